@@ -1,0 +1,7 @@
+namespace Driftmark.Engine;
+
+public enum Space
+{
+    World,
+    Self,
+}

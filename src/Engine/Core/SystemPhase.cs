@@ -1,0 +1,13 @@
+namespace Driftmark.Engine;
+
+internal enum SystemPhase
+{
+    BeginFrame,
+    PhysicsStep,
+    AfterUpdate,
+    AnimationPass,
+    AfterLateUpdate,
+    EndOfFrame,
+    Render,
+    SceneChanged,
+}

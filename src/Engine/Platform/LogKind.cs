@@ -1,0 +1,10 @@
+namespace Driftmark.Engine.Platform;
+
+public enum LogKind
+{
+    Log,
+    Warning,
+    Error,
+    Assert,
+    Exception,
+}
