@@ -1,0 +1,26 @@
+namespace Driftmark.Game.Core.Logging;
+
+/// <summary>
+/// The rules layer's way to the log. The rules layer has no engine dependency, so the rules host
+/// connects this to the platform log; tests read the lines through <see cref="Sink"/>.
+/// </summary>
+public static class RulesLog
+{
+    private static Action<RulesLogLevel, string> _sink = static (_, _) => { };
+
+    public static Action<RulesLogLevel, string> Sink
+    {
+        get => _sink;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            _sink = value;
+        }
+    }
+
+    public static void Info(string text) => _sink(RulesLogLevel.Info, text);
+
+    public static void Warning(string text) => _sink(RulesLogLevel.Warning, text);
+
+    public static void Error(string text) => _sink(RulesLogLevel.Error, text);
+}

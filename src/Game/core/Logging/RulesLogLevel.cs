@@ -1,0 +1,8 @@
+namespace Driftmark.Game.Core.Logging;
+
+public enum RulesLogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
