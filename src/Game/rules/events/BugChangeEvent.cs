@@ -1,0 +1,4 @@
+namespace Driftmark.Game.Rules.Events;
+
+/// <summary>The bag slot changed.</summary>
+public sealed class BugChangeEvent;

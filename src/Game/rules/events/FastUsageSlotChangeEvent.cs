@@ -1,0 +1,4 @@
+namespace Driftmark.Game.Rules.Events;
+
+/// <summary>The fast-use slot changed.</summary>
+public sealed class FastUsageSlotChangeEvent;

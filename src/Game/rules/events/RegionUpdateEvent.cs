@@ -1,0 +1,4 @@
+namespace Driftmark.Game.Rules.Events;
+
+/// <summary>A map region was opened or closed.</summary>
+public sealed class RegionUpdateEvent;
