@@ -1,0 +1,12 @@
+using Driftmark.Game.Core.Encoding;
+
+namespace Driftmark.Game.Rules.Records;
+
+/// <summary>Saved state record; its members come with the save-record layouts.</summary>
+public sealed class GlobalMapRegionModuleObj : IRecord
+{
+    public void Fields<TF>(ref TF f)
+        where TF : IRecordFields, allows ref struct
+    {
+    }
+}
