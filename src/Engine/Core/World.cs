@@ -70,6 +70,7 @@ public sealed class World : IDisposable
     public void Step(float unscaledDelta)
     {
         Clock.Advance(unscaledDelta);
+        Input.Input.Update(Clock.UnscaledDeltaTime);
         RunSystems(SystemPhase.BeginFrame);
         Behaviours.RunStarts();
         RunPhysicsSteps();
