@@ -18,6 +18,8 @@ internal static class Cloner
         var world = World.Current;
         var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
         var copies = new List<(Component Source, Component Copy)>();
+        // A clone made while a template or scene is being built wakes with it, not on its own.
+        var nested = world.Cloning;
         world.Cloning = true;
         GameObject root;
         try
@@ -29,7 +31,7 @@ internal static class Cloner
         }
         finally
         {
-            world.Cloning = false;
+            world.Cloning = nested;
         }
 
         if (parent is not null)
@@ -41,7 +43,8 @@ internal static class Cloner
 
         foreach (var (_, copy) in copies)
             copy.OnCloned();
-        WakeSubtree(root);
+        if (!nested)
+            WakeSubtree(root);
         return root;
     }
 

@@ -1,0 +1,44 @@
+namespace Driftmark.Engine.Platform;
+
+/// <summary>
+/// Whole-file replacement that a crash cannot tear: the new bytes go to "name.tmp" and are flushed to
+/// disk, the previous file is copied to "name.bak" when a backup is wanted, the temporary file is
+/// renamed over the old one (one atomic step), then the folder is flushed. At every moment a whole
+/// file stands under the name.
+/// </summary>
+internal static class AtomicFile
+{
+    public const string TempSuffix = ".tmp";
+    public const string BackupSuffix = ".bak";
+
+    public static void Write(string path, ReadOnlySpan<byte> bytes, bool keepBackup)
+    {
+        var folder = Path.GetDirectoryName(path) ?? ".";
+        Directory.CreateDirectory(folder);
+        var temp = path + TempSuffix;
+        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+        }
+        if (keepBackup && File.Exists(path))
+        {
+            File.Copy(path, path + BackupSuffix, overwrite: true);
+            using var backup = new FileStream(path + BackupSuffix, FileMode.Open, FileAccess.ReadWrite, FileShare.Read);
+            backup.Flush(flushToDisk: true);
+        }
+        File.Move(temp, path, overwrite: true);
+        FileSync.FlushFolder(folder);
+    }
+
+    /// <summary>Moves a broken file aside under a new name, never over an earlier one; returns that name.</summary>
+    public static string MoveAside(string path)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
+        var target = path + ".broken-" + stamp;
+        for (var n = 1; File.Exists(target); n++)
+            target = path + ".broken-" + stamp + "-" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        File.Move(path, target);
+        return target;
+    }
+}

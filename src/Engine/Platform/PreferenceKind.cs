@@ -1,0 +1,8 @@
+namespace Driftmark.Engine.Platform;
+
+public enum PreferenceKind
+{
+    Int,
+    Float,
+    String,
+}

@@ -1,0 +1,59 @@
+using System.Text.Json;
+using Driftmark.Engine.Platform;
+
+namespace Driftmark.Engine;
+
+/// <summary>
+/// Scenes from data files: content/Scenes/&lt;Name&gt;.json places objects from templates or empty,
+/// with names, tags, layers, active flags, parents, poses and tuning values on components. Component
+/// and value types come only from the given <see cref="SceneTypeRegistry"/>. A fault in the file is
+/// logged with where it is, and the rest of the scene is still placed.
+/// </summary>
+public sealed class DataSceneCatalog : ISceneCatalog
+{
+    public const string Extension = ".json";
+
+    public DataSceneCatalog(SceneTypeRegistry types, string? folder = null)
+    {
+        Types = types ?? throw new ArgumentNullException(nameof(types));
+        Folder = folder ?? Path.Combine(Application.ContentPath, "Scenes");
+    }
+
+    public SceneTypeRegistry Types { get; }
+
+    public string Folder { get; }
+
+    public bool Contains(string name) => IsValidName(name) && File.Exists(PathOf(name));
+
+    public void Populate(string name)
+    {
+        if (!Contains(name))
+        {
+            Log.Error("scene " + name + ": no data file");
+            return;
+        }
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(File.ReadAllBytes(PathOf(name)), new JsonDocumentOptions
+            {
+                CommentHandling = JsonCommentHandling.Skip,
+                AllowTrailingCommas = true,
+                MaxDepth = 64,
+            });
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            Log.Error("scene " + name + ": data file unreadable: " + e.Message);
+            return;
+        }
+        using (document)
+            new ScenePlacer(name, Types).Place(document.RootElement);
+    }
+
+    private string PathOf(string name) => Path.Combine(Folder, name + Extension);
+
+    /// <summary>Scene names are plain file names: no folders, no dots that could climb out.</summary>
+    private static bool IsValidName(string name)
+        => name.Length > 0 && name.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-' or ' ');
+}
