@@ -1,0 +1,291 @@
+using System.Numerics;
+using Driftmark.Engine.Mathematics;
+
+namespace Driftmark.Engine.Navigation;
+
+/// <summary>
+/// Walks its object along paths on the navigation mesh. It attaches to the mesh where it stands when it is
+/// enabled; a destination gives it a path at once. Each frame after the per-frame calls it steers toward the
+/// next corner, speeds up and brakes within its acceleration, and turns its object toward its motion.
+/// </summary>
+public sealed class NavMeshAgent : Behaviour
+{
+    private const float AttachDistance = 2f;
+    private readonly NavMeshPath _path = new();
+    private NavMeshData? _mesh;
+    private int _cell = -1;
+    private Vector3 _navPosition;
+    private Vector3 _placed;
+    private int _corner;
+    private Vector3 _heading = Vector3.UnitZ;
+    private float _speed;
+
+    public float Speed { get; set; } = 3.5f;
+
+    /// <summary>Degrees per second.</summary>
+    public float AngularSpeed { get; set; } = 120f;
+
+    public float Acceleration { get; set; } = 8f;
+
+    public float StoppingDistance { get; set; }
+
+    /// <summary>Slow down so as to stop at the end of the path instead of running through it.</summary>
+    public bool AutoBraking { get; set; } = true;
+
+    public float Radius { get; set; } = 0.5f;
+
+    public float Height { get; set; } = 2f;
+
+    /// <summary>Height of the object's pivot above the mesh.</summary>
+    public float BaseOffset { get; set; }
+
+    public int AvoidancePriority { get; set; } = 50;
+
+    public int AreaMask { get; set; } = NavMesh.AllAreas;
+
+    public bool UpdateRotation { get; set; } = true;
+
+    public bool IsStopped { get; set; }
+
+    public bool IsOnNavMesh => _mesh is not null && IsActiveAndEnabled;
+
+    public bool HasPath => _path.CornerCount > 0;
+
+    /// <summary>Paths are computed at once, so none is ever waiting.</summary>
+    public bool PathPending => false;
+
+    public NavMeshPathStatus PathStatus => _path.Status;
+
+    public Vector3 Velocity { get; private set; }
+
+    public Vector3 DesiredVelocity { get; private set; }
+
+    /// <summary>The agent's point on the mesh (the object stands <see cref="BaseOffset"/> above it).</summary>
+    public Vector3 NextPosition => _navPosition;
+
+    /// <summary>The corner the agent walks toward now, or its own position without a path.</summary>
+    public Vector3 SteeringTarget => HasPath ? _path.CornerList[Math.Min(_corner, _path.CornerCount - 1)] : _navPosition;
+
+    /// <summary>The end of the current path (for a partial path, its reachable end).</summary>
+    public Vector3 Destination
+    {
+        get => HasPath ? _path.CornerList[^1] : _navPosition;
+        set => SetDestination(value);
+    }
+
+    /// <summary>A copy of the current path.</summary>
+    public NavMeshPath Path
+    {
+        get
+        {
+            var copy = new NavMeshPath();
+            copy.CopyFrom(_path);
+            return copy;
+        }
+    }
+
+    /// <summary>Distance along the path from the agent to its end; 0 without a path.</summary>
+    public float RemainingDistance
+    {
+        get
+        {
+            if (!HasPath)
+                return 0f;
+            var corners = _path.CornerList;
+            var sum = 0f;
+            var from = _navPosition;
+            for (var i = Math.Min(_corner, corners.Count - 1); i < corners.Count; i++)
+            {
+                sum += Vector3.Distance(from, corners[i]);
+                from = corners[i];
+            }
+            return sum;
+        }
+    }
+
+    /// <summary>Plans a path to <paramref name="target"/>; false when the agent is off the mesh or no path exists.</summary>
+    public bool SetDestination(Vector3 target)
+    {
+        if (!IsOnNavMesh)
+            return false;
+        var system = World.Current.GetSystem<NavigationSystem>();
+        var status = _mesh!.Finder.Find(_navPosition, target, AreaMask, system.AreaCosts, _path.CornerList);
+        _path.Status = status;
+        if (status == NavMeshPathStatus.Invalid)
+        {
+            _path.ClearCorners();
+            return false;
+        }
+        _corner = 1;
+        return true;
+    }
+
+    /// <summary>Follows a path computed elsewhere.</summary>
+    public bool SetPath(NavMeshPath path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        if (!IsOnNavMesh || path.Status == NavMeshPathStatus.Invalid || path.CornerCount == 0)
+            return false;
+        _path.CopyFrom(path);
+        _corner = 1;
+        return true;
+    }
+
+    public void ResetPath()
+    {
+        _path.ClearCorners();
+        _corner = 0;
+    }
+
+    /// <summary>Moves the agent to a mesh point near <paramref name="position"/> at once, dropping its path.</summary>
+    public bool Warp(Vector3 position)
+    {
+        ResetPath();
+        Stop();
+        if (!Attach(position))
+            return false;
+        Place();
+        return true;
+    }
+
+    protected override void OnEnable()
+    {
+        World.Current.GetSystem<NavigationSystem>().AddAgent(this);
+        if (Attach(Transform.Position - new Vector3(0f, BaseOffset, 0f)))
+            Place();
+    }
+
+    protected override void OnDisable()
+    {
+        World.Current.GetSystem<NavigationSystem>().RemoveAgent(this);
+        _mesh = null;
+        ResetPath();
+        Stop();
+        DesiredVelocity = Vector3.Zero;
+    }
+
+    private bool Attach(Vector3 position)
+    {
+        var system = World.Current.GetSystem<NavigationSystem>();
+        if (!system.Sample(position, AttachDistance, AreaMask, out var mesh, out var cell, out var onMesh))
+        {
+            _mesh = null;
+            return false;
+        }
+        _mesh = mesh;
+        _cell = cell;
+        _navPosition = onMesh;
+        return true;
+    }
+
+    private void Place()
+    {
+        _placed = _navPosition + new Vector3(0f, BaseOffset, 0f);
+        Transform.Position = _placed;
+    }
+
+    internal void Simulate(float dt)
+    {
+        if (_mesh is null)
+        {
+            // Off the mesh: keep trying to attach where the object now stands.
+            if (Attach(Transform.Position - new Vector3(0f, BaseOffset, 0f)))
+                Place();
+            return;
+        }
+        if (Vector3.DistanceSquared(Transform.Position, _placed) > 1e-8f && !Attach(Transform.Position - new Vector3(0f, BaseOffset, 0f)))
+            return;
+        if (dt <= 0f)
+            return;
+        DesiredVelocity = Desired();
+        // Speed changes within the acceleration; the heading follows the path at once so the agent stays on
+        // the straight legs between corners (the object itself turns at the angular speed).
+        var desiredSpeed = DesiredVelocity.Length();
+        if (desiredSpeed > 1e-6f)
+            _heading = DesiredVelocity / desiredSpeed;
+        var most = Acceleration * dt;
+        _speed = MathF.Abs(desiredSpeed - _speed) <= most ? desiredSpeed : _speed + MathF.Sign(desiredSpeed - _speed) * most;
+        Velocity = _heading * _speed;
+        Advance(Velocity * dt);
+        if (UpdateRotation)
+            Turn(dt);
+    }
+
+    private Vector3 Desired()
+    {
+        if (IsStopped || !HasPath)
+            return Vector3.Zero;
+        var corners = _path.CornerList;
+        while (_corner < corners.Count - 1 && Flat(corners[_corner] - _navPosition).Length() < 0.05f)
+            _corner++;
+        var remaining = RemainingDistance;
+        if (remaining <= MathF.Max(StoppingDistance, 1e-3f))
+            return Vector3.Zero;
+        var toward = Flat(corners[_corner] - _navPosition);
+        var length = toward.Length();
+        if (length < 1e-6f)
+            return Vector3.Zero;
+        var speed = Speed;
+        if (AutoBraking)
+            speed = MathF.Min(speed, MathF.Sqrt(2f * Acceleration * MathF.Max(remaining - StoppingDistance, 0f)));
+        return toward / length * speed;
+    }
+
+    private void Stop()
+    {
+        _speed = 0f;
+        Velocity = Vector3.Zero;
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+
+    /// <summary>Moves along the mesh, never past the current corner and never into a closed cell.</summary>
+    private void Advance(Vector3 step)
+    {
+        if (step.LengthSquared() < 1e-12f)
+            return;
+        if (HasPath && !IsStopped)
+        {
+            var toCorner = Flat(_path.CornerList[_corner] - _navPosition);
+            if (step.Length() >= toCorner.Length())
+            {
+                step = toCorner;
+                if (_corner == _path.CornerCount - 1)
+                    Stop();
+            }
+        }
+        var grid = _mesh!.Grid;
+        var target = _navPosition + step;
+        if (!_mesh.Finder.Walkable(_navPosition, target, _cell, AreaMask))
+        {
+            // Coasting off the path ran into a closed cell: stop here and plan again from this point.
+            Stop();
+            if (HasPath)
+                SetDestination(_path.CornerList[^1]);
+            return;
+        }
+        var cell = grid.Index(Math.Clamp(grid.CellX(target.X), 0, grid.Width - 1), Math.Clamp(grid.CellZ(target.Z), 0, grid.Depth - 1));
+        _cell = cell;
+        _navPosition = new Vector3(target.X, grid.SurfaceHeight(target, cell), target.Z);
+        Place();
+    }
+
+    private void Turn(float dt)
+    {
+        var flat = Flat(Velocity);
+        if (flat.LengthSquared() < 1e-4f)
+            return;
+        var goal = Rotation.LookRotation(flat, Vector3.UnitY);
+        var current = Transform.Rotation;
+        var angle = AngleBetween(current, goal);
+        var most = AngularSpeed * dt;
+        Transform.Rotation = angle <= most || angle < 1e-3f ? goal : Quaternion.Slerp(current, goal, most / angle);
+        _placed = Transform.Position;
+    }
+
+    private static float AngleBetween(Quaternion a, Quaternion b)
+    {
+        var dot = MathF.Min(MathF.Abs(Quaternion.Dot(a, b)), 1f);
+        return 2f * MathF.Acos(dot) * 180f / MathF.PI;
+    }
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+
+namespace Driftmark.Engine.Navigation;
+
+/// <summary>The navigation meshes of a world (one per surface), area costs, and the agents it moves each frame.</summary>
+public sealed class NavigationSystem : EngineSystem
+{
+    private readonly List<NavMeshData> _meshes = new();
+    private readonly List<NavMeshAgent> _agents = new();
+    private readonly float[] _areaCosts = CreateCosts();
+
+    private static float[] CreateCosts()
+    {
+        var costs = new float[32];
+        Array.Fill(costs, 1f);
+        return costs;
+    }
+
+    internal float[] AreaCosts => _areaCosts;
+
+    internal void Add(NavMeshData data)
+    {
+        if (!_meshes.Contains(data))
+            _meshes.Add(data);
+    }
+
+    internal void Remove(NavMeshData data) => _meshes.Remove(data);
+
+    internal void AddAgent(NavMeshAgent agent) => _agents.Add(agent);
+
+    internal void RemoveAgent(NavMeshAgent agent) => _agents.Remove(agent);
+
+    public void SetAreaCost(int area, float cost)
+    {
+        if ((uint)area >= 32)
+            throw new ArgumentOutOfRangeException(nameof(area));
+        _areaCosts[area] = cost >= 1f ? cost : throw new ArgumentOutOfRangeException(nameof(cost), "area cost must be >= 1");
+    }
+
+    public float GetAreaCost(int area) => (uint)area < 32 ? _areaCosts[area] : throw new ArgumentOutOfRangeException(nameof(area));
+
+    /// <summary>Nearest mesh point over every registered mesh; ties go to the earlier mesh.</summary>
+    internal bool Sample(Vector3 point, float maxDistance, int areaMask, out NavMeshData? mesh, out int cell, out Vector3 onMesh)
+    {
+        mesh = null;
+        cell = -1;
+        onMesh = point;
+        var best = float.MaxValue;
+        foreach (var data in _meshes)
+        {
+            if (!data.Grid.Nearest(point, maxDistance, areaMask, out var c, out var p))
+                continue;
+            var d = Vector3.DistanceSquared(p, point);
+            if (d >= best)
+                continue;
+            best = d;
+            mesh = data;
+            cell = c;
+            onMesh = p;
+        }
+        return mesh is not null;
+    }
+
+    internal NavMeshPathStatus FindPath(Vector3 source, Vector3 target, int areaMask, NavMeshPath path)
+    {
+        path.ClearCorners();
+        var tolerance = 0f;
+        foreach (var data in _meshes)
+            tolerance = MathF.Max(tolerance, data.Finder.EndTolerance);
+        if (!Sample(source, tolerance, areaMask, out var mesh, out _, out _))
+            return NavMeshPathStatus.Invalid;
+        path.Status = mesh!.Finder.Find(source, target, areaMask, _areaCosts, path.CornerList);
+        return path.Status;
+    }
+
+    protected internal override void AfterUpdate()
+    {
+        var dt = Time.DeltaTime;
+        foreach (var agent in _agents.ToArray())
+        {
+            if (agent.IsActiveAndEnabled)
+                agent.Simulate(dt);
+        }
+    }
+
+    public override void Dispose()
+    {
+        _meshes.Clear();
+        _agents.Clear();
+        base.Dispose();
+    }
+}

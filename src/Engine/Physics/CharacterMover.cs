@@ -1,0 +1,125 @@
+using System.Numerics;
+
+namespace Driftmark.Engine.Physics;
+
+/// <summary>
+/// The collide-and-slide of a character controller: the move is cut into short pieces and after each the
+/// capsule is pushed out of what it overlaps. Walkable ground pushes straight up (no sliding down gentle
+/// slopes), walls and steep ground push sideways only (no climbing them), ceilings push down. A blocked move
+/// is tried again lifted by the step offset; the lifted try wins when it gets farther and ends on walkable ground.
+/// </summary>
+internal readonly struct CharacterMover
+{
+    private const int Passes = 4;
+    private readonly PhysicsWorld _world;
+    private readonly CharacterController _controller;
+    private readonly float _minGroundY;
+    private readonly List<ShapeHit> _hits;
+
+    public CharacterMover(PhysicsWorld world, CharacterController controller)
+    {
+        _world = world;
+        _controller = controller;
+        _minGroundY = MathF.Cos(Math.Clamp(controller.SlopeLimit, 0f, 90f) * MathF.PI / 180f);
+        _hits = new List<ShapeHit>();
+    }
+
+    public Vector3 Move(Vector3 start, Vector3 motion, out CollisionFlags flags)
+    {
+        var plain = Slide(start, motion, out flags);
+        var horizontal = new Vector3(motion.X, 0f, motion.Z);
+        var step = _controller.StepOffset;
+        if ((flags & CollisionFlags.Sides) == 0 || step <= 0f || horizontal.LengthSquared() < 1e-10f)
+            return plain;
+
+        var lifted = Slide(start, new Vector3(0f, step, 0f), out var upFlags);
+        lifted = Slide(lifted, horizontal, out _);
+        var down = Math.Min(motion.Y, 0f) - (lifted.Y - start.Y);
+        var landed = Slide(lifted, new Vector3(0f, down - _controller.SkinWidth, 0f), out var downFlags);
+        var gainPlain = Horizontal(plain - start);
+        var gainStep = Horizontal(landed - start);
+        if ((downFlags & CollisionFlags.Below) == 0 || gainStep <= gainPlain + 1e-4f || (upFlags & CollisionFlags.Above) != 0)
+            return plain;
+        flags = downFlags | (flags & ~CollisionFlags.Sides);
+        return landed;
+    }
+
+    private static float Horizontal(Vector3 v) => new Vector2(v.X, v.Z).Length();
+
+    private Vector3 Slide(Vector3 start, Vector3 motion, out CollisionFlags flags)
+    {
+        flags = CollisionFlags.None;
+        var radius = _controller.Radius;
+        var length = motion.Length();
+        var pieces = Math.Max(1, (int)MathF.Ceiling(length / MathF.Max(radius * 0.25f, 0.01f)));
+        var position = start;
+        for (var i = 0; i < pieces; i++)
+        {
+            position += motion / pieces;
+            position = Resolve(position, ref flags);
+        }
+        Touching(position, ref flags);
+        return position;
+    }
+
+    private QueryFilter Filter => new(Physics.AllLayers, false, _controller.Proxy, BlockingOnly: true);
+
+    private Vector3 Resolve(Vector3 position, ref CollisionFlags flags)
+    {
+        var radius = _controller.Radius;
+        for (var pass = 0; pass < Passes; pass++)
+        {
+            _controller.CapsuleAt(position, out var bottom, out var top);
+            _world.Core.OverlapCapsule(bottom, top, radius, Filter, _hits);
+            var moved = false;
+            foreach (var hit in _hits)
+            {
+                var depth = radius - hit.Distance;
+                if (depth <= 1e-5f)
+                    continue;
+                position += Push(hit.Normal, depth, ref flags);
+                moved = true;
+                break;
+            }
+            if (!moved)
+                break;
+        }
+        return position;
+    }
+
+    private Vector3 Push(Vector3 normal, float depth, ref CollisionFlags flags)
+    {
+        if (normal.Y >= _minGroundY)
+        {
+            flags |= CollisionFlags.Below;
+            return new Vector3(0f, depth / MathF.Max(normal.Y, 1e-3f), 0f);
+        }
+        if (normal.Y <= -0.7f)
+        {
+            flags |= CollisionFlags.Above;
+            return normal * depth;
+        }
+        flags |= CollisionFlags.Sides;
+        var side = new Vector3(normal.X, 0f, normal.Z);
+        var sideLength = side.Length();
+        if (sideLength < 1e-4f)
+            return normal * depth;
+        return side / sideLength * (depth / sideLength);
+    }
+
+    /// <summary>Contacts within the skin count as touching even without overlap.</summary>
+    private void Touching(Vector3 position, ref CollisionFlags flags)
+    {
+        _controller.CapsuleAt(position, out var bottom, out var top);
+        _world.Core.OverlapCapsule(bottom, top, _controller.Radius + _controller.SkinWidth, Filter, _hits);
+        foreach (var hit in _hits)
+        {
+            if (hit.Normal.Y >= _minGroundY)
+                flags |= CollisionFlags.Below;
+            else if (hit.Normal.Y <= -0.7f)
+                flags |= CollisionFlags.Above;
+            else
+                flags |= CollisionFlags.Sides;
+        }
+    }
+}

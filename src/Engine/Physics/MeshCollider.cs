@@ -1,0 +1,17 @@
+namespace Driftmark.Engine.Physics;
+
+/// <summary>A static triangle mesh; a surface, so the inside of a closed mesh is not solid.</summary>
+public sealed class MeshCollider : Collider
+{
+    private static readonly CollisionMesh Empty = new([], []);
+
+    [Tunable] private CollisionMesh? _sharedMesh;
+
+    public CollisionMesh? SharedMesh
+    {
+        get => _sharedMesh;
+        set { _sharedMesh = value; MarkShapeDirty(); }
+    }
+
+    internal override Shape CreateShape() => new MeshShape(_sharedMesh ?? Empty, Transform.LocalToWorldMatrix);
+}

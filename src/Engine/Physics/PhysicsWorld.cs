@@ -1,0 +1,134 @@
+using System.Numerics;
+
+namespace Driftmark.Engine.Physics;
+
+/// <summary>
+/// The physics of one world: every enabled collider and rigid body, the queries over them, and the fixed
+/// step that moves bodies and reports trigger and collision contacts.
+/// </summary>
+public sealed class PhysicsWorld : EngineSystem
+{
+    private readonly CollisionWorld _core = new();
+    private readonly List<Collider> _colliders = new();
+    private readonly List<Rigidbody> _bodies = new();
+    private readonly List<ShapeHit> _hits = new();
+    private readonly ContactTracker _contacts;
+
+    public PhysicsWorld()
+    {
+        _contacts = new ContactTracker(this);
+    }
+
+    public override int Order => -100;
+
+    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+
+    /// <summary>Whether queries that ask for the global choice see trigger colliders.</summary>
+    public bool QueriesHitTriggers { get; set; } = true;
+
+    internal CollisionWorld Core => _core;
+
+    internal IReadOnlyList<Collider> Colliders => _colliders;
+
+    internal void Register(Collider collider)
+    {
+        _colliders.Add(collider);
+        _core.Add(collider.Proxy!);
+    }
+
+    internal void Unregister(Collider collider)
+    {
+        if (collider.Proxy is not null)
+            _core.Remove(collider.Proxy);
+        _colliders.Remove(collider);
+    }
+
+    internal void AddBody(Rigidbody body) => _bodies.Add(body);
+
+    internal void RemoveBody(Rigidbody body) => _bodies.Remove(body);
+
+    /// <summary>Makes every pose change since the last query visible to queries.</summary>
+    public void SyncTransforms()
+    {
+        foreach (var collider in _colliders)
+        {
+            if (collider.Sync())
+                _core.Moved(collider.Proxy!);
+        }
+    }
+
+    internal QueryFilter Filter(int layerMask, QueryTriggerInteraction triggers, ColliderProxy? ignore = null)
+        => new(layerMask, triggers switch
+        {
+            QueryTriggerInteraction.Ignore => false,
+            QueryTriggerInteraction.Collide => true,
+            _ => QueriesHitTriggers,
+        }, ignore);
+
+    internal List<ShapeHit> Raycast(Vector3 origin, Vector3 direction, float maxDistance, QueryFilter filter)
+    {
+        SyncTransforms();
+        _core.Raycast(origin, direction, maxDistance, filter, _hits);
+        return _hits;
+    }
+
+    internal List<ShapeHit> SphereCast(Vector3 origin, float radius, Vector3 direction, float maxDistance, QueryFilter filter)
+    {
+        SyncTransforms();
+        _core.SphereCast(origin, radius, direction, maxDistance, filter, _hits);
+        return _hits;
+    }
+
+    internal List<ShapeHit> OverlapSphere(Vector3 center, float radius, QueryFilter filter)
+    {
+        SyncTransforms();
+        _core.OverlapSphere(center, radius, filter, _hits);
+        return _hits;
+    }
+
+    internal List<ShapeHit> OverlapBox(in OrientedBox box, QueryFilter filter)
+    {
+        SyncTransforms();
+        _core.OverlapBox(box, filter, _hits);
+        return _hits;
+    }
+
+    /// <summary>Colliders touching a moving collider's shape (within <paramref name="margin"/>), into <paramref name="into"/>.</summary>
+    internal void Touching(Shape shape, float margin, QueryFilter filter, List<ShapeHit> into)
+    {
+        switch (shape)
+        {
+            case SphereShape s:
+                _core.OverlapSphere(s.Center, s.Radius + margin, filter, into);
+                break;
+            case CapsuleShape c:
+                _core.OverlapCapsule(c.P, c.Q, c.Radius + margin, filter, into);
+                break;
+            case BoxShape b:
+                _core.OverlapBox(new OrientedBox(b.Box.Center, b.Box.HalfExtents + new Vector3(margin), b.Box.Rotation), filter, into);
+                break;
+            default:
+                into.Clear();
+                break;
+        }
+    }
+
+    protected internal override void PhysicsStep(float fixedDelta)
+    {
+        SyncTransforms();
+        foreach (var body in _bodies.ToArray())
+        {
+            if (body.IsActiveAndEnabled && !body.IsKinematic)
+                RigidbodyStepper.Step(this, body, fixedDelta);
+        }
+        SyncTransforms();
+        _contacts.Update();
+    }
+
+    public override void Dispose()
+    {
+        _colliders.Clear();
+        _bodies.Clear();
+        base.Dispose();
+    }
+}
