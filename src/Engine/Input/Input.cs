@@ -6,7 +6,7 @@ namespace Driftmark.Engine.Input;
 /// Input as the game reads it, one consistent snapshot per frame. The world calls <see cref="Update"/> at the
 /// start of every frame; every "down" and "up" edge is true during exactly the frame after the change was
 /// seen. Pointer positions are window pixels with the origin at the top-left corner and y growing downwards.
-/// Main thread only.
+/// Main thread only. Inside the engine's own namespaces "Input" names the namespace: write Input.Input there.
 /// </summary>
 public static class Input
 {
