@@ -1,0 +1,7 @@
+namespace Driftmark.Engine.Animation;
+
+public enum AvatarIKGoal
+{
+    LeftHand,
+    RightHand,
+}

@@ -1,0 +1,3 @@
+namespace Driftmark.Engine.Animation;
+
+public readonly record struct CurveKey(float Time, float Value);

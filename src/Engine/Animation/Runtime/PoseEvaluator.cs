@@ -1,0 +1,127 @@
+using System.Numerics;
+
+namespace Driftmark.Engine.Animation;
+
+/// <summary>
+/// Samples the playing states of every layer into one pose. A layer covers a bone (or a curve) in the
+/// share of its playing motions that animate it, so a layer that plays nothing leaves the ones below.
+/// </summary>
+internal sealed class PoseEvaluator
+{
+    private const int BoneCount = (int)HumanBodyBones.LastBone;
+
+    private readonly Quaternion[] _rotation = new Quaternion[BoneCount];
+    private readonly Vector3[] _offset = new Vector3[BoneCount];
+    private readonly Quaternion[] _layerRotation = new Quaternion[BoneCount];
+    private readonly Vector3[] _layerOffset = new Vector3[BoneCount];
+    private readonly float[] _layerBoneWeight = new float[BoneCount];
+    private readonly List<WeightedClip> _clips = new();
+    private float[] _curve = [];
+    private float[] _layerCurve = [];
+    private float[] _layerCurveWeight = [];
+
+    /// <summary>Evaluates the pose, writes curve parameters and the rig; returns the root turn in degrees.</summary>
+    public float Evaluate(AnimatorPlayback playback, HumanoidRig? rig, float delta)
+    {
+        var curves = playback.Controller.CurveParameters.Length;
+        if (_curve.Length != curves)
+        {
+            _curve = new float[curves];
+            _layerCurve = new float[curves];
+            _layerCurveWeight = new float[curves];
+        }
+        Array.Fill(_rotation, Quaternion.Identity);
+        Array.Clear(_offset);
+        Array.Clear(_curve);
+        var turn = 0f;
+
+        for (var i = 0; i < playback.Layers.Length; i++)
+        {
+            var lp = playback.Layers[i];
+            var weight = i == 0 ? 1f : Math.Clamp(lp.Weight, 0f, 1f);
+            var blend = lp.Blend;
+            _clips.Clear();
+            Array.Clear(_layerBoneWeight);
+            Array.Clear(_layerCurveWeight);
+            turn += Sample(playback, lp.Layer.States[lp.Current], lp.Time, 1f - blend) * weight * delta;
+            if (lp.InTransition)
+                turn += Sample(playback, lp.Layer.States[lp.Next], lp.NextTime, blend) * weight * delta;
+            if (weight > 0f)
+                Merge(weight);
+        }
+
+        var parameters = playback.Controller.CurveParameters;
+        for (var slot = 0; slot < parameters.Length; slot++)
+            playback.Values[parameters[slot]] = _curve[slot];
+        rig?.Apply(_rotation, _offset);
+        return turn;
+    }
+
+    // Adds one state's clips to the layer buffers; returns its turn rate in degrees per second.
+    private float Sample(AnimatorPlayback playback, CompiledState state, float time, float weight)
+    {
+        if (weight <= 0f)
+            return 0f;
+        var start = _clips.Count;
+        state.Motion.Collect(playback.Values, weight, _clips);
+        for (var c = start; c < _clips.Count; c++)
+        {
+            var (clip, share) = _clips[c];
+            var phase = clip.Phase(time);
+            foreach (var track in clip.Bones)
+            {
+                var b = (int)track.Bone;
+                var (rotation, offset) = track.Evaluate(phase);
+                Accumulate(b, rotation, offset, share);
+            }
+            foreach (var (slot, curve) in clip.Curves)
+            {
+                var value = curve.Evaluate(phase);
+                _layerCurve[slot] = _layerCurveWeight[slot] <= 0f ? value * share : _layerCurve[slot] + value * share;
+                _layerCurveWeight[slot] += share;
+            }
+        }
+        var multiplier = state.TurnParameter >= 0 ? playback.Values[state.TurnParameter] : 1f;
+        return state.TurnSpeed * multiplier * weight;
+    }
+
+    private void Accumulate(int bone, Quaternion rotation, Vector3 offset, float share)
+    {
+        if (_layerBoneWeight[bone] <= 0f)
+        {
+            _layerRotation[bone] = rotation * share;
+            _layerOffset[bone] = offset * share;
+        }
+        else
+        {
+            // Keep every sample on the same hemisphere so the weighted sum stays a blend.
+            if (Quaternion.Dot(_layerRotation[bone], rotation) < 0f)
+                rotation = Quaternion.Negate(rotation);
+            _layerRotation[bone] += rotation * share;
+            _layerOffset[bone] += offset * share;
+        }
+        _layerBoneWeight[bone] += share;
+    }
+
+    private void Merge(float layerWeight)
+    {
+        for (var b = 0; b < BoneCount; b++)
+        {
+            var covered = _layerBoneWeight[b];
+            if (covered <= 0f)
+                continue;
+            var amount = layerWeight * MathF.Min(covered, 1f);
+            var rotation = Quaternion.Normalize(_layerRotation[b]);
+            _rotation[b] = Quaternion.Slerp(_rotation[b], rotation, amount);
+            _offset[b] = Vector3.Lerp(_offset[b], _layerOffset[b] / covered, amount);
+        }
+        for (var slot = 0; slot < _curve.Length; slot++)
+        {
+            var covered = _layerCurveWeight[slot];
+            if (covered <= 0f)
+                continue;
+            var amount = layerWeight * MathF.Min(covered, 1f);
+            _curve[slot] += (_layerCurve[slot] / covered - _curve[slot]) * amount;
+        }
+    }
+}
