@@ -1,4 +1,5 @@
 using Driftmark.Engine.Animation;
+using Driftmark.Engine.Platform;
 using static Driftmark.Engine.Animation.AnimatorConditionMode;
 using Kind = Driftmark.Engine.Animation.AnimatorControllerParameterType;
 
@@ -30,12 +31,12 @@ public sealed class ParameterTests : AnimationFixture
     {
         var animator = Body();
         var warnings = new List<string>();
-        void Listen(string text, string stack, Platform.LogKind kind)
+        void Listen(string text, string stack, LogKind kind)
         {
-            if (kind == Platform.LogKind.Warning)
+            if (kind == LogKind.Warning)
                 warnings.Add(text);
         }
-        Platform.Log.MessageLogged += Listen;
+        Log.MessageLogged += Listen;
         try
         {
             animator.SetFloat("Sneak", 3f);
@@ -46,7 +47,7 @@ public sealed class ParameterTests : AnimationFixture
         }
         finally
         {
-            Platform.Log.MessageLogged -= Listen;
+            Log.MessageLogged -= Listen;
         }
         Assert.Equal(2, warnings.Count);
     }
