@@ -195,6 +195,8 @@ public sealed class NavMeshAgent : Behaviour
         }
         if (Vector3.DistanceSquared(Transform.Position, _placed) > 1e-8f && !Attach(Transform.Position - new Vector3(0f, BaseOffset, 0f)))
             return;
+        if (_navPosition + new Vector3(0f, BaseOffset, 0f) != _placed)
+            Place();
         if (dt <= 0f)
             return;
         DesiredVelocity = Desired();

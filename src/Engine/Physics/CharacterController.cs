@@ -80,8 +80,8 @@ public sealed class CharacterController : Collider
         if (motion.Length() < MinMoveDistance)
             return CollisionFlags.None;
         Owner.SyncTransforms();
-        var mover = new CharacterMover(Owner, this);
         var start = Transform.Position;
+        var mover = new CharacterMover(Owner, this, start);
         var end = mover.Move(start, motion, out var flags);
         Transform.Position = end;
         CollisionFlags = flags;

@@ -15,9 +15,12 @@ internal readonly struct CharacterMover
     private readonly CharacterController _controller;
     private readonly float _minGroundY;
     private readonly List<ShapeHit> _hits;
+    private readonly float _ledgeTop;
 
-    public CharacterMover(PhysicsWorld world, CharacterController controller)
+    public CharacterMover(PhysicsWorld world, CharacterController controller, Vector3 start)
     {
+        controller.CapsuleAt(start, out var bottom, out _);
+        _ledgeTop = bottom.Y - controller.Radius + controller.StepOffset + 1e-3f;
         _world = world;
         _controller = controller;
         _minGroundY = MathF.Cos(Math.Clamp(controller.SlopeLimit, 0f, 90f) * MathF.PI / 180f);
@@ -77,7 +80,7 @@ internal readonly struct CharacterMover
                 var depth = radius - hit.Distance;
                 if (depth <= 1e-5f)
                     continue;
-                position += Push(hit.Normal, depth, ref flags);
+                position += Push(hit, depth, ref flags);
                 moved = true;
                 break;
             }
@@ -87,9 +90,10 @@ internal readonly struct CharacterMover
         return position;
     }
 
-    private Vector3 Push(Vector3 normal, float depth, ref CollisionFlags flags)
+    private Vector3 Push(in ShapeHit hit, float depth, ref CollisionFlags flags)
     {
-        if (normal.Y >= _minGroundY)
+        var normal = hit.Normal;
+        if (normal.Y >= _minGroundY || IsLedge(hit))
         {
             flags |= CollisionFlags.Below;
             return new Vector3(0f, depth / MathF.Max(normal.Y, 1e-3f), 0f);
@@ -107,6 +111,22 @@ internal readonly struct CharacterMover
         return side / sideLength * (depth / sideLength);
     }
 
+    /// <summary>
+    /// A touch on the rim of a ledge no higher than the step offset above the feet, with walkable ground just
+    /// behind the rim, holds the character up like ground, so it walks up low steps.
+    /// </summary>
+    private bool IsLedge(in ShapeHit hit)
+    {
+        var normal = hit.Normal;
+        if (normal.Y <= 0f || hit.Point.Y > _ledgeTop)
+            return false;
+        var inward = new Vector3(-normal.X, 0f, -normal.Z);
+        if (inward.LengthSquared() < 1e-8f)
+            return false;
+        var origin = hit.Point + Vector3.Normalize(inward) * 0.02f + new Vector3(0f, 0.05f, 0f);
+        return hit.Proxy.Shape.Raycast(origin, -Vector3.UnitY, 0.1f, out _, out var below) && below.Y >= _minGroundY;
+    }
+
     /// <summary>Contacts within the skin count as touching even without overlap.</summary>
     private void Touching(Vector3 position, ref CollisionFlags flags)
     {
@@ -114,7 +134,7 @@ internal readonly struct CharacterMover
         _world.Core.OverlapCapsule(bottom, top, _controller.Radius + _controller.SkinWidth, Filter, _hits);
         foreach (var hit in _hits)
         {
-            if (hit.Normal.Y >= _minGroundY)
+            if (hit.Normal.Y >= _minGroundY || IsLedge(hit))
                 flags |= CollisionFlags.Below;
             else if (hit.Normal.Y <= -0.7f)
                 flags |= CollisionFlags.Above;

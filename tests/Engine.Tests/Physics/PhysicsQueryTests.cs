@@ -20,13 +20,13 @@ public sealed class PhysicsQueryTests : WorldFixture
 
     private static Collider Make(string kind) => kind switch
     {
-        "sphere" => Scene.Sphere(new Vector3(0, 0, 10), 1f),
-        "box" => Scene.Box(new Vector3(0, 0, 10), new Vector3(2, 2, 2)),
+        "sphere" => PhysicsScene.Sphere(new Vector3(0, 0, 10), 1f),
+        "box" => PhysicsScene.Box(new Vector3(0, 0, 10), new Vector3(2, 2, 2)),
         // A box 4 tall, turned a quarter about x, is 4 deep along z.
-        "turned box" => Scene.Box(new Vector3(0, 0, 10), new Vector3(2, 4, 2), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2)),
-        "upright capsule" => Scene.Capsule(new Vector3(0, 0, 10), 0.5f, 4f),
-        "lying capsule" => Scene.Capsule(new Vector3(0, 0, 10), 0.5f, 4f, CapsuleDirection.Z),
-        _ => Scene.Quad(new Vector3(0, 0, 10), 3f),
+        "turned box" => PhysicsScene.Box(new Vector3(0, 0, 10), new Vector3(2, 4, 2), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2)),
+        "upright capsule" => PhysicsScene.Capsule(new Vector3(0, 0, 10), 0.5f, 4f),
+        "lying capsule" => PhysicsScene.Capsule(new Vector3(0, 0, 10), 0.5f, 4f, CapsuleDirection.Z),
+        _ => PhysicsScene.Quad(new Vector3(0, 0, 10), 3f),
     };
 
     [Theory]
@@ -48,12 +48,12 @@ public sealed class PhysicsQueryTests : WorldFixture
     public void A_ray_down_onto_a_height_field_finds_the_surface_height()
     {
         var field = HeightField.FromFunction(21, 21, 1f, (x, z) => 0.1f * x + 0.05f * z);
-        Scene.Terrain(new Vector3(-10, 0, -10), field);
+        PhysicsScene.Terrain(new Vector3(-10, 0, -10), field);
         Assert.True(PhysicsApi.Raycast(new Vector3(2.5f, 20, 3.5f), -Vector3.UnitY, out var hit));
         var expected = 0.1f * 12.5f + 0.05f * 13.5f;
         Assert.Equal(expected, hit.Point.Y, 3);
         Assert.True(hit.Normal.Y > 0.9f);
-        var sideways = Scene.Terrain(new Vector3(-10, 0, -10), field, "second");
+        var sideways = PhysicsScene.Terrain(new Vector3(-10, 0, -10), field, "second");
         Assert.NotNull(sideways);
         Assert.Equal(2, PhysicsApi.RaycastAll(new Vector3(2.5f, 20, 3.5f), -Vector3.UnitY).Length);
     }
@@ -61,10 +61,10 @@ public sealed class PhysicsQueryTests : WorldFixture
     [Fact]
     public void All_hits_come_by_distance_with_ties_in_creation_order()
     {
-        var far = Scene.Box(new Vector3(0, 0, 20), Vector3.One, name: "far");
-        var tieB = Scene.Box(new Vector3(0, 0, 10), Vector3.One, name: "tieB");
-        var tieA = Scene.Sphere(new Vector3(0, 0, 10), 0.5f, name: "tieA");
-        var near = Scene.Box(new Vector3(0, 0, 5), Vector3.One, name: "near");
+        var far = PhysicsScene.Box(new Vector3(0, 0, 20), Vector3.One, name: "far");
+        var tieB = PhysicsScene.Box(new Vector3(0, 0, 10), Vector3.One, name: "tieB");
+        var tieA = PhysicsScene.Sphere(new Vector3(0, 0, 10), 0.5f, name: "tieA");
+        var near = PhysicsScene.Box(new Vector3(0, 0, 5), Vector3.One, name: "near");
         var hits = PhysicsApi.RaycastAll(Vector3.Zero, Vector3.UnitZ);
         Assert.Equal([near, tieB, tieA, far], hits.Select(h => h.Collider));
         var buffer = new RaycastHit[2];
@@ -75,10 +75,10 @@ public sealed class PhysicsQueryTests : WorldFixture
     [Fact]
     public void A_sphere_cast_reports_initial_overlaps_by_distance_to_their_closest_point_before_swept_hits()
     {
-        var touching = Scene.Sphere(new Vector3(0, 0, 0.5f), 0.2f, name: "touching");   // closest point 0.3 from the origin
-        var beside = Scene.Box(new Vector3(1.5f, 0, 0), Vector3.One, name: "beside");    // closest point (1, 0, 0)
-        var ahead = Scene.Sphere(new Vector3(0, 0, 5), 1f, name: "ahead");              // met after 3 units
-        var around = Scene.Sphere(Vector3.Zero, 0.1f, name: "around");                 // holds the origin
+        var touching = PhysicsScene.Sphere(new Vector3(0, 0, 0.5f), 0.2f, name: "touching");   // closest point 0.3 from the origin
+        var beside = PhysicsScene.Box(new Vector3(1.5f, 0, 0), Vector3.One, name: "beside");    // closest point (1, 0, 0)
+        var ahead = PhysicsScene.Sphere(new Vector3(0, 0, 5), 1f, name: "ahead");              // met after 3 units
+        var around = PhysicsScene.Sphere(Vector3.Zero, 0.1f, name: "around");                 // holds the origin
         var results = new RaycastHit[10];
         var n = PhysicsApi.SphereCastNonAlloc(Vector3.Zero, 1f, Vector3.UnitZ, results, 10f);
         Assert.Equal(4, n);
@@ -103,9 +103,9 @@ public sealed class PhysicsQueryTests : WorldFixture
     {
         Collider target = kind switch
         {
-            "box" => Scene.Box(new Vector3(0, 0, 4), new Vector3(2, 2, 2)),
-            "capsule" => Scene.Capsule(new Vector3(0, 0, 3), 0.5f, 4f),
-            _ => Scene.Quad(new Vector3(0, 0, 5), 1f),
+            "box" => PhysicsScene.Box(new Vector3(0, 0, 4), new Vector3(2, 2, 2)),
+            "capsule" => PhysicsScene.Capsule(new Vector3(0, 0, 3), 0.5f, 4f),
+            _ => PhysicsScene.Quad(new Vector3(0, 0, 5), 1f),
         };
         Assert.True(PhysicsApi.SphereCast(new Vector3(0, 0, 0), 0.5f, Vector3.UnitZ, out var hit, 20f));
         Assert.Same(target, hit.Collider);
@@ -135,7 +135,7 @@ public sealed class PhysicsQueryTests : WorldFixture
     public void Masks_and_trigger_choices_filter_every_query(bool trigger, int layer, int mask, QueryTriggerInteraction choice, bool global, bool expected)
     {
         PhysicsApi.QueriesHitTriggers = global;
-        Scene.Box(new Vector3(0, 0, 5), Vector3.One, layer: layer, trigger: trigger);
+        PhysicsScene.Box(new Vector3(0, 0, 5), Vector3.One, layer: layer, trigger: trigger);
         Assert.Equal(expected, PhysicsApi.Raycast(Vector3.Zero, Vector3.UnitZ, 10f, mask, choice));
         Assert.Equal(expected, PhysicsApi.SphereCastAll(Vector3.Zero, 0.2f, Vector3.UnitZ, 10f, mask, choice).Length == 1);
         Assert.Equal(expected, PhysicsApi.OverlapSphere(new Vector3(0, 0, 4), 1f, mask, choice).Length == 1);
@@ -157,7 +157,7 @@ public sealed class PhysicsQueryTests : WorldFixture
     public void Disabling_a_collider_or_its_parent_hides_it_and_enabling_brings_it_back()
     {
         var parent = new GameObject("parent");
-        var box = Scene.Box(new Vector3(0, 0, 5), Vector3.One);
+        var box = PhysicsScene.Box(new Vector3(0, 0, 5), Vector3.One);
         box.Transform.SetParent(parent.Transform);
         Assert.True(PhysicsApi.Raycast(Vector3.Zero, Vector3.UnitZ));
         box.Enabled = false;
@@ -174,7 +174,7 @@ public sealed class PhysicsQueryTests : WorldFixture
     [Fact]
     public void Moves_changes_of_shape_and_layer_and_colliders_added_at_run_time_are_seen_at_once()
     {
-        var box = Scene.Box(new Vector3(0, 0, 5), Vector3.One);
+        var box = PhysicsScene.Box(new Vector3(0, 0, 5), Vector3.One);
         Step();
         box.Transform.Position = new Vector3(0, 0, 8);
         Assert.Equal(7.5f, PhysicsApi.RaycastAll(Vector3.Zero, Vector3.UnitZ)[0].Distance, 4);
@@ -197,13 +197,13 @@ public sealed class PhysicsQueryTests : WorldFixture
     [Fact]
     public void An_oriented_box_overlap_follows_its_rotation()
     {
-        var target = Scene.Sphere(new Vector3(2.5f, 0, 0), 0.2f);
+        var target = PhysicsScene.Sphere(new Vector3(2.5f, 0, 0), 0.2f);
         var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
         Assert.Empty(PhysicsApi.OverlapBox(Vector3.Zero, new Vector3(0.5f, 0.5f, 3f), Quaternion.Identity));
         Assert.Equal([target], PhysicsApi.OverlapBox(Vector3.Zero, new Vector3(0.5f, 0.5f, 3f), turn));
         var buffer = new Collider[1];
-        Scene.Sphere(new Vector3(-2.5f, 0, 0), 0.2f);
-        Scene.Sphere(new Vector3(-0.5f, 0, 0), 0.2f, name: "nearest");
+        PhysicsScene.Sphere(new Vector3(-2.5f, 0, 0), 0.2f);
+        PhysicsScene.Sphere(new Vector3(-0.5f, 0, 0), 0.2f, name: "nearest");
         Assert.Equal(1, PhysicsApi.OverlapBoxNonAlloc(Vector3.Zero, new Vector3(0.5f, 0.5f, 3f), buffer, turn));
         Assert.Equal("nearest", buffer[0].Name);
         Assert.Equal(1, PhysicsApi.OverlapSphereNonAlloc(Vector3.Zero, 10f, buffer));
@@ -213,7 +213,7 @@ public sealed class PhysicsQueryTests : WorldFixture
     [Fact]
     public void Closest_point_lies_on_the_surface_or_is_the_point_itself_inside()
     {
-        var box = Scene.Box(new Vector3(0, 0, 5), new Vector3(2, 2, 2));
+        var box = PhysicsScene.Box(new Vector3(0, 0, 5), new Vector3(2, 2, 2));
         AssertNear(new Vector3(1, 0, 5), box.ClosestPoint(new Vector3(3, 0, 5)));
         AssertNear(new Vector3(0.2f, 0, 5), box.ClosestPoint(new Vector3(0.2f, 0, 5)));
     }

@@ -5,7 +5,7 @@ using Driftmark.Engine.Physics;
 namespace Driftmark.Engine.Tests.Physics;
 
 /// <summary>Small builders for test scenes.</summary>
-internal static class Scene
+internal static class PhysicsScene
 {
     public static BoxCollider Box(Vector3 center, Vector3 size, Quaternion? rotation = null, int layer = 0, bool trigger = false, string name = "box")
     {
