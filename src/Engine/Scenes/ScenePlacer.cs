@@ -6,8 +6,9 @@ namespace Driftmark.Engine;
 
 /// <summary>
 /// Places one scene file's objects into the scene being loaded. Everything is built with wake calls held
-/// back: objects, parents, poses, components, tuning values (references may point at any placed object),
-/// active flags. Then the active part wakes in hierarchy order and the after-load hooks run.
+/// back: objects with their components, parents, poses, tuning values (references may point at any placed
+/// object or component), active flags. Then the active part wakes in hierarchy order and the after-load
+/// hooks run.
 /// </summary>
 internal sealed class ScenePlacer
 {
@@ -33,12 +34,17 @@ internal sealed class ScenePlacer
         var entries = objects.EnumerateArray().ToArray();
         DeferredWake.Hold(() =>
         {
+            var components = new List<List<(Component, string, JsonElement)>>();
             foreach (var entry in entries)
-                _placed.Add(Create(entry));
+            {
+                var go = Create(entry);
+                _placed.Add(go);
+                components.Add(entry.ValueKind == JsonValueKind.Object ? AddComponents(entry, go) : []);
+            }
             for (var i = 0; i < entries.Length; i++)
                 Arrange(entries[i], _placed[i]);
             for (var i = 0; i < entries.Length; i++)
-                Tune(entries[i], _placed[i]);
+                Tune(_placed[i], components[i]);
             for (var i = 0; i < entries.Length; i++)
             {
                 if (entries[i].TryGetProperty("active", out var active) && active.ValueKind == JsonValueKind.False)
@@ -112,14 +118,16 @@ internal sealed class ScenePlacer
         }
     }
 
-    private void Tune(JsonElement entry, GameObject go)
+    /// <summary>The listed components, found on the object or added, in the order the file lists them.</summary>
+    private List<(Component Component, string TypeName, JsonElement Spec)> AddComponents(JsonElement entry, GameObject go)
     {
-        if (entry.ValueKind != JsonValueKind.Object || !entry.TryGetProperty("components", out var components))
-            return;
+        var added = new List<(Component, string, JsonElement)>();
+        if (!entry.TryGetProperty("components", out var components))
+            return added;
         if (components.ValueKind != JsonValueKind.Array)
         {
             Fault("object " + go.Name + ": components must be an array");
-            return;
+            return added;
         }
         foreach (var spec in components.EnumerateArray())
         {
@@ -129,19 +137,26 @@ internal sealed class ScenePlacer
                 Fault("object " + go.Name + ": unknown component type " + (typeName ?? spec.GetRawText()));
                 continue;
             }
-            var component = FirstOf(go, known.Type) ?? known.Add(go);
+            added.Add((FirstOf(go, known.Type) ?? known.Add(go), typeName, spec));
+        }
+        return added;
+    }
+
+    private void Tune(GameObject go, List<(Component Component, string TypeName, JsonElement Spec)> components)
+    {
+        foreach (var (component, typeName, spec) in components)
+        {
             if (spec.TryGetProperty("enabled", out var enabled) && enabled.ValueKind == JsonValueKind.False && component is Behaviour behaviour)
                 behaviour.Enabled = false;
-            if (spec.TryGetProperty("values", out var values))
+            if (!spec.TryGetProperty("values", out var values))
+                continue;
+            try
             {
-                try
-                {
-                    _values.Apply(component, values, (field, e) => Fault("object " + go.Name + ": " + typeName + "." + field + ": " + e.Message));
-                }
-                catch (SceneDataException e)
-                {
-                    Fault("object " + go.Name + ": " + typeName + ": " + e.Message);
-                }
+                _values.Apply(component, values, (field, e) => Fault("object " + go.Name + ": " + typeName + "." + field + ": " + e.Message));
+            }
+            catch (SceneDataException e)
+            {
+                Fault("object " + go.Name + ": " + typeName + ": " + e.Message);
             }
         }
     }
