@@ -1,0 +1,172 @@
+using System.Numerics;
+using Driftmark.Engine.Rendering;
+using Raylib_cs;
+using EngineColor = Driftmark.Engine.Rendering.Color;
+using EngineMaterial = Driftmark.Engine.Rendering.Material;
+using EngineMesh = Driftmark.Engine.Rendering.Mesh;
+using EngineShader = Driftmark.Engine.Rendering.Shader;
+using EngineTexture = Driftmark.Engine.Rendering.Texture2D;
+using RlColor = Raylib_cs.Color;
+using RlMaterial = Raylib_cs.Material;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Driftmark.Engine.Raylib.Drawing;
+
+/// <summary>
+/// Draws the world's <see cref="RenderSystem"/> lists: each camera's view of the mesh renderers, then the
+/// screen text. Coordinates: our projection already maps the engine's camera space (X right, Y up, +Z
+/// forward, left-handed) to OpenGL's clip space, whose depth also grows away from the viewer, so vertices
+/// and matrices need no mirroring; only the triangle winding differs, and <see cref="GpuMesh"/> reverses it.
+/// Matrices: System.Numerics uses row vectors, Raylib column vectors, so matrices go over transposed.
+/// </summary>
+internal sealed unsafe class RaylibRenderer : IDisposable
+{
+    private readonly GpuCache<EngineMesh, GpuMesh> _meshes = new(m => new GpuMesh(m), m => m.Version, g => g.Version);
+    private readonly GpuCache<EngineTexture, GpuTexture> _textures = new(t => new GpuTexture(t), t => t.Version, g => g.Version);
+    private readonly GpuCache<EngineShader, GpuShader> _shaders = new(s => new GpuShader(s), _ => 0, _ => 0);
+    private readonly HashSet<GpuShader> _lightSet = new();
+    private readonly List<Camera> _cameras = new();
+    private readonly List<Renderer> _visible = new();
+    private readonly EngineMaterial _fallback = new(EngineShader.Default);
+    private RlMaterial _material;
+
+    public RaylibRenderer()
+    {
+        _material = Raylib_cs.Raylib.LoadMaterialDefault();
+    }
+
+    /// <summary>Mesh draws issued in the last frame.</summary>
+    public int DrawCalls { get; private set; }
+
+    public void Draw(World world)
+    {
+        DrawCalls = 0;
+        var system = world.FindSystem<RenderSystem>();
+        if (system is null)
+        {
+            Raylib_cs.Raylib.ClearBackground(RlColor.Black);
+            return;
+        }
+        system.CamerasInDrawOrder(_cameras);
+        Raylib_cs.Raylib.ClearBackground(_cameras.Count > 0 ? ToRl(_cameras[0].BackgroundColor) : RlColor.Black);
+        foreach (var camera in _cameras)
+            DrawCamera(system, camera);
+        DrawTexts(system);
+    }
+
+    private void DrawCamera(RenderSystem system, Camera camera)
+    {
+        var px = camera.PixelRect;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport((int)px.X, (int)px.Y, camera.PixelWidth, camera.PixelHeight);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        // A row-vector matrix laid out in memory is the column-major array OpenGL takes.
+        var projection = camera.ProjectionMatrix;
+        Rlgl.MultMatrixf(&projection.M11);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        var view = camera.WorldToCameraMatrix;
+        Rlgl.MultMatrixf(&view.M11);
+        Rlgl.EnableDepthTest();
+
+        _lightSet.Clear();
+        system.VisibleTo(camera, _visible);
+        foreach (var renderer in _visible)
+        {
+            if (renderer is MeshRenderer meshRenderer)
+                DrawMeshRenderer(system, meshRenderer);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+        Rlgl.Viewport(0, 0, Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight());
+    }
+
+    private void DrawMeshRenderer(RenderSystem system, MeshRenderer renderer)
+    {
+        var mesh = renderer.Mesh;
+        if (mesh is null || mesh.TriangleCount == 0)
+            return;
+        var material = renderer.SharedMaterial ?? _fallback;
+        var shader = _shaders.Get(material.Shader);
+        if (_lightSet.Add(shader))
+            SetLight(system, shader);
+        foreach (var (name, value) in material.Floats)
+            shader.Set(name, value);
+        foreach (var (name, value) in material.Vectors)
+            shader.Set(name, value);
+        foreach (var (name, value) in material.Colors)
+        {
+            if (name != EngineShader.ColorProperty)
+                shader.Set(name, value);
+        }
+        _material.Shader = shader.Program;
+        _material.Maps[0].Color = ToRl(material.Color);
+        var texture = material.MainTexture;
+        _material.Maps[0].Texture = texture is null ? WhiteTexture() : _textures.Get(texture).Texture;
+        var model = Matrix4x4.Transpose(renderer.Transform.LocalToWorldMatrix);
+        foreach (var part in _meshes.Get(mesh).Parts)
+        {
+            Raylib_cs.Raylib.DrawMesh(part, _material, model);
+            DrawCalls++;
+        }
+    }
+
+    private static void SetLight(RenderSystem system, GpuShader shader)
+    {
+        var light = system.MainLight;
+        var ambient = system.AmbientLight;
+        if (light is null)
+        {
+            // Unlit scenes show their colours as they are.
+            shader.Set("lightDirection", -Vector3.UnitY);
+            shader.Set("lightColor", Vector3.Zero);
+            shader.Set("ambientColor", Vector3.One);
+            return;
+        }
+        var color = light.Color * light.Intensity;
+        shader.Set("lightDirection", Vector3.Normalize(light.Transform.Forward));
+        shader.Set("lightColor", new Vector3(color.R, color.G, color.B));
+        shader.Set("ambientColor", new Vector3(ambient.R, ambient.G, ambient.B));
+    }
+
+    private static void DrawTexts(RenderSystem system)
+    {
+        var height = Screen.Height;
+        foreach (var text in system.Texts)
+        {
+            Raylib_cs.Raylib.DrawText(text.Text, (int)text.Position.X, height - (int)text.Position.Y,
+                Math.Max(1, (int)text.Size), ToRl(text.Color));
+        }
+    }
+
+    private static RlTexture WhiteTexture() => new()
+    {
+        Id = Rlgl.GetTextureIdDefault(),
+        Width = 1,
+        Height = 1,
+        Mipmaps = 1,
+        Format = PixelFormat.UncompressedR8G8B8A8,
+    };
+
+    private static RlColor ToRl(EngineColor color)
+    {
+        var (r, g, b, a) = color.ToBytes();
+        return new RlColor(r, g, b, a);
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _textures.Dispose();
+        _shaders.Dispose();
+        // The material's shader and texture belong to the caches; only its map array is ours to free.
+        Raylib_cs.Raylib.MemFree(_material.Maps);
+    }
+}

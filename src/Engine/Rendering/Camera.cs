@@ -1,0 +1,135 @@
+using System.Drawing;
+using System.Numerics;
+
+namespace Driftmark.Engine.Rendering;
+
+/// <summary>
+/// A view of the world. Camera space is the camera's own frame (X right, Y up, +Z forward); screen points are
+/// pixels from the bottom-left corner of the screen with y up, and their z is the distance in front of the
+/// camera along its forward axis. The projection maps camera space to clip space with depth in [-1, 1].
+/// </summary>
+public sealed class Camera : Behaviour
+{
+    public const string MainCameraTag = "MainCamera";
+
+    public float FieldOfView { get; set; } = 60f;
+
+    public float NearClipPlane { get; set; } = 0.3f;
+
+    public float FarClipPlane { get; set; } = 1000f;
+
+    public bool Orthographic { get; set; }
+
+    /// <summary>Half the view height in world units when orthographic.</summary>
+    public float OrthographicSize { get; set; } = 5f;
+
+    /// <summary>Layers drawn: bit n set draws objects on layer n.</summary>
+    public int CullingMask { get; set; } = -1;
+
+    /// <summary>Asks the backend to keep a depth texture for effects that read it.</summary>
+    public bool DepthTexture { get; set; }
+
+    public Color BackgroundColor { get; set; } = new(0.19f, 0.30f, 0.47f);
+
+    /// <summary>Cameras draw in ascending depth; the later one draws over the earlier.</summary>
+    public float Depth { get; set; }
+
+    /// <summary>Part of the screen drawn to, in fractions (x, y from the bottom-left, width, height).</summary>
+    public RectangleF Rect { get; set; } = new(0f, 0f, 1f, 1f);
+
+    /// <summary>The first enabled camera tagged "MainCamera", else the first enabled camera.</summary>
+    public static Camera? Main => World.Current.GetSystem<RenderSystem>().MainCamera;
+
+    /// <summary>Enabled cameras in creation order.</summary>
+    public static IReadOnlyList<Camera> AllCameras => World.Current.GetSystem<RenderSystem>().Cameras;
+
+    public RectangleF PixelRect => new(Rect.X * Screen.Width, Rect.Y * Screen.Height, Rect.Width * Screen.Width,
+        Rect.Height * Screen.Height);
+
+    public int PixelWidth => Math.Max(1, (int)MathF.Round(PixelRect.Width));
+
+    public int PixelHeight => Math.Max(1, (int)MathF.Round(PixelRect.Height));
+
+    public float Aspect => PixelRect.Height > 0f ? PixelRect.Width / PixelRect.Height : 1f;
+
+    /// <summary>World to camera space: the inverse of the camera's position and rotation (scale ignored).</summary>
+    public Matrix4x4 WorldToCameraMatrix
+        => Matrix4x4.CreateTranslation(-Transform.Position) * Matrix4x4.Transpose(Matrix4x4.CreateFromQuaternion(Transform.Rotation));
+
+    /// <summary>Camera space to clip space (row vectors); w is the depth for a perspective view.</summary>
+    public Matrix4x4 ProjectionMatrix
+    {
+        get
+        {
+            float n = NearClipPlane, f = FarClipPlane;
+            if (Orthographic)
+            {
+                var h = OrthographicSize;
+                return new Matrix4x4(
+                    1f / (h * Aspect), 0f, 0f, 0f,
+                    0f, 1f / h, 0f, 0f,
+                    0f, 0f, 2f / (f - n), 0f,
+                    0f, 0f, -(f + n) / (f - n), 1f);
+            }
+            var k = 1f / MathF.Tan(FieldOfView * MathF.PI / 360f);
+            return new Matrix4x4(
+                k / Aspect, 0f, 0f, 0f,
+                0f, k, 0f, 0f,
+                0f, 0f, (f + n) / (f - n), 1f,
+                0f, 0f, -2f * f * n / (f - n), 0f);
+        }
+    }
+
+    public Vector3 WorldToViewportPoint(Vector3 world)
+    {
+        var camera = Vector3.Transform(world, WorldToCameraMatrix);
+        var clip = Vector4.Transform(new Vector4(camera, 1f), ProjectionMatrix);
+        var w = MathF.Abs(clip.W) > 1e-12f ? clip.W : 1e-12f;
+        return new Vector3((clip.X / w + 1f) * 0.5f, (clip.Y / w + 1f) * 0.5f, camera.Z);
+    }
+
+    public Vector3 WorldToScreenPoint(Vector3 world)
+    {
+        var v = WorldToViewportPoint(world);
+        var px = PixelRect;
+        return new Vector3(px.X + v.X * px.Width, px.Y + v.Y * px.Height, v.Z);
+    }
+
+    /// <summary>The world point at a viewport point (fractions) and a distance in front of the camera.</summary>
+    public Vector3 ViewportToWorldPoint(Vector3 viewport)
+    {
+        var p = ProjectionMatrix;
+        var ndcX = viewport.X * 2f - 1f;
+        var ndcY = viewport.Y * 2f - 1f;
+        var scale = Orthographic ? 1f : viewport.Z;
+        var camera = new Vector3(ndcX * scale / p.M11, ndcY * scale / p.M22, viewport.Z);
+        return Transform.Position + Vector3.Transform(camera, Transform.Rotation);
+    }
+
+    public Vector3 ScreenToWorldPoint(Vector3 screen) => ViewportToWorldPoint(ScreenToViewport(screen));
+
+    /// <summary>A ray from the near plane through a screen point, away from the camera.</summary>
+    public Ray ScreenPointToRay(Vector3 screen) => ViewportPointToRay(ScreenToViewport(screen));
+
+    public Ray ScreenPointToRay(Vector2 screen) => ScreenPointToRay(new Vector3(screen, 0f));
+
+    public Ray ViewportPointToRay(Vector3 viewport)
+    {
+        var near = ViewportToWorldPoint(viewport with { Z = NearClipPlane });
+        var far = ViewportToWorldPoint(viewport with { Z = NearClipPlane + 1f });
+        return new Ray(near, far - near);
+    }
+
+    /// <summary>True when this camera draws objects on <paramref name="layer"/>.</summary>
+    public bool SeesLayer(int layer) => (CullingMask & (1 << layer)) != 0;
+
+    private Vector3 ScreenToViewport(Vector3 screen)
+    {
+        var px = PixelRect;
+        return new Vector3((screen.X - px.X) / MathF.Max(1e-6f, px.Width), (screen.Y - px.Y) / MathF.Max(1e-6f, px.Height), screen.Z);
+    }
+
+    protected override void OnEnable() => World.Current.GetSystem<RenderSystem>().Add(this);
+
+    protected override void OnDisable() => World.Current.GetSystem<RenderSystem>().Remove(this);
+}

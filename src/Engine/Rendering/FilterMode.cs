@@ -1,0 +1,7 @@
+namespace Driftmark.Engine.Rendering;
+
+public enum FilterMode
+{
+    Point,
+    Bilinear,
+}

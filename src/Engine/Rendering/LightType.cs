@@ -1,0 +1,6 @@
+namespace Driftmark.Engine.Rendering;
+
+public enum LightType
+{
+    Directional,
+}

@@ -1,0 +1,87 @@
+using System.Numerics;
+
+namespace Driftmark.Engine.Rendering;
+
+/// <summary>
+/// A shader with named parameters: floats, colours, vectors and textures. "_Color" and "_MainTex" are the
+/// main colour and texture every shader reads. <see cref="Version"/> moves on every change.
+/// </summary>
+public sealed class Material
+{
+    private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Color> _colors = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Vector4> _vectors = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Texture2D?> _textures = new(StringComparer.Ordinal);
+    private Shader _shader;
+
+    public Material(Shader shader)
+    {
+        _shader = shader;
+        Name = shader.Name;
+        _colors[Shader.ColorProperty] = Color.White;
+    }
+
+    /// <summary>A copy with the same shader and parameter values.</summary>
+    public Material(Material source)
+    {
+        _shader = source._shader;
+        Name = source.Name;
+        _floats = new(source._floats, StringComparer.Ordinal);
+        _colors = new(source._colors, StringComparer.Ordinal);
+        _vectors = new(source._vectors, StringComparer.Ordinal);
+        _textures = new(source._textures, StringComparer.Ordinal);
+    }
+
+    public string Name { get; set; }
+
+    public int Version { get; private set; }
+
+    public Shader Shader
+    {
+        get => _shader;
+        set { _shader = value; Version++; }
+    }
+
+    public Color Color
+    {
+        get => GetColor(Shader.ColorProperty);
+        set => SetColor(Shader.ColorProperty, value);
+    }
+
+    public Texture2D? MainTexture
+    {
+        get => GetTexture(Shader.MainTextureProperty);
+        set => SetTexture(Shader.MainTextureProperty, value);
+    }
+
+    /// <summary>True when the shader reads this parameter or a value was set on this material.</summary>
+    public bool HasProperty(string name)
+        => _shader.HasProperty(name) || _floats.ContainsKey(name) || _colors.ContainsKey(name)
+           || _vectors.ContainsKey(name) || _textures.ContainsKey(name);
+
+    public void SetFloat(string name, float value) { _floats[name] = value; Version++; }
+
+    public float GetFloat(string name) => _floats.GetValueOrDefault(name);
+
+    public void SetColor(string name, Color value) { _colors[name] = value; Version++; }
+
+    public Color GetColor(string name) => _colors.GetValueOrDefault(name);
+
+    public void SetVector(string name, Vector4 value) { _vectors[name] = value; Version++; }
+
+    public Vector4 GetVector(string name) => _vectors.GetValueOrDefault(name);
+
+    public void SetTexture(string name, Texture2D? value) { _textures[name] = value; Version++; }
+
+    public Texture2D? GetTexture(string name) => _textures.GetValueOrDefault(name);
+
+    public IReadOnlyDictionary<string, float> Floats => _floats;
+
+    public IReadOnlyDictionary<string, Color> Colors => _colors;
+
+    public IReadOnlyDictionary<string, Vector4> Vectors => _vectors;
+
+    public IReadOnlyDictionary<string, Texture2D?> Textures => _textures;
+
+    public override string ToString() => Name;
+}

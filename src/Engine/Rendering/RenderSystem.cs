@@ -1,0 +1,87 @@
+using System.Numerics;
+
+namespace Driftmark.Engine.Rendering;
+
+/// <summary>
+/// The world's drawing registry: enabled renderers, cameras and lights in creation order, the ambient
+/// light and this frame's screen text. Headless it only keeps the lists; a window backend draws from them.
+/// </summary>
+public sealed class RenderSystem : EngineSystem
+{
+    private readonly List<Renderer> _renderers = new();
+    private readonly List<Camera> _cameras = new();
+    private readonly List<Light> _lights = new();
+    private readonly List<ScreenText> _texts = new();
+
+    public IReadOnlyList<Renderer> Renderers => _renderers;
+
+    public IReadOnlyList<Camera> Cameras => _cameras;
+
+    public IReadOnlyList<Light> Lights => _lights;
+
+    /// <summary>Text queued during this frame; cleared when the next frame begins.</summary>
+    public IReadOnlyList<ScreenText> Texts => _texts;
+
+    public Color AmbientLight { get; set; } = new(0.36f, 0.39f, 0.46f);
+
+    public Camera? MainCamera
+    {
+        get
+        {
+            foreach (var camera in _cameras)
+            {
+                if (camera.CompareTag(Camera.MainCameraTag))
+                    return camera;
+            }
+            return _cameras.Count > 0 ? _cameras[0] : null;
+        }
+    }
+
+    /// <summary>The first enabled directional light, which the lit shader uses.</summary>
+    public Light? MainLight => _lights.Find(l => l.Type == LightType.Directional);
+
+    /// <summary>Cameras in drawing order: ascending depth, then creation order.</summary>
+    public void CamerasInDrawOrder(List<Camera> into)
+    {
+        into.Clear();
+        into.AddRange(_cameras);
+        // List.Sort is not stable; the creation order breaks ties.
+        into.Sort((a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.InstanceId.CompareTo(b.InstanceId));
+    }
+
+    /// <summary>The renderers <paramref name="camera"/> draws: those on layers in its culling mask.</summary>
+    public void VisibleTo(Camera camera, List<Renderer> into)
+    {
+        into.Clear();
+        foreach (var renderer in _renderers)
+        {
+            if (camera.SeesLayer(renderer.GameObject.Layer))
+                into.Add(renderer);
+        }
+    }
+
+    public void DrawText(string text, Vector2 position, float size, Color color) => _texts.Add(new ScreenText(text, position, size, color));
+
+    internal void Add(Renderer renderer) => Insert(_renderers, renderer);
+
+    internal void Remove(Renderer renderer) => _renderers.Remove(renderer);
+
+    internal void Add(Camera camera) => Insert(_cameras, camera);
+
+    internal void Remove(Camera camera) => _cameras.Remove(camera);
+
+    internal void Add(Light light) => Insert(_lights, light);
+
+    internal void Remove(Light light) => _lights.Remove(light);
+
+    protected internal override void BeginFrame() => _texts.Clear();
+
+    /// <summary>Keeps the list in creation order even when objects are enabled in another order.</summary>
+    private static void Insert<T>(List<T> list, T item) where T : EngineObject
+    {
+        var index = list.Count;
+        while (index > 0 && list[index - 1].InstanceId > item.InstanceId)
+            index--;
+        list.Insert(index, item);
+    }
+}

@@ -1,0 +1,56 @@
+namespace Driftmark.Engine.Rendering;
+
+/// <summary>
+/// A shader known by name, with the parameters it reads. <see cref="VertexSource"/> and
+/// <see cref="FragmentSource"/> hold GLSL; when absent the backend uses its built-in lit program.
+/// </summary>
+public sealed class Shader
+{
+    public const string DefaultName = "Driftmark/Lit";
+    public const string ColorProperty = "_Color";
+    public const string MainTextureProperty = "_MainTex";
+
+    private static readonly Dictionary<string, Shader> Registry = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _properties;
+
+    public Shader(string name, IEnumerable<string> properties, string? vertexSource = null, string? fragmentSource = null)
+    {
+        Name = name;
+        _properties = new HashSet<string>(properties, StringComparer.Ordinal) { ColorProperty, MainTextureProperty };
+        VertexSource = vertexSource;
+        FragmentSource = fragmentSource;
+    }
+
+    static Shader()
+    {
+        Register(new Shader(DefaultName, []));
+    }
+
+    public string Name { get; }
+
+    public string? VertexSource { get; }
+
+    public string? FragmentSource { get; }
+
+    public IReadOnlyCollection<string> Properties => _properties;
+
+    /// <summary>The built-in lit shader: colour times texture times vertex colour, one directional light.</summary>
+    public static Shader Default => Registry[DefaultName];
+
+    public bool HasProperty(string name) => _properties.Contains(name);
+
+    /// <summary>Adds or replaces a shader under its name.</summary>
+    public static void Register(Shader shader)
+    {
+        lock (Registry)
+            Registry[shader.Name] = shader;
+    }
+
+    public static Shader? Find(string name)
+    {
+        lock (Registry)
+            return Registry.GetValueOrDefault(name);
+    }
+
+    public override string ToString() => Name;
+}
