@@ -4,6 +4,7 @@ using Driftmark.Game.Rules.Records;
 
 namespace Driftmark.Game.Rules.Progression;
 
+[RequestedAtStart]
 [SaveName("ConcreteSharedLogic.Modules.PerksModule")]
 public sealed class PerksModule : ModuleBase<PerksState>
 {

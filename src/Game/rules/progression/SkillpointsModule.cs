@@ -4,6 +4,7 @@ using Driftmark.Game.Rules.Records;
 
 namespace Driftmark.Game.Rules.Progression;
 
+[RequestedAtStart]
 [SaveName("SharedLogic.ConcreteSharedLogic.src.Modules.SkillpointsModule")]
 public sealed class SkillpointsModule : ModuleBase<SkillpointsState>
 {

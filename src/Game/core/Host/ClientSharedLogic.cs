@@ -1,0 +1,197 @@
+using Driftmark.Engine;
+using Driftmark.Engine.Platform;
+using Driftmark.Game.Core.Logging;
+using Driftmark.Game.Core.Logic;
+using Driftmark.Game.Core.Preferences;
+using Driftmark.Game.Core.Singletons;
+using Driftmark.Game.Shell.Dialogs;
+using Driftmark.Game.Shell.Loader;
+using Driftmark.Game.Shell.Localization;
+using Driftmark.Game.Shell.Notices;
+
+namespace Driftmark.Game.Core.Host;
+
+/// <summary>
+/// The rules host: builds the one rules container from "save.bin" in the data folder (or a new game),
+/// saves it on request, on pause and on quit, and deletes the save on request. Scene parts reach the rules
+/// modules through <see cref="SharedLogic"/>. Always in local mode; the game-server path is dormant.
+/// </summary>
+public sealed class ClientSharedLogic : SingletonComponent<ClientSharedLogic>
+{
+    public const int TimeToShowWarningWirhoutInternet = 20;
+    public const int TimeToRestartWithoutInternet = 30;
+    public const string IsSocialConnected = "UsingSocialFlag";
+
+    /// <summary>Localisation keys of the lost-save dialog and of the failed-save notice.</summary>
+    public const string BrokenSaveTitleKey = "broken_save_title";
+    public const string BrokenSaveDescriptionKey = "broken_save_description";
+    public const string BrokenSaveConfirmationKey = "broken_save_confirmation";
+    public const string SaveFailedKey = "save_failed_notice";
+
+    private const string SaveFileName = "save.bin";
+
+    private static bool _useLocalState = true;
+
+    /// <summary>True: local mode, set by every creation of the host.</summary>
+    public static bool UseLocalState
+    {
+        get => _useLocalState;
+        set
+        {
+            _useLocalState = value;
+            SharedTime.ServerMode = !value;
+        }
+    }
+
+    /// <summary>Full path of the save file.</summary>
+    public static string SavePath { get; set; } = string.Empty;
+
+    /// <summary>The rules container; usable once <see cref="IsInitialized"/> is true.</summary>
+    public SharedLogicCore SharedLogic { get; private set; } = null!;
+
+    /// <summary>Raised when the container becomes ready on the server path.</summary>
+    public Action OnSlInitialized { get; set; } = static () => { };
+
+    /// <summary>True once the container exists.</summary>
+    public bool IsInitialized { get; private set; }
+
+    /// <summary>Text for the loading screen while the host is not initialised.</summary>
+    public string InfoStatus { get; set; } = string.Empty;
+
+    public bool CanSave { get; set; } = true;
+
+    public static string GetSavePath() => Path.Combine(Application.PersistentDataPath, SaveFileName);
+
+    public static void PrintSavePath()
+    {
+        SavePath = GetSavePath();
+        Log.Info(SavePath);
+    }
+
+    /// <summary>Saves the game. Never throws: a failure is logged and noticed, and the previous save stays.</summary>
+    public void Save()
+    {
+        if (UseLocalState)
+        {
+            SaveLocal();
+        }
+    }
+
+    /// <summary>Deletes the save, its backup and every preference, then restarts the game.</summary>
+    public void DeleteSave()
+    {
+        Log.Info("Deleting save");
+        if (UseLocalState && !DeleteLocalSave())
+        {
+            return;
+        }
+
+        SceneLoader.FullReload();
+    }
+
+    public void SaveLocal()
+    {
+        if (SharedLogic is null)
+        {
+            return;
+        }
+
+        try
+        {
+            SharedLogic.UpdateSerializedState();
+            new SaveFile(SavePath).Write(SharedLogic.SerializedState);
+        }
+
+        // Saving runs inside scene changes, deaths, pause and quit: nothing may escape to those callers.
+        catch (Exception e)
+        {
+            Log.Error("Saving failed, the previous save is kept: " + e.Message);
+            HUDView.Notify(GameLocalization.Localize(SaveFailedKey));
+        }
+    }
+
+    /// <summary>Clears every preference and deletes the save files; false when the files could not be deleted.</summary>
+    public bool DeleteLocalSave()
+    {
+        PreferenceStore.Current.DeleteAll();
+        PreferenceStore.Current.Save();
+        PrintSavePath();
+        try
+        {
+            new SaveFile(SavePath).Delete();
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("Deleting the save failed: " + e.Message);
+            HUDView.Notify(GameLocalization.Localize(SaveFailedKey));
+            return false;
+        }
+    }
+
+    /// <summary>Builds the container from the save file, its backup, or a new game when neither can be used.</summary>
+    public void InitializeLocal()
+    {
+        SavePath = GetSavePath();
+        var outcome = new SaveFile(SavePath).Load(ConcreteSLCreater.LoadVerified, out var loaded);
+        SharedLogic = loaded ?? ConcreteSLCreater.CreateNewSharedLogic(null);
+        IsInitialized = true;
+        if (outcome == SaveLoadOutcome.Broken)
+        {
+            Log.Error("Neither the save nor its backup could be read; a new game starts.");
+            YesNoDialog.ShowWhenFree(
+                GameLocalization.Localize(BrokenSaveTitleKey),
+                GameLocalization.Localize(BrokenSaveDescriptionKey),
+                GameLocalization.Localize(BrokenSaveConfirmationKey),
+                static () => { });
+        }
+
+        foreach (var type in ModuleCatalog.Classes)
+        {
+            if (type.IsDefined(typeof(RequestedAtStartAttribute), inherit: false))
+            {
+                _ = SharedLogic.Get(type);
+            }
+        }
+    }
+
+    protected override void OnAwake()
+    {
+        Time.TimeScale = 1f;
+        UseLocalState = true;
+        RulesLog.Sink = ForwardToPlatformLog;
+        InitializeLocal();
+        Application.Paused += OnApplicationPaused;
+        Application.Quitting += Save;
+    }
+
+    protected override void OnReleaseResource()
+    {
+        Application.Paused -= OnApplicationPaused;
+        Application.Quitting -= Save;
+    }
+
+    private static void ForwardToPlatformLog(RulesLogLevel level, string text)
+    {
+        switch (level)
+        {
+            case RulesLogLevel.Warning:
+                Log.Warning(text);
+                break;
+            case RulesLogLevel.Error:
+                Log.Error(text);
+                break;
+            default:
+                Log.Info(text);
+                break;
+        }
+    }
+
+    private void OnApplicationPaused(bool paused)
+    {
+        if (paused)
+        {
+            Save();
+        }
+    }
+}

@@ -1,0 +1,52 @@
+using Driftmark.Engine;
+using Driftmark.Engine.Platform;
+using Driftmark.Game.Core.Host;
+using Driftmark.Game.Core.Logging;
+using Driftmark.Game.Core.Preferences;
+using Driftmark.Game.Core.Singletons;
+using Driftmark.Game.Shell.Dialogs;
+using Driftmark.Game.Shell.Loader;
+using Driftmark.Game.Shell.Notices;
+
+namespace Driftmark.Game.Tests.Core.Host;
+
+/// <summary>A fresh world, data folder, preference store and shell stand-ins per test.</summary>
+public sealed class HostFixture : IDisposable
+{
+    private readonly World _world = new();
+
+    public HostFixture()
+    {
+        Application.ResetForNewRun();
+        Folder = Directory.CreateTempSubdirectory("driftmark-host-").FullName;
+        Application.PersistentDataPath = Folder;
+        Preferences = new MemoryPreferenceStore();
+        PreferenceStore.Current = Preferences;
+        YesNoDialog.Reset();
+        HUDView.Notices.Clear();
+        SceneLoader.ResetCount();
+    }
+
+    public string Folder { get; }
+
+    public string SavePath => Path.Combine(Folder, "save.bin");
+
+    public MemoryPreferenceStore Preferences { get; }
+
+    /// <summary>Drops every manager, as a full reload does, and makes the host anew from the file on disk.</summary>
+    public static ClientSharedLogic Restart()
+    {
+        SingletonComponents.DestroyAll();
+        return ClientSharedLogic.Instance!;
+    }
+
+    public void Dispose()
+    {
+        SingletonComponents.DestroyAll();
+        _world.Dispose();
+        RulesLog.Sink = static (_, _) => { };
+        PreferenceStore.Current = new MemoryPreferenceStore();
+        Application.ResetForNewRun();
+        Directory.Delete(Folder, recursive: true);
+    }
+}
