@@ -113,8 +113,8 @@ public sealed class ClientSharedLogic : SingletonComponent<ClientSharedLogic>
     /// <summary>Clears every preference and deletes the save files; false when the files could not be deleted.</summary>
     public bool DeleteLocalSave()
     {
-        PreferenceStore.Current.DeleteAll();
-        PreferenceStore.Current.Save();
+        RulesPreferences.Current.DeleteAll();
+        RulesPreferences.Current.Save();
         PrintSavePath();
         try
         {
@@ -160,6 +160,7 @@ public sealed class ClientSharedLogic : SingletonComponent<ClientSharedLogic>
         Time.TimeScale = 1f;
         UseLocalState = true;
         RulesLog.Sink = ForwardToPlatformLog;
+        RulesPreferences.Current = EnginePreferenceStore.Instance;
         InitializeLocal();
         Application.Paused += OnApplicationPaused;
         Application.Quitting += Save;

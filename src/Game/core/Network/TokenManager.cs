@@ -15,21 +15,21 @@ public static class TokenManager
     /// <summary>The cached token, read from the preference on first use; writing stores and saves it at once.</summary>
     public static string Token
     {
-        get => _token ??= PreferenceStore.Current.GetString(PlayerPrefsTokenName, string.Empty);
+        get => _token ??= RulesPreferences.Current.GetString(PlayerPrefsTokenName, string.Empty);
         set
         {
             _token = value ?? string.Empty;
-            PreferenceStore.Current.SetString(PlayerPrefsTokenName, _token);
-            PreferenceStore.Current.Save();
+            RulesPreferences.Current.SetString(PlayerPrefsTokenName, _token);
+            RulesPreferences.Current.Save();
         }
     }
 
     /// <summary>Deletes the stored token; the one in memory stays until the next write or restart.</summary>
     public static void Reset()
     {
-        if (PreferenceStore.Current.HasKey(PlayerPrefsTokenName))
+        if (RulesPreferences.Current.HasKey(PlayerPrefsTokenName))
         {
-            PreferenceStore.Current.DeleteKey(PlayerPrefsTokenName);
+            RulesPreferences.Current.DeleteKey(PlayerPrefsTokenName);
         }
     }
 }

@@ -36,7 +36,7 @@ public abstract class SingletonComponent<T> : SinglethonDestoryhandler
             }
 
             string name = "~" + typeof(T).Name;
-            var copy = SingletonTemplates.Source.Instantiate("Singletones/" + typeof(T).Name);
+            var copy = Resources.Instantiate("Singletones/" + typeof(T).Name);
             if (copy is not null)
             {
                 copy.Name = name;

@@ -155,12 +155,13 @@ public sealed class ClientSharedLogicTests : IDisposable
         host.Save();
         host.Save();
         File.WriteAllBytes(_fixture.SavePath + ".tmp", [1]);
-        _fixture.Preferences.SetString("Volume", "0.5");
+        Preferences.SetString("Volume", "0.5");
 
         host.DeleteSave();
 
         Assert.Equal(1, SceneLoader.FullReloadCount);
-        Assert.False(_fixture.Preferences.HasKey("Volume"));
+        Assert.False(Preferences.HasKey("Volume"));
+        Assert.False(File.Exists(Path.Combine(_fixture.Folder, "save.bin.broken-1")));
         Assert.False(File.Exists(_fixture.SavePath));
         Assert.False(File.Exists(_fixture.SavePath + ".bak"));
         Assert.False(File.Exists(_fixture.SavePath + ".tmp"));

@@ -20,8 +20,6 @@ public sealed class HostFixture : IDisposable
         Application.ResetForNewRun();
         Folder = Directory.CreateTempSubdirectory("driftmark-host-").FullName;
         Application.PersistentDataPath = Folder;
-        Preferences = new MemoryPreferenceStore();
-        PreferenceStore.Current = Preferences;
         YesNoDialog.Reset();
         HUDView.Notices.Clear();
         SceneLoader.ResetCount();
@@ -30,8 +28,6 @@ public sealed class HostFixture : IDisposable
     public string Folder { get; }
 
     public string SavePath => Path.Combine(Folder, "save.bin");
-
-    public MemoryPreferenceStore Preferences { get; }
 
     /// <summary>Drops every manager, as a full reload does, and makes the host anew from the file on disk.</summary>
     public static ClientSharedLogic Restart()
@@ -45,7 +41,7 @@ public sealed class HostFixture : IDisposable
         SingletonComponents.DestroyAll();
         _world.Dispose();
         RulesLog.Sink = static (_, _) => { };
-        PreferenceStore.Current = new MemoryPreferenceStore();
+        RulesPreferences.Current = new MemoryPreferenceStore();
         Application.ResetForNewRun();
         Directory.Delete(Folder, recursive: true);
     }

@@ -17,7 +17,6 @@ public sealed class SingletonComponentTests : IDisposable
     public void Dispose()
     {
         SingletonComponents.DestroyAll();
-        SingletonTemplates.Source = new NoTemplates();
         _world.Dispose();
     }
 
@@ -37,24 +36,19 @@ public sealed class SingletonComponentTests : IDisposable
     [Fact]
     public void OneInTheSceneIsUsedBeforeATemplate()
     {
-        var templates = new FakeTemplates();
-        SingletonTemplates.Source = templates;
-        var placed = new GameObject("placed").AddComponent<SecondManager>();
-        Assert.Same(placed, SecondManager.Instance);
-        Assert.Empty(templates.Asked);
+        Resources.Register("Singletones/PlacedManager", static () => throw new InvalidOperationException("the template must not be used"));
+        var placed = new GameObject("placed").AddComponent<PlacedManager>();
+        Assert.Same(placed, PlacedManager.Instance);
     }
 
     [Fact]
     public void TemplateIsCopiedAndNamedAfterTheClass()
     {
-        var templates = new FakeTemplates();
-        SingletonTemplates.Source = templates;
+        Resources.Register("Singletones/TemplatedManager", BuildTemplate);
         var manager = TemplatedManager.Instance!;
-        Assert.Equal(["Singletones/TemplatedManager"], templates.Asked);
         Assert.Equal("~TemplatedManager", manager.GameObject.Name);
         Assert.NotNull(manager.GetComponent<TemplateMark>());
-        _ = SecondManager.Instance;
-        Assert.Equal(["Singletones/TemplatedManager", "Singletones/SecondManager"], templates.Asked);
+        Assert.Same(manager, SingletonComponents.Singhletons.Single());
     }
 
     [Fact]
@@ -116,8 +110,11 @@ public sealed class SingletonComponentTests : IDisposable
         Assert.False(SinglethonDestoryhandler.IsDestroyed);
     }
 
-    private sealed class NoTemplates : ISingletonTemplates
+    private static GameObject BuildTemplate()
     {
-        public GameObject? Instantiate(string path) => null;
+        var made = new GameObject("template");
+        made.AddComponent<TemplateMark>();
+        made.AddComponent<TemplatedManager>();
+        return made;
     }
 }

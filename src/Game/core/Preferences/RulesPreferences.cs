@@ -1,7 +1,7 @@
 namespace Driftmark.Game.Core.Preferences;
 
 /// <summary>The preference store the rules layer reads and writes; the program connects the platform's store.</summary>
-public static class PreferenceStore
+public static class RulesPreferences
 {
     private static IPreferenceStore _current = new MemoryPreferenceStore();
 
