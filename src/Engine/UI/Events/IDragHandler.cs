@@ -1,0 +1,6 @@
+namespace Driftmark.Engine.UI;
+
+public interface IDragHandler : IEventSystemHandler
+{
+    void OnDrag(PointerEventData eventData);
+}

@@ -1,0 +1,8 @@
+namespace Driftmark.Engine.UI;
+
+public enum PointerButton
+{
+    Left,
+    Right,
+    Middle,
+}

@@ -1,0 +1,40 @@
+using System.Numerics;
+
+namespace Driftmark.Engine.UI;
+
+/// <summary>Something the UI draws in its rectangle: images and labels. Colours are RGBA in 0..1.</summary>
+public abstract class Graphic : Behaviour
+{
+    private Vector4 _color = Vector4.One;
+
+    public Vector4 Color
+    {
+        get => _color;
+        set => _color = value;
+    }
+
+    public float Alpha
+    {
+        get => _color.W;
+        set => _color.W = value;
+    }
+
+    /// <summary>Multiplied into the colour when drawn; selectables tint through it so game colours stay theirs.</summary>
+    public Vector4 Tint { get; set; } = Vector4.One;
+
+    /// <summary>Hit by UI ray casts (and so blocks what is behind it).</summary>
+    public bool RaycastTarget { get; set; } = true;
+
+    public UIMaterial? Material { get; set; }
+
+    public RectTransform RectTransform => (RectTransform)Transform;
+
+    /// <summary>The nearest canvas above, or null when the graphic is outside any canvas.</summary>
+    public Canvas? Canvas => GetComponentInParent<Canvas>();
+
+    /// <summary>A graphic may refuse hits inside its rectangle (for instance a fully cut fill).</summary>
+    public virtual bool IsRaycastLocationValid(Vector2 localPoint) => true;
+
+    /// <summary>Preferred size for layout along one axis; -1 when it has none.</summary>
+    public virtual float GetPreferredSize(RectAxis axis) => -1f;
+}

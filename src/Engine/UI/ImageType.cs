@@ -1,0 +1,8 @@
+namespace Driftmark.Engine.UI;
+
+public enum ImageType
+{
+    Simple,
+    Sliced,
+    Filled,
+}

@@ -1,0 +1,8 @@
+namespace Driftmark.Engine.UI;
+
+public enum FitMode
+{
+    Unconstrained,
+    MinSize,
+    PreferredSize,
+}

@@ -1,0 +1,9 @@
+namespace Driftmark.Engine.UI;
+
+public enum RectEdge
+{
+    Left,
+    Right,
+    Top,
+    Bottom,
+}

@@ -1,0 +1,13 @@
+using System.Numerics;
+
+namespace Driftmark.Engine.UI;
+
+/// <summary>The tints a selectable puts on its target graphic in each state.</summary>
+public record struct ColorBlock(Vector4 Normal, Vector4 Highlighted, Vector4 Pressed, Vector4 Disabled)
+{
+    public static ColorBlock Default => new(
+        Vector4.One,
+        new Vector4(0.96f, 0.96f, 0.96f, 1f),
+        new Vector4(0.78f, 0.78f, 0.78f, 1f),
+        new Vector4(0.78f, 0.78f, 0.78f, 0.5f));
+}

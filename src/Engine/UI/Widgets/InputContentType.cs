@@ -1,0 +1,9 @@
+namespace Driftmark.Engine.UI;
+
+public enum InputContentType
+{
+    Standard,
+    IntegerNumber,
+    DecimalNumber,
+    Alphanumeric,
+}

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Driftmark.Engine.Tests.Core;
+using Driftmark.Engine.UI;
+
+namespace Driftmark.Engine.Tests.UI;
+
+/// <summary>A world with a 1280×720 screen, a scripted pointer and helpers that build UI trees.</summary>
+public abstract class UIFixture : WorldFixture
+{
+    protected UIFixture()
+    {
+        UIViewport.Reset();
+        Pointer = new ScriptedUIInput();
+        EventSystem.Input = Pointer;
+    }
+
+    protected ScriptedUIInput Pointer { get; }
+
+    protected static Canvas MakeCanvas(string name = "Canvas", int sortOrder = 0)
+    {
+        var go = GameObject.Create<RectTransform>(name);
+        var canvas = go.AddComponent<Canvas>();
+        canvas.SortOrder = sortOrder;
+        return canvas;
+    }
+
+    protected static RectTransform MakeRect(string name, Transform parent, Vector2 size, Vector2? anchored = null)
+    {
+        var go = GameObject.Create<RectTransform>(name);
+        var rect = (RectTransform)go.Transform;
+        rect.SetParent(parent, worldPositionStays: false);
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = anchored ?? Vector2.Zero;
+        return rect;
+    }
+
+    protected static Image MakeImage(string name, Transform parent, Vector2 size, Vector2? anchored = null)
+        => MakeRect(name, parent, size, anchored).GameObject.AddComponent<Image>();
+
+    protected void Click(Vector2 at)
+    {
+        Pointer.Press(at);
+        Step();
+        Pointer.Release();
+        Step();
+    }
+}
