@@ -1,0 +1,57 @@
+using System.Numerics;
+
+namespace Driftmark.Engine.Animation;
+
+/// <summary>Short forms that keep the humanoid clip tables readable.</summary>
+internal static class ClipData
+{
+    /// <summary>A key at normalised time <paramref name="t"/>: Euler degrees and a vertical offset in metres.</summary>
+    public static BoneKey K(float t, float x = 0f, float y = 0f, float z = 0f, float lift = 0f)
+        => new(t, new Vector3(x, y, z), new Vector3(0f, lift, 0f));
+
+    public static BoneTrack Track(HumanBodyBones bone, params BoneKey[] keys) => new() { Bone = bone, Keys = [.. keys] };
+
+    public static AnimationClip Clip(string name, float length, bool loop, params BoneTrack[] tracks)
+        => new() { Name = name, Length = length, Loop = loop, Bones = [.. tracks] };
+
+    public static ClipCurve Curve(string parameter, params (float Time, float Value)[] keys)
+        => new() { Parameter = parameter, Keys = keys.Select(k => new CurveKey(k.Time, k.Value)).ToList() };
+
+    /// <summary>The curve that fades a hand's IK out while a clip moves that hand itself.</summary>
+    public static ClipCurve HandFree(string parameter, float fadeIn = 0.1f, float fadeOut = 0.85f)
+        => Curve(parameter, (0f, 0f), (fadeIn, 1f), (fadeOut, 1f), (1f, 0f));
+
+    public static AnimationClip WithEvent(this AnimationClip clip, string name, float time)
+    {
+        clip.Events.Add(new AnimationEvent { Name = name, Time = time });
+        return clip;
+    }
+
+    public static AnimationClip WithCurves(this AnimationClip clip, params ClipCurve[] curves)
+    {
+        clip.Curves.AddRange(curves);
+        return clip;
+    }
+
+    /// <summary>The same motion played backwards (walking backwards from walking forwards).</summary>
+    public static AnimationClip Reversed(AnimationClip clip, string name) => new()
+    {
+        Name = name,
+        Length = clip.Length,
+        Loop = clip.Loop,
+        Bones = clip.Bones
+            .Select(t => new BoneTrack { Bone = t.Bone, Keys = t.Keys.Select(k => k with { Time = 1f - k.Time }).Reverse().ToList() })
+            .ToList(),
+    };
+
+    /// <summary>Adds a rest-pose track for every bone the clip leaves out, so that its layer covers the whole body.</summary>
+    public static AnimationClip WholeBody(this AnimationClip clip)
+    {
+        for (var bone = HumanBodyBones.Hips; bone < HumanBodyBones.LastBone; bone++)
+        {
+            if (!clip.Bones.Exists(t => t.Bone == bone))
+                clip.Bones.Add(new BoneTrack { Bone = bone });
+        }
+        return clip;
+    }
+}
