@@ -15,23 +15,13 @@ if (options.ShowHelp)
     return 0;
 }
 
-Directory.CreateDirectory(options.DataDirectory);
-Application.PersistentDataPath = options.DataDirectory;
-Log.MessageLogged += (message, stack, kind) =>
+using var console = ConsoleLogSink.Attach();
+DesktopRun.Run(options, scene =>
 {
-    if (kind != LogKind.Log)
-        Console.Error.WriteLine(kind + ": " + message + (stack.Length > 0 ? "\n" + stack : ""));
-};
-
-using var world = new World();
-Time.TargetFrameRate = 60;
-if (options.Scene is null || options.Scene == DemoIsland.SceneName)
-    DemoIsland.Build();
-else
-    SceneManager.LoadScene(options.Scene);
-
-if (options.Headless)
-    HeadlessLoop.Run(world, options.Frames);
-else
-    new RaylibHost().Run(world, options.Frames, options.ScreenshotPath);
+    // Until the loader scene exists the demo island is the start scene.
+    if (scene is null or DemoIsland.SceneName)
+        DemoIsland.Build();
+    else
+        SceneManager.LoadScene(scene);
+});
 return 0;

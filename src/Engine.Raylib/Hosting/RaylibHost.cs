@@ -1,74 +1,79 @@
+using Driftmark.Engine.Hosting;
 using Driftmark.Engine.Platform;
 using Driftmark.Engine.Raylib.Drawing;
+using Driftmark.Engine.Raylib.Input;
 using Driftmark.Engine.Rendering;
 using Raylib_cs;
 
 namespace Driftmark.Engine.Raylib.Hosting;
 
 /// <summary>
-/// The desktop window: steps the world once per frame, paced at <see cref="Time.TargetFrameRate"/>, and
-/// draws it. Closing the window, <see cref="Application.Quit"/> or the frame limit all end the loop the
-/// same way: the quit notice is raised, then the window closes.
+/// The desktop window: steps the world once per frame, draws it, and holds the frame rate at
+/// <see cref="Time.TargetFrameRate"/>. Closing the window ends the run through the same quit path as
+/// <see cref="Application.Quit"/> and the frame limit.
 /// </summary>
-public sealed class RaylibHost
+public sealed class RaylibHost : GameLoop
 {
     public const string Title = "Driftmark";
 
-    private int _appliedFrameRate = int.MinValue;
+    private readonly FramePacer _pacer;
+    private readonly WindowWatcher _watcher = new();
+    private readonly RaylibInputSource _input = new();
+    private readonly RaylibRenderer _renderer;
 
-    public bool Multisampling { get; init; } = true;
-
-    /// <summary>Mesh draws of the last frame (for the frame benchmark).</summary>
-    public int LastDrawCalls { get; private set; }
-
-    /// <summary>Called after each frame is drawn, before it is shown (benchmarks and tools hook here).</summary>
-    public Action? FrameDrawn { get; init; }
-
-    public void Run(World world, int? frames = null, string? screenshotPath = null)
+    public RaylibHost(World world, bool multisampling = true) : base(world)
     {
-        var flags = ConfigFlags.ResizableWindow | (Multisampling ? ConfigFlags.Msaa4xHint : 0);
-        Raylib_cs.Raylib.SetConfigFlags(flags);
+        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (multisampling ? ConfigFlags.Msaa4xHint : 0));
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib_cs.Raylib.InitWindow(Screen.DefaultWidth, Screen.DefaultHeight, Title);
-        // Escape belongs to the game (it closes the top window), not to Raylib's quit.
+        // Escape belongs to the game (it closes the top window), not to Raylib's quit; we pace ourselves.
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
-        var watcher = new WindowWatcher();
-        var limit = new FrameLimit(frames);
-        var renderer = new RaylibRenderer();
-        try
-        {
-            while (!Raylib_cs.Raylib.WindowShouldClose())
-            {
-                PaceFrames();
-                watcher.BeginFrame();
-                world.Step(Raylib_cs.Raylib.GetFrameTime());
-                Raylib_cs.Raylib.BeginDrawing();
-                renderer.Draw(world);
-                world.Render();
-                LastDrawCalls = renderer.DrawCalls;
-                FrameDrawn?.Invoke();
-                var last = limit.FrameDone();
-                if (last && screenshotPath is not null)
-                    Screenshot.Save(screenshotPath);
-                Raylib_cs.Raylib.EndDrawing();
-                if (last)
-                    break;
-            }
-            Application.RaiseQuitting();
-        }
-        finally
-        {
-            renderer.Dispose();
-            Raylib_cs.Raylib.CloseWindow();
-        }
+        Raylib_cs.Raylib.SetTargetFPS(0);
+        _renderer = new RaylibRenderer();
+        _pacer = new FramePacer(world.Realtime);
+        Engine.Input.Input.Source = _input;
     }
 
-    private void PaceFrames()
+    /// <summary>Where to write a PNG of the last frame, if anywhere.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>The frame limit the run was given, so the screenshot is taken of the last frame; -1 for none.</summary>
+    public int FrameLimit { get; init; } = -1;
+
+    /// <summary>Mesh draws of the last frame (for the frame benchmark).</summary>
+    public int LastDrawCalls => _renderer.DrawCalls;
+
+    protected override bool BeginFrame()
     {
-        var target = Time.TargetFrameRate;
-        if (target == _appliedFrameRate)
-            return;
-        _appliedFrameRate = target;
-        Raylib_cs.Raylib.SetTargetFPS(target > 0 ? target : 0);
+        if (Raylib_cs.Raylib.WindowShouldClose())
+            return false;
+        _watcher.BeginFrame(this);
+        return true;
+    }
+
+    protected override float NextDelta() => _pacer.BeginFrame();
+
+    protected override void EndFrame()
+    {
+        Raylib_cs.Raylib.BeginDrawing();
+        _renderer.Draw(World);
+        World.Render();
+        var last = FramesRun + 1 == FrameLimit || Application.QuitRequested;
+        if (last && ScreenshotPath is not null)
+            Screenshot.Save(ScreenshotPath);
+        Raylib_cs.Raylib.EndDrawing();
+        _pacer.WaitForNextFrame(Time.TargetFrameRate);
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            if (ReferenceEquals(Engine.Input.Input.Source, _input))
+                Engine.Input.Input.Source = Engine.Input.NoInput.Instance;
+            _renderer.Dispose();
+            Raylib_cs.Raylib.CloseWindow();
+        }
+        base.Dispose(disposing);
     }
 }

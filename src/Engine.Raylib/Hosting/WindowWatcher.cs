@@ -1,3 +1,4 @@
+using Driftmark.Engine.Hosting;
 using Driftmark.Engine.Platform;
 using Driftmark.Engine.Rendering;
 using Raylib_cs;
@@ -11,19 +12,25 @@ namespace Driftmark.Engine.Raylib.Hosting;
 internal sealed class WindowWatcher
 {
     private bool _hadFocus;
+    private bool _paused;
 
-    public void BeginFrame()
+    public void BeginFrame(GameLoop host)
     {
         if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11))
             Screen.FullScreen = !Screen.FullScreen;
-        var borderless = Raylib_cs.Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
-        if (Screen.FullScreen != borderless)
+        // Borderless fullscreen keeps the desktop's video mode, so switching is quick and safe.
+        if (Screen.FullScreen != Raylib_cs.Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
             Raylib_cs.Raylib.ToggleBorderlessWindowed();
         Screen.SetSize(Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight());
 
         // A window that never had focus (a bare X server has no window manager) has not lost it.
         var focused = Raylib_cs.Raylib.IsWindowFocused();
         _hadFocus |= focused;
-        Application.RaisePause(Raylib_cs.Raylib.IsWindowMinimized() || (_hadFocus && !focused));
+        var paused = Raylib_cs.Raylib.IsWindowMinimized() || (_hadFocus && !focused);
+        if (paused != _paused)
+        {
+            _paused = paused;
+            host.SetPaused(paused);
+        }
     }
 }
