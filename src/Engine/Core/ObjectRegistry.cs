@@ -38,7 +38,7 @@ internal sealed class ObjectRegistry
     {
         foreach (var go in _objects)
         {
-            if (!go.IsDestroyed && match(go))
+            if (!go.IsDestroyed && go.Scene.IsLoaded && match(go))
                 return go;
         }
         return null;
@@ -49,14 +49,15 @@ internal sealed class ObjectRegistry
         var found = new List<GameObject>();
         foreach (var go in _objects)
         {
-            if (!go.IsDestroyed && match(go))
+            if (!go.IsDestroyed && go.Scene.IsLoaded && match(go))
                 found.Add(go);
         }
         return [.. found];
     }
 
+    // Objects outside the loaded scenes (built templates) are never found.
     private static bool Visible(Component c, bool includeInactive)
-        => !c.IsDestroyed && (includeInactive || c.GameObject.ActiveInHierarchy);
+        => !c.IsDestroyed && c.GameObject.Scene.IsLoaded && (includeInactive || c.GameObject.ActiveInHierarchy);
 
     public void Compact()
     {

@@ -6,14 +6,23 @@ namespace Driftmark.Engine;
 /// </summary>
 internal static class DeferredWake
 {
+    /// <summary>Runs <paramref name="build"/>; when it throws, the objects it made so far are removed again.</summary>
     public static T Hold<T>(Func<T> build, out bool outermost)
     {
         var world = World.Current;
+        var made = world.Registry.Objects.Count;
         outermost = !world.Cloning;
         world.Cloning = true;
         try
         {
             return build();
+        }
+        catch
+        {
+            var objects = world.Registry.Objects;
+            for (var i = objects.Count - 1; i >= made; i--)
+                EngineObject.DestroyImmediate(objects[i]);
+            throw;
         }
         finally
         {

@@ -1,14 +1,15 @@
 namespace Driftmark.Engine;
 
 /// <summary>
-/// The built templates of one world. They sit under an inactive kept object, so they never wake,
-/// update or show, and survive scene loads.
+/// The built templates of one world. They sit under an inactive object in a scene of their own that is
+/// never loaded, so they never wake, update, show or turn up in a find, and scene loads leave them be.
 /// </summary>
 internal sealed class TemplateShelf
 {
     public const string HolderName = "~Templates";
 
     private readonly Dictionary<string, GameObject> _built = new(StringComparer.Ordinal);
+    private readonly Scene _scene = new(HolderName) { IsLoaded = false };
     private GameObject? _holder;
 
     public TemplateShelf(World world) => World = world;
@@ -35,7 +36,9 @@ internal sealed class TemplateShelf
             return _holder;
         _holder = new GameObject(HolderName);
         _holder.SetActive(false);
-        EngineObject.DontDestroyOnLoad(_holder);
+        _holder.Scene.RemoveRoot(_holder);
+        _scene.AddRoot(_holder);
+        _holder.Transform.MoveToScene(_scene);
         return _holder;
     }
 }

@@ -73,9 +73,16 @@ internal sealed class ScenePlacer
         GameObject? go = null;
         if (template is not null)
         {
-            go = Resources.BuildHeld(template);
-            if (go is null)
-                Fault("object " + (name ?? template) + ": no template " + template);
+            try
+            {
+                go = Resources.BuildHeld(template);
+                if (go is null)
+                    Fault("object " + (name ?? template) + ": no template " + template);
+            }
+            catch (Exception e)
+            {
+                Fault("object " + (name ?? template) + ": template " + template + " failed: " + e.GetType().Name + ": " + e.Message);
+            }
         }
         go ??= new GameObject(name ?? template ?? "GameObject");
         if (name is not null)

@@ -42,6 +42,7 @@ public sealed class ResourcesTests : WorldFixture
         Assert.Same(template, Engine.Resources.Load("Player/Character"));
         Assert.Empty(Probe.Woken);
         Assert.Null(GameObject.FindWithTag("Player"));
+        Assert.Empty(EngineObject.FindObjectsByType<Probe>(includeInactive: true));
 
         var copy = EngineObject.Instantiate(template);
         Step(2);
@@ -52,6 +53,7 @@ public sealed class ResourcesTests : WorldFixture
         Assert.Same(copy, copy.Transform.Find("Hand")!.GetComponent<Probe>()!.Target);
         Assert.Equal(0, template.GetComponent<Probe>()!.WakeCount);
         Assert.Same(copy, GameObject.FindWithTag("Player"));
+        Assert.Equal(copy.GetComponentsInChildren<Probe>(), EngineObject.FindObjectsByType<Probe>(includeInactive: true));
     }
 
     [Fact]
@@ -91,6 +93,25 @@ public sealed class ResourcesTests : WorldFixture
         Assert.Equal(9f, probes[0].SpeedAtWake);
         Assert.Equal("guard", probes[2].Label);
         Assert.Equal("Character(Clone)", probes[2].Name);
+    }
+
+    [Fact]
+    public void A_factory_that_fails_leaves_no_half_built_objects_behind()
+    {
+        Engine.Resources.Register("Builds/Broken", () =>
+        {
+            var wall = new GameObject("Wall");
+            wall.AddComponent<Probe>();
+            new GameObject("Beam").Transform.SetParent(wall.Transform);
+            throw new InvalidOperationException("no beam length");
+        });
+
+        Assert.Throws<InvalidOperationException>(() => Engine.Resources.Instantiate("Builds/Broken"));
+        Assert.Throws<InvalidOperationException>(() => Engine.Resources.Load("Builds/Broken"));
+
+        Assert.Empty(EngineObject.FindObjectsByType<Probe>(includeInactive: true));
+        Assert.Null(GameObject.Find("Beam"));
+        Assert.Empty(Probe.Woken);
     }
 
     [Fact]

@@ -25,6 +25,11 @@ public sealed class DataSceneCatalogTests : WorldFixture
             lantern.AddComponent<Beacon>().Range = 3f;
             return keeper;
         });
+        Engine.Resources.Register("Builds/Broken", () =>
+        {
+            new GameObject("Half").AddComponent<Beacon>();
+            throw new InvalidOperationException("no beam length");
+        });
     }
 
     private void Load(string name, string folder)
@@ -109,6 +114,7 @@ public sealed class DataSceneCatalogTests : WorldFixture
     [InlineData("{\"objects\":[{\"name\":\"A\",\"components\":[{\"type\":\"Beacon\",\"values\":{\"Mode\":\"1\"}}]}]}", "1 is not a BeaconMode")]
     [InlineData("{\"objects\":[{\"name\":\"A\",\"components\":[{\"type\":\"Beacon\",\"values\":{\"Partner\":\"Nobody\"}}]}]}", "no placed object \"Nobody\"")]
     [InlineData("{\"objects\":[{\"name\":\"A\",\"template\":\"Builds/None\"}]}", "no template Builds/None")]
+    [InlineData("{\"objects\":[{\"name\":\"A\",\"template\":\"Builds/Broken\"}]}", "template Builds/Broken failed: InvalidOperationException: no beam length")]
     [InlineData("{\"objects\":[{\"name\":\"A\",\"parent\":\"A\"}]}", "object A:")]
     [InlineData("{\"objects\":[{\"name\":\"A\",\"layer\":40}]}", "layer must be 0..31")]
     [InlineData("{\"objects\":[{\"name\":\"A\"}],", "unreadable")]
@@ -125,6 +131,7 @@ public sealed class DataSceneCatalogTests : WorldFixture
 
         Assert.Equal("Broken", SceneManager.ActiveScene.Name);
         Assert.True(log.Has(LogKind.Error, expected), string.Join("\n", log.Messages.Select(m => m.Message)));
+        Assert.Null(GameObject.Find("Half"));
         if (withRest != json)
             Assert.Equal(2f, GameObject.Find("Rest")!.GetComponent<Beacon>()!.RangeAtWake);
     }
