@@ -87,13 +87,15 @@ public sealed class DefinitionsValidator
             }
         }
 
-        if (_set.TryGet<ToolsGameItem>(HandId) is not { } hand)
+        List<ToolsGameItem> tools = All<ToolsGameItem>();
+        int handIndex = tools.FindIndex(t => t.Id == HandId);
+        if (handIndex < 0)
         {
             _problems.Add("ToolsGameItem \"" + HandId + "\" is missing (the bare hand of an empty weapon slot)");
         }
-        else if (hand.Ats <= 0)
+        else if (!(tools[handIndex].Ats > 0))
         {
-            _problems.Add("ToolsGameItem \"" + HandId + "\": Ats must be above 0");
+            Report(tools[handIndex], handIndex, "Ats must be above 0 (the bare hand's attack time)");
         }
     }
 
@@ -378,6 +380,15 @@ public sealed class DefinitionsValidator
             }
         }
 
+        List<LootBoxItem> boxes = All<LootBoxItem>();
+        for (int i = 0; i < boxes.Count; i++)
+        {
+            if (!lootboxes.Exists(l => l.ResID == boxes[i].Id))
+            {
+                Report(boxes[i], i, "has no LootboxConfig, so it could not be opened from the mail");
+            }
+        }
+
         List<TradeConfig> trades = All<TradeConfig>();
         if (trades.Count == 0)
         {
@@ -386,7 +397,8 @@ public sealed class DefinitionsValidator
 
         for (int i = 0; i < trades.Count; i++)
         {
-            CheckDrops(trades[i], i, [trades[i].RewardID]);
+            // The contract's wanted goods are rolled from the table named after the trade itself.
+            CheckDrops(trades[i], i, [trades[i].RewardID, trades[i].TradeId]);
             if (trades[i].MinLevel > trades[i].MaxLevel)
             {
                 Report(trades[i], i, "MinLevel is above MaxLevel");

@@ -1,0 +1,64 @@
+using System.Text.Json;
+using System.Text.RegularExpressions;
+using Driftmark.Game.Rules.Data;
+
+namespace Driftmark.Game.Tests.Content;
+
+/// <summary>The four language tables: the same keys, every design text present, placeholders kept.</summary>
+public partial class LocalizationContentTests
+{
+    private static readonly string[] Languages = ["en", "es", "pt", "ru"];
+
+    /// <summary>Keys the rules layer shows by name.</summary>
+    private static readonly string[] RulesKeys =
+        ["added_key_format", "not_added_key_format", "start_gift_title", "start_gift_description", "ok_key", "yes_button_key", "no_button_key"];
+
+    private static readonly Dictionary<string, Dictionary<string, string>> Tables = Languages.ToDictionary(
+        l => l,
+        l => JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(GameContent.LocalizationPath(l)))!);
+
+    [Fact]
+    public void AllLanguagesHaveTheSameKeysAndNoEmptyText()
+    {
+        string[] english = [.. Tables["en"].Keys.Order(StringComparer.Ordinal)];
+
+        foreach (string language in Languages)
+        {
+            Assert.Equal(english, Tables[language].Keys.Order(StringComparer.Ordinal));
+            Assert.DoesNotContain(Tables[language], pair => string.IsNullOrWhiteSpace(pair.Value));
+        }
+    }
+
+    [Fact]
+    public void EveryTranslationKeepsThePlaceholdersOfEnglish()
+    {
+        foreach ((string key, string english) in Tables["en"])
+        {
+            string[] expected = Placeholders(english);
+            foreach (string language in Languages)
+            {
+                Assert.True(expected.SequenceEqual(Placeholders(Tables[language][key])), language + " " + key + " changes its placeholders");
+            }
+        }
+    }
+
+    [Fact]
+    public void EveryDesignTextHasItsKeys()
+    {
+        DefinitionSet data = GameContent.Data;
+        var keys = new List<string>(data.GetAllLocalizeKeys());
+        keys.AddRange(RulesKeys);
+        keys.AddRange(data.GetAll<QuestConditionsConfig>().SelectMany(c => new[] { c.ConditionInfo, c.ConditionHelpInfo }));
+        keys.AddRange(data.GetAll<TradeConfig>().Select(t => t.Description));
+        keys.AddRange(data.GetAll<ShopResource>().SelectMany(s => new[] { "_nameKey", "_descriptionKey", "_counterKey", "_masterpackDescriptionKey" }.Select(k => s.id + k)));
+        keys.AddRange(data.GetAll<ShopResource>().Select(s => s.SpecialOffer).Where(r => r != "None").Distinct().Select(r => r + "_key"));
+        keys.AddRange(data.GetAll<FurnituresItems>().Select(f => "canBuild_on_tier" + f.Floor + "_floor").Distinct());
+
+        Assert.Empty(keys.Where(k => !Tables["en"].ContainsKey(k)).Distinct());
+    }
+
+    private static string[] Placeholders(string text) => [.. PlaceholderPattern().Matches(text).Select(m => m.Value).Order(StringComparer.Ordinal)];
+
+    [GeneratedRegex(@"\{\d\}")]
+    private static partial Regex PlaceholderPattern();
+}
