@@ -1,3 +1,4 @@
+using Driftmark.Engine.Rendering;
 using System.Globalization;
 using System.Numerics;
 
@@ -16,7 +17,7 @@ public static class ColorNames
         ["maroon"] = 0x800000FF, ["lightblue"] = 0xADD8E6FF, ["darkblue"] = 0x0000A0FF,
     };
 
-    public static bool TryParse(ReadOnlySpan<char> value, out Vector4 color)
+    public static bool TryParse(ReadOnlySpan<char> value, out Color color)
     {
         color = default;
         if (value.Length >= 2 && (value[0] == '"' || value[0] == '\'') && value[^1] == value[0])
@@ -38,6 +39,6 @@ public static class ColorNames
         return true;
     }
 
-    public static Vector4 FromRgba(uint rgba)
-        => new(((rgba >> 24) & 0xFF) / 255f, ((rgba >> 16) & 0xFF) / 255f, ((rgba >> 8) & 0xFF) / 255f, (rgba & 0xFF) / 255f);
+    public static Color FromRgba(uint rgba)
+        => Color.FromBytes((byte)(rgba >> 24), (byte)(rgba >> 16), (byte)(rgba >> 8), (byte)rgba);
 }

@@ -1,3 +1,4 @@
+using Driftmark.Engine.Rendering;
 using System.Globalization;
 using System.Numerics;
 
@@ -10,7 +11,7 @@ namespace Driftmark.Engine.Text;
 /// </summary>
 public sealed class RichTextParser
 {
-    private readonly List<Vector4> _colors = new();
+    private readonly List<Color> _colors = new();
     private readonly List<float> _sizes = new();
     private int _bold;
     private int _italic;
@@ -60,7 +61,7 @@ public sealed class RichTextParser
     }
 
     private TextSpan Current(int start, int length)
-        => new(start, length, _colors.Count > 0, _colors.Count > 0 ? _colors[^1] : Vector4.One,
+        => new(start, length, _colors.Count > 0, _colors.Count > 0 ? _colors[^1] : Color.White,
             _sizes.Count > 0 ? _sizes[^1] : _baseSize, _baseBold || _bold > 0, _baseItalic || _italic > 0);
 
     private bool ApplyTag(ReadOnlySpan<char> tag)

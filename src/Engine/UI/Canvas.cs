@@ -1,4 +1,5 @@
 using System.Numerics;
+using Driftmark.Engine.Rendering;
 
 namespace Driftmark.Engine.UI;
 
@@ -15,7 +16,7 @@ public sealed class Canvas : Behaviour
 
     public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.ScaleWithScreenSize;
 
-    public Vector2 ReferenceResolution { get; set; } = new(UIViewport.DefaultWidth, UIViewport.DefaultHeight);
+    public Vector2 ReferenceResolution { get; set; } = new(Screen.DefaultWidth, Screen.DefaultHeight);
 
     /// <summary>0 follows the width, 1 the height, between blends them (in log space).</summary>
     public float MatchWidthOrHeight { get; set; }
@@ -29,6 +30,9 @@ public sealed class Canvas : Behaviour
     public Transform? WorldTarget { get; set; }
 
     public Vector3 WorldPoint { get; set; }
+
+    /// <summary>The camera a world-follow canvas projects through; the main camera when unset.</summary>
+    public Camera? WorldCamera { get; set; }
 
     /// <summary>World offset added to the followed point (above a head, for instance).</summary>
     public Vector3 WorldOffset { get; set; }
@@ -97,7 +101,7 @@ public sealed class Canvas : Behaviour
             FollowWorld(rt);
             return;
         }
-        var screen = UIViewport.Size;
+        var screen = new Vector2(Screen.Width, Screen.Height);
         if (ScaleMode == CanvasScaleMode.ScaleWithScreenSize)
         {
             var logWidth = MathF.Log2(screen.X / ReferenceResolution.X);
@@ -119,14 +123,18 @@ public sealed class Canvas : Behaviour
     private void FollowWorld(RectTransform rt)
     {
         var point = (WorldTarget.IsAlive() ? WorldTarget!.Position : WorldPoint) + WorldOffset;
-        var screen = UIViewport.WorldToScreen?.Invoke(point);
-        IsVisible = screen is { Z: > 0f };
+        var camera = WorldCamera.IsAlive() ? WorldCamera : Camera.Main;
+        IsVisible = camera is not null && camera.IsActiveAndEnabled;
+        if (!IsVisible)
+            return;
+        var screen = camera!.WorldToScreenPoint(point);
+        IsVisible = screen.Z > camera.NearClipPlane;
         if (!IsVisible)
             return;
         var scale = new Vector3(_scaleFactor, _scaleFactor, 1f);
         if (rt.LocalScale != scale)
             rt.LocalScale = scale;
-        var at = new Vector2(screen!.Value.X, screen.Value.Y);
+        var at = new Vector2(screen.X, screen.Y);
         if (rt.AnchoredPosition != at)
             rt.AnchoredPosition = at;
     }

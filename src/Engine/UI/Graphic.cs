@@ -1,3 +1,4 @@
+using Driftmark.Engine.Rendering;
 using System.Numerics;
 
 namespace Driftmark.Engine.UI;
@@ -5,9 +6,9 @@ namespace Driftmark.Engine.UI;
 /// <summary>Something the UI draws in its rectangle: images and labels. Colours are RGBA in 0..1.</summary>
 public abstract class Graphic : Behaviour
 {
-    private Vector4 _color = Vector4.One;
+    private Color _color = Color.White;
 
-    public Vector4 Color
+    public Color Color
     {
         get => _color;
         set => _color = value;
@@ -15,17 +16,18 @@ public abstract class Graphic : Behaviour
 
     public float Alpha
     {
-        get => _color.W;
-        set => _color.W = value;
+        get => _color.A;
+        set => _color = _color with { A = value };
     }
 
     /// <summary>Multiplied into the colour when drawn; selectables tint through it so game colours stay theirs.</summary>
-    public Vector4 Tint { get; set; } = Vector4.One;
+    public Color Tint { get; set; } = Color.White;
 
     /// <summary>Hit by UI ray casts (and so blocks what is behind it).</summary>
     public bool RaycastTarget { get; set; } = true;
 
-    public UIMaterial? Material { get; set; }
+    /// <summary>A custom shader with its parameters; null draws the plain sprite and colour.</summary>
+    public Material? Material { get; set; }
 
     public RectTransform RectTransform => (RectTransform)Transform;
 

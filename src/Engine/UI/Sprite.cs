@@ -1,43 +1,30 @@
 using System.Numerics;
+using Driftmark.Engine.Rendering;
 
 namespace Driftmark.Engine.UI;
 
-/// <summary>
-/// A picture for UI images: RGBA pixels (row 0 at the top) and a border for sliced drawing. The drawing
-/// backend uploads the pixels once and again whenever <see cref="Version"/> changes.
-/// </summary>
+/// <summary>A part of a texture for UI images, with a border (pixels) for sliced drawing.</summary>
 public sealed class Sprite
 {
-    public Sprite(string name, int width, int height, byte[]? pixels = null)
+    public Sprite(Texture2D texture, Rect? rect = null, Vector4 border = default, string? name = null)
     {
-        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
-        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
-        Name = name;
-        Width = width;
-        Height = height;
-        Pixels = pixels ?? new byte[width * height * 4];
-        if (Pixels.Length != width * height * 4)
-            throw new ArgumentException("pixel buffer must be width × height × 4 bytes", nameof(pixels));
+        Texture = texture;
+        Rect = rect ?? new Rect(0f, 0f, texture.Width, texture.Height);
+        Border = border;
+        Name = name ?? texture.Name;
     }
 
     public string Name { get; }
 
-    public int Width { get; }
+    public Texture2D Texture { get; }
 
-    public int Height { get; }
-
-    public byte[] Pixels { get; }
+    /// <summary>The part of the texture in pixels, origin bottom-left.</summary>
+    public Rect Rect { get; }
 
     /// <summary>Sliced borders in pixels: left, bottom, right, top.</summary>
     public Vector4 Border { get; set; }
 
-    public int Version { get; private set; }
+    public float Width => Rect.Width;
 
-    /// <summary>Call after changing <see cref="Pixels"/>.</summary>
-    public void MarkChanged() => Version++;
-
-    /// <summary>Backend data (the uploaded texture); owned by the drawing backend.</summary>
-    public object? BackendHandle { get; set; }
-
-    public int BackendVersion { get; set; } = -1;
+    public float Height => Rect.Height;
 }

@@ -24,8 +24,8 @@ public sealed class UISystem : EngineSystem
     /// <summary>After the input system (which runs at order 0 in the same phase).</summary>
     public override int Order => 100;
 
-    /// <summary>The pointer and keyboard source; null reads nothing (headless runs without a script).</summary>
-    public IUIInput? Input { get; set; }
+    /// <summary>The pointer and keyboard source: the engine's input by default, a script in tests; null reads nothing.</summary>
+    public IUIInput? Input { get; set; } = new EngineUIInput();
 
     /// <summary>Graphics in drawing order, back to front, as of the last refresh.</summary>
     public IReadOnlyList<UIDrawItem> DrawList => _items;
@@ -34,9 +34,6 @@ public sealed class UISystem : EngineSystem
 
     /// <summary>Movement in pixels before a press becomes a drag.</summary>
     public float PixelDragThreshold { get; set; } = 10f;
-
-    /// <summary>Off: only the first pointer is read.</summary>
-    public bool MultiTouchEnabled { get; set; } = true;
 
     public GameObject? SelectedGameObject { get; set; }
 

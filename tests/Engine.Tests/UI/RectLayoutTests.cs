@@ -1,5 +1,6 @@
 using System.Numerics;
 using Driftmark.Engine.Mathematics;
+using Driftmark.Engine.Rendering;
 using Driftmark.Engine.UI;
 
 namespace Driftmark.Engine.Tests.UI;
@@ -14,7 +15,7 @@ public sealed class RectLayoutTests : UIFixture
     [InlineData(640f, 1440f, 0.5f, 1f)]
     public void Canvas_scale_follows_the_screen(float width, float height, float match, float scale)
     {
-        UIViewport.SetSize(width, height);
+        Screen.SetSize((int)(width), (int)(height));
         var canvas = MakeCanvas();
         canvas.MatchWidthOrHeight = match;
         Step();
@@ -27,7 +28,7 @@ public sealed class RectLayoutTests : UIFixture
     [InlineData(2560f, 1440f, 2f)]
     public void Anchored_and_stretched_rects_land_on_the_screen(float width, float height, float s)
     {
-        UIViewport.SetSize(width, height);
+        Screen.SetSize((int)(width), (int)(height));
         var canvas = MakeCanvas();
         Step();
 
@@ -48,7 +49,7 @@ public sealed class RectLayoutTests : UIFixture
         var inner = MakeRect("inner", panel, new Vector2(20f, 20f));
         Assert.Equal(new Vector3(630f, 350f, 0f) * s, Round(inner.Position));
 
-        UIViewport.SetSize(width / 2f, height / 2f);
+        Screen.SetSize((int)(width / 2f), (int)(height / 2f));
         Step();
         Assert.Equal(s / 2f, canvas.ScaleFactor, 3);
         Assert.Equal(new Rect(width / 2f - 110f * s / 2f, height / 2f - 70f * s / 2f, 100f * s / 2f, 50f * s / 2f), Round(corner.ScreenRect));
@@ -91,7 +92,7 @@ public sealed class RectLayoutTests : UIFixture
     [Fact]
     public void Lossy_scale_and_corners_follow_the_canvas()
     {
-        UIViewport.SetSize(2560f, 1440f);
+        Screen.SetSize((int)(2560f), (int)(1440f));
         var canvas = MakeCanvas();
         Step();
         var rect = MakeRect("r", canvas.Transform, new Vector2(10f, 20f));

@@ -1,4 +1,4 @@
-using System.Numerics;
+using Driftmark.Engine.Rendering;
 using Driftmark.Engine.Text;
 
 namespace Driftmark.Engine.Tests.UI;
@@ -34,22 +34,28 @@ public sealed class RichTextTests
         Assert.Equal(6, spans.Count);
         Assert.Equal((false, false, 14f), (spans[0].Bold, spans[0].HasColor, spans[0].Size));
         Assert.Equal((true, false), (spans[1].Bold, spans[1].HasColor));
-        Assert.Equal(new Vector4(0f, 1f, 0f, 1f), spans[2].Color);
+        Assert.Equal(new Color(0f, 1f, 0f, 1f), spans[2].Color);
         Assert.Equal((true, 30f), (spans[3].HasColor, spans[3].Size));
         Assert.Equal((true, true, false, 14f), (spans[4].Bold, spans[4].Italic, spans[4].HasColor, spans[4].Size));
         Assert.Equal((false, false), (spans[5].Bold, spans[5].Italic));
     }
 
     [Theory]
-    [InlineData("#FF000080", 1f, 0f, 0f, 128f / 255f)]
-    [InlineData("#336699", 0.2f, 0.4f, 0.6f, 1f)]
-    [InlineData("white", 1f, 1f, 1f, 1f)]
-    [InlineData("'Red'", 1f, 0f, 0f, 1f)]
-    public void Colours_read_hex_with_alpha_and_names(string value, float r, float g, float b, float a)
+    [InlineData("#FF000080", 255, 0, 0, 128)]
+    [InlineData("#336699", 0x33, 0x66, 0x99, 255)]
+    [InlineData("white", 255, 255, 255, 255)]
+    [InlineData("'Red'", 255, 0, 0, 255)]
+    public void Colours_read_hex_with_alpha_and_names(string value, byte r, byte g, byte b, byte a)
     {
         Assert.True(ColorNames.TryParse(value, out var color));
-        Assert.Equal(new Vector4(r, g, b, a), color);
+        Assert.Equal((r, g, b, a), color.ToBytes());
     }
+
+    [Theory]
+    [InlineData("#FF00")]
+    [InlineData("#FF0000801")]
+    [InlineData("notacolour")]
+    public void Bad_colours_are_refused(string value) => Assert.False(ColorNames.TryParse(value, out _));
 
     [Theory]
     [InlineData("aaa bbb ccc", 40f, 2, 55f)]

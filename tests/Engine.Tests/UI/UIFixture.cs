@@ -1,5 +1,6 @@
 using System.Numerics;
 using Driftmark.Engine.Tests.Core;
+using Driftmark.Engine.Rendering;
 using Driftmark.Engine.UI;
 
 namespace Driftmark.Engine.Tests.UI;
@@ -9,7 +10,8 @@ public abstract class UIFixture : WorldFixture
 {
     protected UIFixture()
     {
-        UIViewport.Reset();
+        Screen.SetSize(Screen.DefaultWidth, Screen.DefaultHeight);
+        Driftmark.Engine.Input.Input.MultiTouchEnabled = true;
         Pointer = new ScriptedUIInput();
         EventSystem.Input = Pointer;
     }

@@ -21,10 +21,11 @@ public static class EventSystem
         set => System.PixelDragThreshold = value;
     }
 
+    /// <summary>The input's multi-touch switch: off, only the first pointer is read.</summary>
     public static bool MultiTouchEnabled
     {
-        get => System.MultiTouchEnabled;
-        set => System.MultiTouchEnabled = value;
+        get => Driftmark.Engine.Input.Input.MultiTouchEnabled;
+        set => Driftmark.Engine.Input.Input.MultiTouchEnabled = value;
     }
 
     /// <summary>The element that takes typed text (an input field), or null.</summary>

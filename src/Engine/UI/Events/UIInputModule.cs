@@ -20,7 +20,7 @@ internal sealed class UIInputModule
 
     public void Process(IUIInput input)
     {
-        var count = _system.MultiTouchEnabled ? input.PointerCount : Math.Min(1, input.PointerCount);
+        var count = EventSystem.MultiTouchEnabled ? input.PointerCount : Math.Min(1, input.PointerCount);
         for (var i = 0; i < count; i++)
             ProcessPointer(input.GetPointer(i), input.ScrollDelta);
         input.FrameRead();

@@ -1,13 +1,14 @@
+using Driftmark.Engine.Rendering;
 using System.Numerics;
 
 namespace Driftmark.Engine.UI;
 
 /// <summary>The tints a selectable puts on its target graphic in each state.</summary>
-public record struct ColorBlock(Vector4 Normal, Vector4 Highlighted, Vector4 Pressed, Vector4 Disabled)
+public record struct ColorBlock(Color Normal, Color Highlighted, Color Pressed, Color Disabled)
 {
     public static ColorBlock Default => new(
-        Vector4.One,
-        new Vector4(0.96f, 0.96f, 0.96f, 1f),
-        new Vector4(0.78f, 0.78f, 0.78f, 1f),
-        new Vector4(0.78f, 0.78f, 0.78f, 0.5f));
+        Color.White,
+        new Color(0.96f, 0.96f, 0.96f),
+        new Color(0.78f, 0.78f, 0.78f),
+        new Color(0.78f, 0.78f, 0.78f, 0.5f));
 }

@@ -1,3 +1,4 @@
+using Driftmark.Engine.Rendering;
 using System.Numerics;
 
 namespace Driftmark.Engine.UI;
@@ -156,7 +157,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         canvas.OverrideSorting = true;
         canvas.SortOrder = 29999;
         var image = blocker.AddComponent<Image>();
-        image.Color = Vector4.Zero;
+        image.Color = Color.Clear;
         var button = blocker.AddComponent<Button>();
         button.OnClick.AddListener(Hide);
         return blocker;

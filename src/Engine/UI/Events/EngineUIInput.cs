@@ -1,0 +1,31 @@
+using System.Numerics;
+using Driftmark.Engine.Input;
+using Driftmark.Engine.Rendering;
+
+namespace Driftmark.Engine.UI;
+
+/// <summary>The engine's input as the UI reads it: the mouse is the one pointer, turned to y-up screen pixels.</summary>
+public sealed class EngineUIInput : IUIInput
+{
+    public int PointerCount => 1;
+
+    public float ScrollDelta => Input.Input.MouseScrollDelta.Y;
+
+    public ReadOnlySpan<char> TypedText => Input.Input.InputString;
+
+    public bool BackspacePressed => Input.Input.GetKeyDown(Key.Backspace);
+
+    public bool SubmitPressed => Input.Input.GetKeyDown(Key.Enter);
+
+    public UIPointer GetPointer(int index)
+    {
+        var p = Input.Input.MousePosition;
+        var left = (int)MouseButton.Left;
+        return new UIPointer(0, new Vector2(p.X, Screen.Height - p.Y), Input.Input.GetMouseButton(left),
+            Input.Input.GetMouseButtonDown(left), Input.Input.GetMouseButtonUp(left));
+    }
+
+    public void FrameRead()
+    {
+    }
+}
