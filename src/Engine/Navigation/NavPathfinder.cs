@@ -16,9 +16,12 @@ internal sealed class NavPathfinder
     private readonly int[] _parent;
     private readonly int[] _seen;
     private readonly bool[] _closed;
-    private readonly PriorityQueue<int, (float F, int Seq)> _open = new();
+    private readonly PriorityQueue<int, float> _open = new();
     private readonly List<int> _cells = new();
     private int _generation;
+    private int _goalX;
+    private int _goalZ;
+    private float _scale;
 
     public NavPathfinder(NavGrid grid)
     {
@@ -61,12 +64,14 @@ internal sealed class NavPathfinder
             if ((areaMask & (1 << a)) != 0)
                 minCost = MathF.Min(minCost, areaCosts[a]);
         }
-        var goal = _grid.Center(to);
-        var seq = 0;
+        _goalX = to % _grid.Width;
+        _goalZ = to / _grid.Width;
+        _scale = _grid.CellSize * minCost;
         Visit(from, 0f, from);
-        _open.Enqueue(from, (Heuristic(from, goal, minCost), seq++));
+        // The queue's order is a pure function of what goes in, so equal costs resolve the same way every run.
+        _open.Enqueue(from, Heuristic(from));
         var closest = from;
-        var closestH = Heuristic(from, goal, minCost);
+        var closestH = Heuristic(from);
         while (_open.TryDequeue(out var cell, out _))
         {
             if (_closed[cell])
@@ -77,7 +82,7 @@ internal sealed class NavPathfinder
                 last = to;
                 return true;
             }
-            var h = Heuristic(cell, goal, minCost);
+            var h = Heuristic(cell);
             if (h < closestH)
             {
                 closestH = h;
@@ -97,7 +102,7 @@ internal sealed class NavPathfinder
                 if (_seen[next] == _generation && (_closed[next] || g >= _cost[next]))
                     continue;
                 Visit(next, g, cell);
-                _open.Enqueue(next, (g + Heuristic(next, goal, minCost), seq++));
+                _open.Enqueue(next, g + Heuristic(next));
             }
         }
         last = closest;
@@ -115,12 +120,12 @@ internal sealed class NavPathfinder
         _parent[cell] = parent;
     }
 
-    private float Heuristic(int cell, Vector3 goal, float minCost)
+    /// <summary>Octile distance to the goal at the cheapest allowed area cost: never more than the true cost.</summary>
+    private float Heuristic(int cell)
     {
-        var c = _grid.Center(cell);
-        var dx = MathF.Abs(c.X - goal.X);
-        var dz = MathF.Abs(c.Z - goal.Z);
-        return (MathF.Max(dx, dz) + 0.41421356f * MathF.Min(dx, dz)) * minCost;
+        var dx = Math.Abs(cell % _grid.Width - _goalX);
+        var dz = Math.Abs(cell / _grid.Width - _goalZ);
+        return (Math.Max(dx, dz) + 0.41421356f * Math.Min(dx, dz)) * _scale;
     }
 
     private bool CanStep(int cell, int x, int z, int nx, int nz, int areaMask)

@@ -20,7 +20,13 @@ public sealed class BoxCollider : Collider
         set { _size = value; MarkShapeDirty(); }
     }
 
-    internal override Shape CreateShape() => new BoxShape(WorldBox());
+    internal override Shape CreateShape(Shape? reuse)
+    {
+        if (reuse is not BoxShape shape)
+            return new BoxShape(WorldBox());
+        shape.Box = WorldBox();
+        return shape;
+    }
 
     internal OrientedBox WorldBox()
     {

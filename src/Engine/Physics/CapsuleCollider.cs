@@ -34,7 +34,7 @@ public sealed class CapsuleCollider : Collider
         set { _direction = value; MarkShapeDirty(); }
     }
 
-    internal override Shape CreateShape()
+    internal override Shape CreateShape(Shape? reuse)
     {
         var t = Transform;
         var scale = Vector3.Abs(t.LossyScale);
@@ -48,6 +48,6 @@ public sealed class CapsuleCollider : Collider
         var half = MathF.Max(_height * along * 0.5f - radius, 0f);
         var center = t.TransformPoint(_center);
         var worldAxis = t.TransformDirection(axis);
-        return new CapsuleShape(center - worldAxis * half, center + worldAxis * half, radius);
+        return CapsuleShape.Update(reuse, center - worldAxis * half, center + worldAxis * half, radius);
     }
 }

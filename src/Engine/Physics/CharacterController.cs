@@ -58,10 +58,10 @@ public sealed class CharacterController : Collider
 
     internal override bool BlocksOthers => _detectCollisions;
 
-    internal override Shape CreateShape()
+    internal override Shape CreateShape(Shape? reuse)
     {
         Segment(Transform.Position, out var p, out var q);
-        return new CapsuleShape(p, q, _radius);
+        return CapsuleShape.Update(reuse, p, q, _radius);
     }
 
     private void Segment(Vector3 position, out Vector3 bottom, out Vector3 top)

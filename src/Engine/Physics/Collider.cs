@@ -35,7 +35,7 @@ public abstract class Collider : Behaviour
     public Vector3 ClosestPoint(Vector3 position)
     {
         Owner?.SyncTransforms();
-        var shape = Proxy?.Shape ?? CreateShape();
+        var shape = Proxy?.Shape ?? CreateShape(null);
         shape.ClosestPoint(position, float.MaxValue, out var closest);
         return closest;
     }
@@ -46,7 +46,7 @@ public abstract class Collider : Behaviour
         _transform = Transform;
         _seenVersion = _transform.Version;
         _shapeDirty = false;
-        Proxy = new ColliderProxy(CreateShape(), GameObject.Layer, _isTrigger, InstanceId, this) { Blocks = BlocksOthers };
+        Proxy = new ColliderEntry(this, CreateShape(null));
         Owner = world;
         world.Register(this);
     }
@@ -59,29 +59,35 @@ public abstract class Collider : Behaviour
     }
 
     /// <summary>Shape settings changed; the proxy is rebuilt before the next query.</summary>
-    internal void MarkShapeDirty() => _shapeDirty = true;
+    internal void MarkShapeDirty()
+    {
+        _shapeDirty = true;
+        Owner?.MarkDirty(this);
+    }
 
-    /// <summary>Brings the proxy up to date with the transform, layer and settings; true when it moved.</summary>
+    internal Transform? TrackedTransform => _transform;
+
+    internal int SeenVersion => _seenVersion;
+
+    /// <summary>Brings the proxy up to date with the transform and settings; true when it moved.</summary>
     internal bool Sync()
     {
         var proxy = Proxy;
         if (proxy is null || _transform is null)
             return false;
-        proxy.Layer = GameObject.Layer;
-        proxy.Blocks = BlocksOthers;
         if (!_shapeDirty && _transform.Version == _seenVersion)
             return false;
         _seenVersion = _transform.Version;
         _shapeDirty = false;
-        proxy.Shape = CreateShape();
+        proxy.Shape = CreateShape(proxy.Shape);
         return true;
     }
 
     /// <summary>Whether character controllers and bodies are stopped by this collider.</summary>
     internal virtual bool BlocksOthers => true;
 
-    /// <summary>The world-space shape for the current pose and settings.</summary>
-    internal abstract Shape CreateShape();
+    /// <summary>The world-space shape for the current pose and settings, updating <paramref name="reuse"/> when it fits.</summary>
+    internal abstract Shape CreateShape(Shape? reuse);
 
     /// <summary>Largest absolute component of the object's world scale, for radii.</summary>
     internal static float MaxScale(Vector3 scale) => MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));

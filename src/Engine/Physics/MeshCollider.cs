@@ -13,5 +13,5 @@ public sealed class MeshCollider : Collider
         set { _sharedMesh = value; MarkShapeDirty(); }
     }
 
-    internal override Shape CreateShape() => new MeshShape(_sharedMesh ?? Empty, Transform.LocalToWorldMatrix);
+    internal override Shape CreateShape(Shape? reuse) => new MeshShape(_sharedMesh ?? Empty, Transform.LocalToWorldMatrix);
 }

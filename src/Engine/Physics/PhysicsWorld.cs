@@ -10,6 +10,9 @@ public sealed class PhysicsWorld : EngineSystem
 {
     private readonly CollisionWorld _core = new();
     private readonly List<Collider> _colliders = new();
+    private readonly List<Transform> _transforms = new();
+    private readonly List<int> _versions = new();
+    private readonly List<Collider> _dirty = new();
     private readonly List<Rigidbody> _bodies = new();
     private readonly List<ShapeHit> _hits = new();
     private readonly ContactTracker _contacts;
@@ -33,6 +36,8 @@ public sealed class PhysicsWorld : EngineSystem
     internal void Register(Collider collider)
     {
         _colliders.Add(collider);
+        _transforms.Add(collider.TrackedTransform!);
+        _versions.Add(collider.SeenVersion);
         _core.Add(collider.Proxy!);
     }
 
@@ -40,8 +45,15 @@ public sealed class PhysicsWorld : EngineSystem
     {
         if (collider.Proxy is not null)
             _core.Remove(collider.Proxy);
-        _colliders.Remove(collider);
+        var index = _colliders.IndexOf(collider);
+        if (index < 0)
+            return;
+        _colliders.RemoveAt(index);
+        _transforms.RemoveAt(index);
+        _versions.RemoveAt(index);
     }
+
+    internal void MarkDirty(Collider collider) => _dirty.Add(collider);
 
     internal void AddBody(Rigidbody body) => _bodies.Add(body);
 
@@ -50,11 +62,24 @@ public sealed class PhysicsWorld : EngineSystem
     /// <summary>Makes every pose change since the last query visible to queries.</summary>
     public void SyncTransforms()
     {
-        foreach (var collider in _colliders)
+        // One tight pass over the transform versions; only changed colliders rebuild their shapes.
+        for (var i = 0; i < _transforms.Count; i++)
+        {
+            if (_transforms[i].Version == _versions[i])
+                continue;
+            var collider = _colliders[i];
+            if (collider.Sync())
+                _core.Moved(collider.Proxy!);
+            _versions[i] = collider.SeenVersion;
+        }
+        if (_dirty.Count == 0)
+            return;
+        foreach (var collider in _dirty)
         {
             if (collider.Sync())
                 _core.Moved(collider.Proxy!);
         }
+        _dirty.Clear();
     }
 
     internal QueryFilter Filter(int layerMask, QueryTriggerInteraction triggers, ColliderProxy? ignore = null)
@@ -128,6 +153,9 @@ public sealed class PhysicsWorld : EngineSystem
     public override void Dispose()
     {
         _colliders.Clear();
+        _transforms.Clear();
+        _versions.Clear();
+        _dirty.Clear();
         _bodies.Clear();
         base.Dispose();
     }

@@ -32,7 +32,7 @@ internal static class RigidbodyStepper
             return body.Transform.Position;
         var sum = Vector3.Zero;
         foreach (var c in colliders)
-            sum += c.CreateShape().Bounds.Center;
+            sum += c.Proxy!.Shape.Bounds.Center;
         return sum / colliders.Count;
     }
 
@@ -42,9 +42,9 @@ internal static class RigidbodyStepper
         var colliders = SolidColliders(body);
         if (colliders.Count == 0)
             return MathF.Max(body.Mass / 6f, 1e-4f);
-        var bounds = colliders[0].CreateShape().Bounds;
+        var bounds = colliders[0].Proxy!.Shape.Bounds;
         for (var i = 1; i < colliders.Count; i++)
-            bounds = bounds.Union(colliders[i].CreateShape().Bounds);
+            bounds = bounds.Union(colliders[i].Proxy!.Shape.Bounds);
         var size = bounds.Max - bounds.Min;
         return MathF.Max(body.Mass * size.LengthSquared() / 18f, 1e-4f);
     }
@@ -55,7 +55,7 @@ internal static class RigidbodyStepper
         var bestDistance = float.MaxValue;
         foreach (var c in SolidColliders(body))
         {
-            c.CreateShape().ClosestPoint(point, float.MaxValue, out var p);
+            c.Proxy!.Shape.ClosestPoint(point, float.MaxValue, out var p);
             var d = Vector3.DistanceSquared(p, point);
             if (d < bestDistance)
             {

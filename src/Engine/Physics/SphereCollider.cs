@@ -19,6 +19,14 @@ public sealed class SphereCollider : Collider
         set { _radius = value; MarkShapeDirty(); }
     }
 
-    internal override Shape CreateShape()
-        => new SphereShape(Transform.TransformPoint(_center), _radius * MaxScale(Transform.LossyScale));
+    internal override Shape CreateShape(Shape? reuse)
+    {
+        var center = Transform.TransformPoint(_center);
+        var radius = _radius * MaxScale(Transform.LossyScale);
+        if (reuse is not SphereShape shape)
+            return new SphereShape(center, radius);
+        shape.Center = center;
+        shape.Radius = radius;
+        return shape;
+    }
 }

@@ -11,8 +11,14 @@ public sealed class TerrainCollider : Collider
         set { _heightField = value; MarkShapeDirty(); }
     }
 
-    internal override Shape CreateShape()
-        => new HeightFieldShape(_heightField ?? Flat, Transform.Position);
+    internal override Shape CreateShape(Shape? reuse)
+    {
+        if (reuse is not HeightFieldShape shape)
+            return new HeightFieldShape(_heightField ?? Flat, Transform.Position);
+        shape.Field = _heightField ?? Flat;
+        shape.Origin = Transform.Position;
+        return shape;
+    }
 
     private static readonly HeightField Flat = new(2, 2, 1f, new float[4]);
 

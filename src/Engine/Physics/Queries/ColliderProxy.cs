@@ -1,7 +1,7 @@
 namespace Driftmark.Engine.Physics;
 
 /// <summary>One collider's entry in the query world.</summary>
-internal sealed class ColliderProxy
+internal class ColliderProxy
 {
     public ColliderProxy(Shape shape, int layer, bool isTrigger, int order, object? owner)
     {
@@ -14,12 +14,12 @@ internal sealed class ColliderProxy
 
     public Shape Shape { get; set; }
 
-    public int Layer { get; set; }
+    public virtual int Layer { get; }
 
     public bool IsTrigger { get; set; }
 
     /// <summary>False for a character controller that does not take part in collisions with others.</summary>
-    public bool Blocks { get; set; } = true;
+    public virtual bool Blocks => true;
 
     /// <summary>Creation order; breaks distance ties.</summary>
     public int Order { get; }

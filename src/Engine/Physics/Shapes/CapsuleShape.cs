@@ -16,6 +16,17 @@ internal sealed class CapsuleShape : Shape
         Radius = radius;
     }
 
+    /// <summary>Moves <paramref name="reuse"/> when it is a capsule, else makes one.</summary>
+    public static CapsuleShape Update(Shape? reuse, Vector3 p, Vector3 q, float radius)
+    {
+        if (reuse is not CapsuleShape shape)
+            return new CapsuleShape(p, q, radius);
+        shape.P = p;
+        shape.Q = q;
+        shape.Radius = radius;
+        return shape;
+    }
+
     public override Aabb Bounds => Aabb.Of(P, Q).Inflate(Radius);
 
     public override bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out float distance, out Vector3 normal)
