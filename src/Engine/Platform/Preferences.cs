@@ -8,16 +8,18 @@ namespace Driftmark.Engine.Platform;
 public static class Preferences
 {
     private static PreferenceStore? _store;
+    private static string? _folder;
 
     public static PreferenceStore Store
     {
         get
         {
-            var path = Path.GetFullPath(Path.Combine(Application.PersistentDataPath, PreferenceStore.DefaultFileName));
-            if (_store is null || _store.FilePath != path)
+            var folder = Application.PersistentDataPath;
+            if (_store is null || !string.Equals(_folder, folder, StringComparison.Ordinal))
             {
                 _store?.Save();
-                _store = new PreferenceStore(path);
+                _store = new PreferenceStore(Path.Combine(folder, PreferenceStore.DefaultFileName));
+                _folder = folder;
             }
             return _store;
         }

@@ -8,6 +8,17 @@ namespace Driftmark.Engine;
 /// with names, tags, layers, active flags, parents, poses and tuning values on components. Component
 /// and value types come only from the given <see cref="SceneTypeRegistry"/>. A fault in the file is
 /// logged with where it is, and the rest of the scene is still placed.
+/// <code>
+/// { "objects": [
+///   { "name": "Island", "tag": "Ground", "layer": 8 },
+///   { "template": "Builds/Chest", "name": "Chest", "parent": "Island",     (parent by name or index)
+///     "position": [1, 0, 2], "rotation": [0, 90, 0], "scale": [1, 1, 1],  (local; rotation in Euler degrees)
+///     "active": false,
+///     "components": [ { "type": "BoxInteraction", "enabled": true,
+///                       "values": { "_capacity": 12, "Mode": "Locked", "Target": "Island" } } ] } ] }
+/// </code>
+/// A listed component is the object's first one of that type, or added when it has none. Values are set
+/// by tuning-value name; references name a placed object (or give its index).
 /// </summary>
 public sealed class DataSceneCatalog : ISceneCatalog
 {

@@ -99,12 +99,14 @@ public sealed class DataSceneCatalogTests : WorldFixture
         // Every active beacon of the scene is findable from any wake call.
         Assert.All(active, b => Assert.Equal(active.Count, b.BeaconsSeenAtWake));
         Assert.Equal(
-            ["awake Tower", "awake Keeper", "awake Lantern",
-             "loaded Tower", "loaded Keeper", "loaded Lantern", "loaded Lamp"],
+            ["awake Tower", "awake Keeper", "awake Lantern", "awake Spawn",
+             "loaded Tower", "loaded Keeper", "loaded Lantern", "loaded Lamp", "loaded Spawn"],
             Beacon.Events);
 
         Step();
-        Assert.Equal(["start Tower", "start Keeper", "start Lantern"], Beacon.Events.Skip(7));
+        // The disabled one woke but does not start; the inactive one did neither.
+        Assert.Equal(["start Tower", "start Keeper", "start Lantern"], Beacon.Events.Skip(9));
+        Assert.False(GameObject.Find("Spawn")!.GetComponent<Beacon>()!.Enabled);
     }
 
     [Theory]
