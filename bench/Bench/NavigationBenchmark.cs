@@ -74,6 +74,16 @@ public class NavigationBenchmark
         _world!.Step(1f / 60f);
     }
 
+    [Benchmark(Description = "build the island's mesh (once per scene)")]
+    public int Build()
+    {
+        var surface = new GameObject("rebuild").AddComponent<NavMeshSurface>();
+        surface.CellSize = 1f;
+        surface.BuildNavMesh();
+        EngineObject.DestroyImmediate(surface.GameObject);
+        return surface.IsBuilt ? 1 : 0;
+    }
+
     [Benchmark(Description = "frame: all 20 re-path")]
     public void AllRepath()
     {

@@ -19,6 +19,7 @@ public sealed class NavMeshAgent : Behaviour
     private int _corner;
     private Vector3 _heading = Vector3.UnitZ;
     private float _speed;
+    private int _seenGeneration = -1;
 
     public float Speed { get; set; } = 3.5f;
 
@@ -150,7 +151,9 @@ public sealed class NavMeshAgent : Behaviour
 
     protected override void OnEnable()
     {
-        World.Current.GetSystem<NavigationSystem>().AddAgent(this);
+        var system = World.Current.GetSystem<NavigationSystem>();
+        system.AddAgent(this);
+        _seenGeneration = system.Generation;
         if (Attach(Transform.Position - new Vector3(0f, BaseOffset, 0f)))
             Place();
     }
@@ -158,6 +161,11 @@ public sealed class NavMeshAgent : Behaviour
     protected override void OnDisable()
     {
         World.Current.GetSystem<NavigationSystem>().RemoveAgent(this);
+        Detach();
+    }
+
+    private void Detach()
+    {
         _mesh = null;
         ResetPath();
         Stop();
@@ -186,13 +194,18 @@ public sealed class NavMeshAgent : Behaviour
 
     internal void Simulate(float dt)
     {
-        if (_mesh is null)
+        var system = World.Current.GetSystem<NavigationSystem>();
+        if (_seenGeneration != system.Generation)
         {
-            // Off the mesh: keep trying to attach where the object now stands.
-            if (Attach(Transform.Position - new Vector3(0f, BaseOffset, 0f)))
+            // Meshes came or went: an agent whose mesh is gone is off the mesh; one without a mesh tries the new ones.
+            _seenGeneration = system.Generation;
+            if (_mesh is not null && !system.Contains(_mesh))
+                Detach();
+            if (_mesh is null && Attach(Transform.Position - new Vector3(0f, BaseOffset, 0f)))
                 Place();
-            return;
         }
+        if (_mesh is null)
+            return;
         if (Vector3.DistanceSquared(Transform.Position, _placed) > 1e-8f && !Attach(Transform.Position - new Vector3(0f, BaseOffset, 0f)))
             return;
         if (_navPosition + new Vector3(0f, BaseOffset, 0f) != _placed)

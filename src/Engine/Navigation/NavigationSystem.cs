@@ -18,13 +18,24 @@ public sealed class NavigationSystem : EngineSystem
 
     internal float[] AreaCosts => _areaCosts;
 
+    /// <summary>Bumped whenever a mesh comes or goes, so agents know when to look again.</summary>
+    internal int Generation { get; private set; }
+
     internal void Add(NavMeshData data)
     {
-        if (!_meshes.Contains(data))
-            _meshes.Add(data);
+        if (_meshes.Contains(data))
+            return;
+        _meshes.Add(data);
+        Generation++;
     }
 
-    internal void Remove(NavMeshData data) => _meshes.Remove(data);
+    internal void Remove(NavMeshData data)
+    {
+        if (_meshes.Remove(data))
+            Generation++;
+    }
+
+    internal bool Contains(NavMeshData data) => _meshes.Contains(data);
 
     internal void AddAgent(NavMeshAgent agent) => _agents.Add(agent);
 

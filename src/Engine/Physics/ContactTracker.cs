@@ -16,6 +16,7 @@ internal sealed class ContactTracker
     private List<ContactPair> _pairs = new();
     private List<ContactPair> _next = new();
     private readonly List<ShapeHit> _hits = new();
+    private readonly List<Collider> _movers = new();
     private readonly List<ITriggerListener> _triggerListeners = new();
     private readonly List<ICollisionListener> _collisionListeners = new();
     private int _stamp;
@@ -39,9 +40,10 @@ internal sealed class ContactTracker
     public void Update()
     {
         _stamp++;
-        foreach (var mover in _world.Colliders.ToArray())
+        _world.Movers(_movers);
+        foreach (var mover in _movers)
         {
-            if (mover.Proxy is null || !IsMover(mover))
+            if (mover.Proxy is null)
                 continue;
             var filter = new QueryFilter(Physics.AllLayers, IncludeTriggers: true, Ignore: mover.Proxy);
             _world.Touching(mover.Proxy.Shape, Margin, filter, _hits);
@@ -69,8 +71,6 @@ internal sealed class ContactTracker
         }
         Dispatch();
     }
-
-    private static bool IsMover(Collider collider) => collider is CharacterController || collider.AttachedRigidbody is not null;
 
     private void Dispatch()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Driftmark.Engine.Rendering;
 
 namespace Driftmark.Engine.Physics;
 
@@ -120,6 +121,22 @@ public static class Physics
         var w = World;
         return w.OverlapBox(new OrientedBox(center, halfExtents, orientation), w.Filter(layerMask, triggers)).Count > 0;
     }
+
+    public static bool Raycast(Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers,
+        QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
+        => Raycast(ray.Origin, ray.Direction, out _, maxDistance, layerMask, triggers);
+
+    public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers,
+        QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
+        => Raycast(ray.Origin, ray.Direction, out hit, maxDistance, layerMask, triggers);
+
+    public static RaycastHit[] RaycastAll(Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers,
+        QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
+        => RaycastAll(ray.Origin, ray.Direction, maxDistance, layerMask, triggers);
+
+    public static int RaycastNonAlloc(Ray ray, RaycastHit[] results, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
+        => RaycastNonAlloc(ray.Origin, ray.Direction, results, maxDistance, layerMask, triggers);
 
     private static RaycastHit ToHit(ShapeHit h) => new((Collider)h.Proxy.Owner!, h.Point, h.Normal, h.Distance);
 

@@ -13,6 +13,7 @@ public sealed class PhysicsWorld : EngineSystem
     private readonly List<Transform> _transforms = new();
     private readonly List<int> _versions = new();
     private readonly List<Collider> _dirty = new();
+    private readonly List<Collider> _bodyColliders = new();
     private readonly List<Rigidbody> _bodies = new();
     private readonly List<ShapeHit> _hits = new();
     private readonly ContactTracker _contacts;
@@ -56,6 +57,26 @@ public sealed class PhysicsWorld : EngineSystem
     internal void MarkDirty(Collider collider) => _dirty.Add(collider);
 
     internal void AddBody(Rigidbody body) => _bodies.Add(body);
+
+    /// <summary>The colliders that can move into others: character controllers and the colliders of rigid bodies.</summary>
+    internal void Movers(List<Collider> into)
+    {
+        into.Clear();
+        foreach (var collider in _colliders)
+        {
+            if (collider is CharacterController)
+                into.Add(collider);
+        }
+        foreach (var body in _bodies)
+        {
+            body.GetComponentsInChildren(_bodyColliders);
+            foreach (var collider in _bodyColliders)
+            {
+                if (collider.Proxy is not null && collider is not CharacterController && ReferenceEquals(collider.AttachedRigidbody, body))
+                    into.Add(collider);
+            }
+        }
+    }
 
     internal void RemoveBody(Rigidbody body) => _bodies.Remove(body);
 

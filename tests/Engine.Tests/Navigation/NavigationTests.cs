@@ -205,13 +205,26 @@ public sealed class NavigationTests : WorldFixture
     }
 
     [Fact]
-    public void An_agent_without_a_mesh_under_it_is_off_the_mesh_and_takes_no_destination()
+    public void An_agent_attaches_when_a_mesh_appears_under_it_and_leaves_when_the_mesh_goes()
     {
-        Surface();
-        var agent = Agent(Vector3.Zero);
+        PhysicsScene.Floor();
+        var agent = Agent(new Vector3(1f, 0.3f, 1f));
         Assert.False(agent.IsOnNavMesh);
         Assert.False(agent.SetDestination(Vector3.One));
-        Step(3);
-        Assert.Equal(Vector3.Zero, agent.Transform.Position);
+        Step();
+        Assert.False(agent.IsOnNavMesh);
+        var surface = Surface();
+        Step();
+        Assert.True(agent.IsOnNavMesh);
+        Assert.Equal(0f, agent.Transform.Position.Y, 3);
+        Assert.True(agent.SetDestination(new Vector3(5f, 0f, 5f)));
+        surface.GameObject.SetActive(false);
+        Step();
+        Assert.False(agent.IsOnNavMesh);
+        Assert.False(agent.HasPath);
+        agent.Transform.Position = new Vector3(30f, 0f, 30f);
+        surface.GameObject.SetActive(true);
+        Step();
+        Assert.False(agent.IsOnNavMesh);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Driftmark.Engine;
 using Driftmark.Engine.Physics;
+using Driftmark.Engine.Rendering;
 using Driftmark.Engine.Tests.Core;
 using PhysicsApi = Driftmark.Engine.Physics.Physics;
 
@@ -70,6 +71,8 @@ public sealed class PhysicsQueryTests : WorldFixture
         var buffer = new RaycastHit[2];
         Assert.Equal(2, PhysicsApi.RaycastNonAlloc(Vector3.Zero, Vector3.UnitZ, buffer));
         Assert.Equal([near, tieB], buffer.Select(h => h.Collider));
+        Assert.True(PhysicsApi.Raycast(new Ray(Vector3.Zero, new Vector3(0f, 0f, 3f)), out var first, 100f));
+        Assert.Same(near, first.Collider);
     }
 
     [Fact]
