@@ -1,4 +1,3 @@
-using Driftmark.Game.Core;
 using Driftmark.Game.Shell.Collections;
 
 namespace Driftmark.Game.Tests.Shell;
@@ -13,7 +12,7 @@ public sealed class CollectionHelpersTests
     public void SeededShuffleDrawsOverTheWholeListFromTheStandardGenerator(int seed, int count)
     {
         var expected = Enumerable.Range(0, count).ToList();
-        var reference = new SubtractiveRandom(seed);
+        var reference = new Random(seed);
         for (int i = 0; i < count; i++)
         {
             int j = reference.Next(count);
