@@ -3,13 +3,15 @@ using System.Numerics;
 using System.Reflection;
 using System.Text.Json;
 using Driftmark.Engine.Mathematics;
+using Driftmark.Engine.Rendering;
 
 namespace Driftmark.Engine;
 
 /// <summary>
 /// Turns JSON values of a scene file into the values of tuning fields: numbers, bools, strings, enums by
-/// name, vectors as arrays, rotations as Euler degrees, colours, arrays and lists, nested records as
-/// objects, and references to placed objects (their transform or one of their components) by name or index.
+/// name, vectors as arrays, rotations as Euler degrees, colours ("#RRGGBB[AA]" or [r, g, b, a]), arrays
+/// and lists, nested records as objects, and references to placed objects (their transform or one of
+/// their components) by name or index.
 /// </summary>
 internal sealed class SceneValueReader
 {
@@ -74,6 +76,11 @@ internal sealed class SceneValueReader
             return e.ValueKind == JsonValueKind.String ? SceneValues.ReadColour(e) : ReadVector4(e);
         if (type == typeof(Quaternion))
             return ReadRotation(e);
+        if (type == typeof(Color))
+        {
+            var c = SceneValues.ReadColour(e);
+            return new Color(c.X, c.Y, c.Z, c.W);
+        }
         if (type == typeof(GameObject))
             return Resolve(e);
         if (typeof(Transform).IsAssignableFrom(type) || typeof(Component).IsAssignableFrom(type) || type.IsInterface)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Driftmark.Engine.Rendering;
 
 namespace Driftmark.Engine.Tests.Scenes;
 
@@ -24,6 +25,8 @@ public sealed class Beacon : Behaviour, IAfterSceneLoad
     public Vector3 Offset;
     public Quaternion Tilt = Quaternion.Identity;
     public Vector4 Glow;
+    public Color Tint;
+    public Color[] Palette = [];
     public GameObject? Partner;
     public Transform? Anchor;
     public Beacon? Next;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Driftmark.Engine.Mathematics;
 using Driftmark.Engine.Platform;
+using Driftmark.Engine.Rendering;
 using Driftmark.Engine.Tests.Core;
 using Driftmark.Engine.Tests.Platform;
 
@@ -80,6 +81,8 @@ public sealed class DataSceneCatalogTests : WorldFixture
         Assert.Equal(new Vector3(0, 1.5f, 0), tower.Offset);
         Assert.True(Quaternion.Dot(Rotation.Euler(10, 0, 0), tower.Tilt) > 0.99999f);
         Assert.Equal(new Vector4(1f, 128 / 255f, 0f, 128 / 255f), tower.Glow);
+        Assert.Equal(Color.FromBytes(0x33, 0x66, 0x99), tower.Tint);
+        Assert.Equal([new Color(1, 0, 0), new Color(0, 1, 0, 0.5f)], tower.Palette);
         Assert.Same(GameObject.FindWithTag("Player"), tower.Partner);
         Assert.Same(GameObject.FindWithTag("Ground")!.Transform, tower.Anchor);
         Assert.Equal("Lamp", tower.Next!.Name);
