@@ -24,6 +24,7 @@ public class BrokenContentTests
         { "Route", "From", "region1_home", "To", "\"region9_atlantis\"" },
         { "QuestConditionsConfig", "QuestId", "start_quest", "ActionType", "\"Dance\"" },
         { "ConditionConfig", "ConditionID", "cond_trader_raft", "TemporaryType", "\"Yesterday\"" },
+        { "QuestRequiresConfig", "QuestId", "quest_hunter", "CompareType", "\"AtLeast\"" },
         { "LootboxConfig", "Id", "ShopLootboxWooden", "ResID", "\"coins\"" },
         { "TradeConfig", "TradeId", "trade_beginner", "RewardID", "\"drop_nowhere\"" },
         { "TradeConfig", "TradeId", "trade_master", "TradeId", "\"trade_unheard_of\"" },

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Driftmark.Game.Rules.Records;
+using Driftmark.Game.Shell.Config;
 
 namespace Driftmark.Game.Rules.Data;
 
@@ -262,6 +263,7 @@ public sealed class DefinitionsValidator
             ConditionConfig condition = conditions[i];
             CheckName<ActionType>(condition, i, condition.ConditionType, "ConditionType");
             CheckName<TemporaryStats>(condition, i, condition.TemporaryType, "TemporaryType");
+            CheckName<ConfigUtils.CompareType>(condition, i, condition.CompareType, "CompareType");
             if (condition.IslandPool is not { Count: > 0 })
             {
                 Report(condition, i, "IslandPool is empty");
@@ -328,6 +330,7 @@ public sealed class DefinitionsValidator
             }
 
             CheckName<ActionType>(require, i, require.QuestRequiresType, "QuestRequiresType");
+            CheckName<ConfigUtils.CompareType>(require, i, require.CompareType, "CompareType");
             bool isQuest = require.QuestRequiresType == nameof(ActionType.QuestComplete);
             if (isQuest ? !questIds.Contains(require.Requirement) : !int.TryParse(require.Requirement, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _))
             {
@@ -363,6 +366,8 @@ public sealed class DefinitionsValidator
             {
                 Report(triggers[i], i, "OfferId \"" + triggers[i].OfferId + "\" is no special offer");
             }
+
+            CheckName<ConfigUtils.CompareType>(triggers[i], i, triggers[i].CompareType, "CompareType");
 
         }
 

@@ -2,7 +2,7 @@ using Driftmark.Game.Core.Encoding;
 
 namespace Driftmark.Game.Rules.Records;
 
-/// <summary>Saved state record; its members come with the save-record layouts.</summary>
+/// <summary>State of the modules that keep none. Written as an empty array; any array reads back as one.</summary>
 public sealed class EmptyState : IRecord
 {
     public void Fields<TF>(ref TF f)

@@ -2,11 +2,14 @@ using Driftmark.Game.Core.Encoding;
 
 namespace Driftmark.Game.Rules.Records;
 
-/// <summary>Saved state record; its members come with the save-record layouts.</summary>
+/// <summary>The coin balance.</summary>
 public sealed class MoneyModuleState : IRecord
 {
+    public long AmountOfMoney;
+
     public void Fields<TF>(ref TF f)
         where TF : IRecordFields, allows ref struct
     {
+        f.Key(0, ref AmountOfMoney);
     }
 }

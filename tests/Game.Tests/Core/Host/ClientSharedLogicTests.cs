@@ -37,7 +37,7 @@ public sealed class ClientSharedLogicTests : IDisposable
     public void SaveRestartLoadKeepsStatesAndUntouchedEntriesByteForByte()
     {
         int quest = HashHelper.ComputeHash(typeof(QuestModule));
-        byte[] questBytes = [0x93, 0x01, 0xa1, 0x78, 0xc0];
+        byte[] questBytes = [0x93, 0x90, 0xa1, 0x78, 0xc0];
         byte[] foreign = [0xde, 0xad];
         File.WriteAllBytes(_fixture.SavePath, Serializer.Serialize(new Dictionary<int, byte[]> { [quest] = questBytes, [99] = foreign }));
 

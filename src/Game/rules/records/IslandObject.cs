@@ -1,0 +1,23 @@
+using Driftmark.Game.Core.Encoding;
+
+namespace Driftmark.Game.Rules.Records;
+
+/// <summary>Saved state of one placed island object.</summary>
+public sealed class IslandObject : IRecord
+{
+    public int Id;
+    public bool IsAlive;
+    public int InventoryId;
+    public SharedVector3? DieCoords;
+    public bool AlreadyInteracted;
+
+    public void Fields<TF>(ref TF f)
+        where TF : IRecordFields, allows ref struct
+    {
+        f.Key(0, ref Id);
+        f.Key(1, ref IsAlive);
+        f.Key(2, ref InventoryId);
+        f.Key(3, ref DieCoords);
+        f.Key(4, ref AlreadyInteracted);
+    }
+}

@@ -1,0 +1,19 @@
+using Driftmark.Game.Core.Encoding;
+
+namespace Driftmark.Game.Rules.Records;
+
+/// <summary>A saved position or rotation.</summary>
+public sealed class SharedVector3 : IRecord
+{
+    public float X;
+    public float Y;
+    public float Z;
+
+    public void Fields<TF>(ref TF f)
+        where TF : IRecordFields, allows ref struct
+    {
+        f.Key(0, ref X);
+        f.Key(1, ref Y);
+        f.Key(2, ref Z);
+    }
+}
