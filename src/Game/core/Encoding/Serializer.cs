@@ -16,6 +16,9 @@ public static class Serializer
     [ThreadStatic]
     private static ArrayBufferWriter<byte>? _scratch;
 
+    [ThreadStatic]
+    private static bool _scratchInUse;
+
     /// <summary>The encoding of <paramref name="value"/> in a new byte string.</summary>
     public static byte[] Serialize<T>(T value)
     {
@@ -25,13 +28,43 @@ public static class Serializer
     }
 
     /// <summary>The same bytes as <see cref="Serialize{T}"/>, produced in a shared scratch buffer first.</summary>
-    public static byte[] SerializeUnsafe<T>(T value) => EncodeToScratch(value).ToArray();
+    public static byte[] SerializeUnsafe<T>(T value)
+    {
+        if (_scratchInUse)
+        {
+            return Serialize(value);
+        }
+
+        _scratchInUse = true;
+        try
+        {
+            return EncodeToScratch(value).ToArray();
+        }
+        finally
+        {
+            _scratchInUse = false;
+        }
+    }
 
     /// <summary>Encodes <paramref name="value"/> and writes it to the stream at its current position.</summary>
     public static void SerializeUnsafeToStream<T>(T value, Stream stream)
     {
         ArgumentNullException.ThrowIfNull(stream);
-        stream.Write(EncodeToScratch(value));
+        if (_scratchInUse)
+        {
+            stream.Write(Serialize(value));
+            return;
+        }
+
+        _scratchInUse = true;
+        try
+        {
+            stream.Write(EncodeToScratch(value));
+        }
+        finally
+        {
+            _scratchInUse = false;
+        }
     }
 
     /// <summary>Decodes one value from the start of the bytes; anything after it is ignored.</summary>
@@ -48,6 +81,7 @@ public static class Serializer
         }
     }
 
+    // A hook that encodes while an encoding runs gets a buffer of its own (see the callers).
     private static ReadOnlySpan<byte> EncodeToScratch<T>(T value)
     {
         var scratch = _scratch ??= new ArrayBufferWriter<byte>(4096);

@@ -176,6 +176,11 @@ public sealed class EventManager : IEventManager
 
     private static void RefuseClosures(Delegate handler)
     {
+        if (handler.GetInvocationList().Length > 1)
+        {
+            throw new ArgumentException("Subscribe handlers one at a time, not combined.", nameof(handler));
+        }
+
         if (handler.Target is { } target && IsClosure(target.GetType()))
         {
             throw new ArgumentException(

@@ -160,6 +160,10 @@ public sealed class SerializerTests
     }
 
     [Fact]
+    public void HugeMapHeaderFailsWithoutReservingIt() =>
+        Assert.Throws<MessagePackSerializationException>(() => Serializer.Deserialize<Dictionary<int, int>>(Hex("df 7f ff ff ff 01 02")));
+
+    [Fact]
     public void RepeatedMapKeyFails() =>
         Assert.Throws<MessagePackSerializationException>(() => Serializer.Deserialize<Dictionary<int, int>>(Hex("82 01 02 01 03")));
 
@@ -233,6 +237,53 @@ public sealed class SerializerTests
         Serializer.SerializeUnsafeToStream(record, stream);
         Assert.Equal(Serializer.Serialize(record), Serializer.SerializeUnsafe(record));
         Assert.Equal([0xee, .. Serializer.Serialize(record)], stream.ToArray());
+    }
+
+    [Fact]
+    public void EncodingInsideAHookDoesNotDisturbTheRunningEncoding()
+    {
+        byte[] bytes = Serializer.SerializeUnsafe(new EncodesWhileWritten());
+        var back = Serializer.Deserialize<EncodesWhileWritten>(bytes)!;
+        Assert.Equal("inner", Serializer.Deserialize<Scalars>(back.Inner!)!.Text);
+    }
+
+    [Fact]
+    public void DamagedBytesFailOnlyWithTheDecodingError()
+    {
+        var record = new Containers
+        {
+            List = [new Scalars { Text = "abc", Bytes = [1, 2], S64 = -5, F64 = 2 }, null],
+            Array = [new Empty()],
+            Map = new() { [5] = [1], [-7] = null },
+            Nested = new() { ["k"] = new() { [Kind.Top] = 300 } },
+            Tree = new Node { Children = [new Node()] },
+        };
+        byte[] valid = Serializer.Serialize(record);
+        var random = new Random(11);
+        for (int round = 0; round < 20_000; round++)
+        {
+            byte[] damaged = (byte[])valid.Clone();
+            for (int flips = random.Next(1, 4); flips > 0; flips--)
+            {
+                damaged[random.Next(damaged.Length)] = (byte)random.Next(256);
+            }
+
+            byte[] input = round % 5 == 0 ? RandomBytes(random) : damaged;
+            try
+            {
+                _ = Serializer.Deserialize<Containers>(input);
+            }
+            catch (MessagePackSerializationException)
+            {
+            }
+        }
+    }
+
+    private static byte[] RandomBytes(Random random)
+    {
+        var bytes = new byte[random.Next(0, 40)];
+        random.NextBytes(bytes);
+        return bytes;
     }
 
     internal static byte[] Hex(string hex) => Convert.FromHexString(hex.Replace(" ", string.Empty, StringComparison.Ordinal));

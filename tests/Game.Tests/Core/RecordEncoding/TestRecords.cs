@@ -144,3 +144,21 @@ public sealed class KeyGap : IRecord
         f.Key(2, ref B);
     }
 }
+
+/// <summary>Encodes a second record while it is itself being written.</summary>
+public sealed class EncodesWhileWritten : IRecord, IRecordHooks
+{
+    public byte[]? Inner;
+
+    public void Fields<TF>(ref TF f)
+        where TF : IRecordFields, allows ref struct
+    {
+        f.Key(0, ref Inner);
+    }
+
+    public void OnBeforeWrite() => Inner = Serializer.SerializeUnsafe(new Scalars { Text = "inner" });
+
+    public void OnAfterRead()
+    {
+    }
+}
