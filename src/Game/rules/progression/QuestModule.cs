@@ -5,7 +5,7 @@ using Driftmark.Game.Rules.Records;
 namespace Driftmark.Game.Rules.Progression;
 
 [SaveName("ConcreteSharedLogic.Modules.QuestModule")]
-public sealed class QuestModule : ModuleBase<QuestContainer>
+public sealed partial class QuestModule : ModuleBase<QuestContainer>
 {
     public QuestModule(SharedLogicCore sharedLogic)
         : base(sharedLogic)
