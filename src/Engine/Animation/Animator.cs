@@ -18,6 +18,7 @@ public sealed class Animator : Behaviour
     private readonly HashSet<int> _warned = new();
     private AnimatorPlayback? _playback;
     private HumanoidRig? _rig;
+    private int _searchedChildCount = -1;
 
     public AnimatorController? Controller { get; set; }
 
@@ -189,12 +190,24 @@ public sealed class Animator : Behaviour
 
     public Transform? GetBoneTransform(HumanBodyBones bone) => Rig?[bone];
 
+    /// <summary>Finds the skeleton's bones again (after bones were replaced under an existing child).</summary>
+    public void Rebind()
+    {
+        _rig = null;
+        _searchedChildCount = -1;
+    }
+
+    // The search runs again only when the rig lost its hips or, without a rig, when the children changed.
     private HumanoidRig? Rig
     {
         get
         {
-            if (_rig is null || !_rig.Intact)
-                _rig = HumanoidRig.Bind(Transform);
+            if (_rig is not null && _rig.Intact)
+                return _rig;
+            if (_rig is null && _searchedChildCount == Transform.ChildCount)
+                return null;
+            _searchedChildCount = Transform.ChildCount;
+            _rig = HumanoidRig.Bind(Transform);
             return _rig;
         }
     }

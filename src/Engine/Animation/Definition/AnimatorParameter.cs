@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Driftmark.Engine.Animation;
 
 /// <summary>A named value the states and transitions of a controller read.</summary>
@@ -10,5 +12,6 @@ public sealed class AnimatorParameter
     /// <summary>Starting value; bools and triggers read it as true when not zero.</summary>
     public float Default { get; set; }
 
+    [JsonIgnore]
     public int NameHash => Animator.StringToHash(Name);
 }

@@ -16,6 +16,12 @@ internal sealed class AnimatorPlayback
         Values = controller.Parameters.Select(p => p.Type == AnimatorControllerParameterType.Int ? MathF.Round(p.Default) : p.Default).ToArray();
         Velocities = new float[Values.Length];
         Layers = controller.Layers.Select(l => new LayerPlayback(l)).ToArray();
+        for (var i = 0; i < Layers.Length; i++)
+        {
+            var lp = Layers[i];
+            Measure(i, lp.Current, out var length, out var multiplier, out var loop);
+            (lp.Length, lp.Multiplier, lp.Loop) = (length, multiplier, loop);
+        }
     }
 
     public CompiledController Controller { get; }
@@ -46,8 +52,6 @@ internal sealed class AnimatorPlayback
         if (!lp.Entered)
         {
             lp.Entered = true;
-            Measure(index, lp.Current, out var length, out var multiplier, out var loop);
-            (lp.Length, lp.Multiplier, lp.Loop) = (length, multiplier, loop);
             Call(index, lp.Current, lp.CurrentInfo, StateCall.Enter);
         }
 
