@@ -44,11 +44,14 @@ public sealed class TextAndBytesTests
     {
         int before = IntToStringCacher.Count;
         Assert.Equal("100", IntToStringCacher.GetString(100));
-        Assert.Equal("-7", IntToStringCacher.GetString(-7));
-        Assert.Same(IntToStringCacher.GetString(-7), IntToStringCacher.GetString(-7));
+        Assert.Equal("0", IntToStringCacher.GetString(0));
+        Assert.Equal(before, IntToStringCacher.Count);
+        Assert.Equal("-987654", IntToStringCacher.GetString(-987654));
+        Assert.Equal(before + 1, IntToStringCacher.Count);
+        Assert.Same(IntToStringCacher.GetString(-987654), IntToStringCacher.GetString(-987654));
+        Assert.Equal(before + 1, IntToStringCacher.Count);
         Assert.Equal("7", IntToStringCacher.GetString(7.9f));
         Assert.Equal("-2", IntToStringCacher.GetString(-2.5f));
-        Assert.InRange(IntToStringCacher.Count - before, 0, 2);
     }
 
     [Theory]

@@ -6,6 +6,7 @@ using Driftmark.Game.Core.Singletons;
 using Driftmark.Game.Rules.Economy;
 using Driftmark.Game.Rules.Items;
 using Driftmark.Game.Rules.Progression;
+using Driftmark.Game.Rules.Records;
 using Driftmark.Game.Shell.Dialogs;
 using Driftmark.Game.Shell.Loader;
 using Driftmark.Game.Shell.Notices;
@@ -42,15 +43,16 @@ public sealed class ClientSharedLogicTests : IDisposable
         File.WriteAllBytes(_fixture.SavePath, Serializer.Serialize(new Dictionary<int, byte[]> { [quest] = questBytes, [99] = foreign }));
 
         var host = ClientSharedLogic.Instance!;
-        _ = host.SharedLogic.Get<TutorialModule>();
-        _ = host.SharedLogic.Get<MoneyModule>();
+        host.SharedLogic.Get<TutorialModule>().State.ExtentedStepData = new() { [(TutorialStep)3] = -4 };
+        host.SharedLogic.Get<MoneyModule>().State.AmountOfMoney = 5_000_000_000;
         host.Save();
         byte[] first = File.ReadAllBytes(_fixture.SavePath);
 
         var again = HostFixture.Restart();
         Assert.NotSame(host, again);
         Assert.False(again.SharedLogic.IsCreated(typeof(TutorialModule)));
-        _ = again.SharedLogic.Get<TutorialModule>();
+        Assert.Equal(-4, again.SharedLogic.Get<TutorialModule>().State.ExtentedStepData![(TutorialStep)3]);
+        Assert.Equal(5_000_000_000, again.SharedLogic.Get<MoneyModule>().State.AmountOfMoney);
         again.Save();
         byte[] second = File.ReadAllBytes(_fixture.SavePath);
 
