@@ -102,7 +102,9 @@ internal sealed class NavPathfinder
                 if (_seen[next] == _generation && (_closed[next] || g >= _cost[next]))
                     continue;
                 Visit(next, g, cell);
-                _open.Enqueue(next, g + Heuristic(next));
+                // A hair of extra weight on the estimate breaks the grid's many equal costs toward the goal
+                // (paths stay within 0.1 % of the shortest) and saves most of the search.
+                _open.Enqueue(next, g + Heuristic(next) * 1.001f);
             }
         }
         last = closest;

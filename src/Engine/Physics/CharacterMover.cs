@@ -78,7 +78,7 @@ internal readonly struct CharacterMover
             foreach (var hit in _hits)
             {
                 var depth = radius - hit.Distance;
-                if (depth <= 1e-5f)
+                if (depth <= 1e-5f || IsOwn(hit))
                     continue;
                 position += Push(hit, depth, ref flags);
                 moved = true;
@@ -111,6 +111,9 @@ internal readonly struct CharacterMover
         return side / sideLength * (depth / sideLength);
     }
 
+    /// <summary>The character's own parts (a held tool, a hit box on a bone) never block it.</summary>
+    private bool IsOwn(in ShapeHit hit) => ((Collider)hit.Proxy.Owner!).Transform.IsChildOf(_controller.Transform);
+
     /// <summary>
     /// A touch on the rim of a ledge no higher than the step offset above the feet, with walkable ground just
     /// behind the rim, holds the character up like ground, so it walks up low steps.
@@ -134,6 +137,8 @@ internal readonly struct CharacterMover
         _world.Core.OverlapCapsule(bottom, top, _controller.Radius + _controller.SkinWidth, Filter, _hits);
         foreach (var hit in _hits)
         {
+            if (IsOwn(hit))
+                continue;
             if (hit.Normal.Y >= _minGroundY || IsLedge(hit))
                 flags |= CollisionFlags.Below;
             else if (hit.Normal.Y <= -0.7f)

@@ -54,6 +54,8 @@ internal sealed class ContactTracker
                 var otherBody = other.AttachedRigidbody;
                 if (body is not null && ReferenceEquals(body, otherBody))
                     continue;
+                if (mover is CharacterController && other.Transform.IsChildOf(mover.Transform))
+                    continue;
                 var trigger = mover.IsTrigger || other.IsTrigger;
                 if (!trigger && body is null && otherBody is null)
                     continue;

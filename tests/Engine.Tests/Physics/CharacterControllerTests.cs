@@ -130,6 +130,12 @@ public sealed class CharacterControllerTests : WorldFixture
         Assert.True(c.Transform.Position.X > 2f);
         Assert.NotEmpty(Driftmark.Engine.Physics.Physics.OverlapSphere(other.Transform.Position + Vector3.UnitY, 0.1f));
 
+        var tool = PhysicsScene.Box(c.Transform.Position + new Vector3(0.8f, 1f, 0f), new Vector3(0.6f, 0.2f, 0.2f), name: "tool");
+        tool.Transform.SetParent(c.Transform);
+        var held = c.Transform.Position;
+        Walk(c, new Vector3(3f, 0f, 0f), 10);
+        Assert.InRange(c.Transform.Position.X - held.X, 0.49f, 0.51f);
+
         c.Enabled = false;
         var before = c.Transform.Position;
         Assert.Equal(CollisionFlags.None, c.Move(Vector3.UnitX));
