@@ -54,6 +54,12 @@ public class DesignContentTests
     private static readonly string[] NewGameItems =
         ["tool_axe_stone", "tool_pickaxe_stone", "weapon_machete_iron", "armor_pants_leather", "medicine_bandage", "res_wood", "res_grass"];
 
+    [Fact]
+    public void EveryRecordClassHasACollection()
+    {
+        Assert.All(DefinitionTypes.All, type => Assert.NotEmpty(Data.AllDefinitionsByType[type]));
+    }
+
     [Theory]
     [MemberData(nameof(NamedItems))]
     public void ItemsTheGameNamesExistWithTheirKind(string id, Type kind)
