@@ -121,6 +121,18 @@ public sealed class NavMeshAgent : Behaviour
         return true;
     }
 
+    /// <summary>Plans a path from the agent to <paramref name="target"/> without following it.</summary>
+    public bool CalculatePath(Vector3 target, NavMeshPath path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        path.ClearCorners();
+        if (!IsOnNavMesh)
+            return false;
+        var system = World.Current.GetSystem<NavigationSystem>();
+        path.Status = _mesh!.Finder.Find(_navPosition, target, AreaMask, system.AreaCosts, path.CornerList);
+        return path.Status != NavMeshPathStatus.Invalid;
+    }
+
     /// <summary>Follows a path computed elsewhere.</summary>
     public bool SetPath(NavMeshPath path)
     {

@@ -144,8 +144,12 @@ public sealed class NavigationTests : WorldFixture
         agent.StoppingDistance = stopping;
         Assert.True(agent.IsOnNavMesh);
         var goal = new Vector3(3f, 0f, 8f);
+        var preview = new NavMeshPath();
+        Assert.True(agent.CalculatePath(goal, preview));
+        Assert.False(agent.HasPath);
         Assert.True(agent.SetDestination(goal));
         Assert.True(agent.HasPath);
+        Assert.Equal(preview.Corners, agent.Path.Corners);
         Assert.True(agent.RemainingDistance > 17f);
         Step();
         Assert.True(agent.DesiredVelocity.Length() > 3f);
