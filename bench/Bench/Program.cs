@@ -1,4 +1,9 @@
 using BenchmarkDotNet.Running;
 
+// `render [--no-msaa]`: the windowed frame benchmark of the demo island (needs a display).
+if (args is ["render", ..])
+    return Driftmark.Bench.RenderFrameBench.Run(multisampling: !args.Contains("--no-msaa"));
+
 // Pick benchmarks by name, e.g. `dotnet run -c Release --project bench/Bench -- --filter '*Frame*'`.
 BenchmarkSwitcher.FromAssembly(typeof(Driftmark.Bench.FrameCostBench).Assembly).Run(args);
+return 0;

@@ -80,6 +80,9 @@ public sealed class Camera : Behaviour
         }
     }
 
+    /// <summary>The view volume in world space.</summary>
+    public Frustum Frustum => new(WorldToCameraMatrix * ProjectionMatrix);
+
     public Vector3 WorldToViewportPoint(Vector3 world)
     {
         var camera = Vector3.Transform(world, WorldToCameraMatrix);

@@ -49,13 +49,17 @@ public sealed class RenderSystem : EngineSystem
         into.Sort((a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.InstanceId.CompareTo(b.InstanceId));
     }
 
-    /// <summary>The renderers <paramref name="camera"/> draws: those on layers in its culling mask.</summary>
+    /// <summary>
+    /// The renderers <paramref name="camera"/> draws: those on layers in its culling mask whose bounds
+    /// reach into its view.
+    /// </summary>
     public void VisibleTo(Camera camera, List<Renderer> into)
     {
         into.Clear();
+        var frustum = camera.Frustum;
         foreach (var renderer in _renderers)
         {
-            if (camera.SeesLayer(renderer.GameObject.Layer))
+            if (camera.SeesLayer(renderer.GameObject.Layer) && frustum.Intersects(renderer.Bounds))
                 into.Add(renderer);
         }
     }

@@ -32,6 +32,25 @@ public sealed class RenderSystemTests : WorldFixture
         Assert.Equal(expected, visible.Select(r => r.Name));
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 10f, true)]      // straight ahead
+    [InlineData(0f, 0f, -10f, false)]    // behind
+    [InlineData(0f, 0f, 0.1f, true)]     // closer than the near plane, but the box reaches past it
+    [InlineData(22f, 0f, 10f, false)]    // just right of the view
+    [InlineData(18.5f, 0f, 10f, true)]   // its edge pokes into the view (the view ends at x = 17.8)
+    [InlineData(0f, 0f, 1100f, false)]   // beyond the far plane
+    public void RenderersOutsideTheViewAreSkipped(float x, float y, float z, bool seen)
+    {
+        var box = MakeRenderer("box");
+        box.Transform.Position = new Vector3(x, y, z);
+        box.Transform.LocalScale = new Vector3(2f, 2f, 2f);
+        var camera = new GameObject("Camera").AddComponent<Camera>();
+        camera.FieldOfView = 90f;
+        var visible = new List<Renderer>();
+        Rendering.VisibleTo(camera, visible);
+        Assert.Equal(seen, visible.Contains(box));
+    }
+
     [Fact]
     public void RenderersStayListedInCreationOrderAcrossDisableAndDeactivate()
     {
