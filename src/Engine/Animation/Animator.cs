@@ -17,8 +17,8 @@ public sealed class Animator : Behaviour
     private readonly List<IAnimatorIKHandler> _ikHandlers = new();
     private readonly HashSet<int> _warned = new();
     private AnimatorPlayback? _playback;
-    private HumanoidRig? _rig;
-    private int _searchedChildCount = -1;
+    private readonly Dictionary<Transform, (Quaternion Rotation, Vector3 Position)> _rests = new();
+    private AnimatorRig? _rig;
 
     public AnimatorController? Controller { get; set; }
 
@@ -186,28 +186,21 @@ public sealed class Animator : Behaviour
     // Skeleton --------------------------------------------------------------------------------------
 
     /// <summary>True when a humanoid skeleton sits below the animator.</summary>
-    public bool IsHuman => Rig is not null;
+    public bool IsHuman => Rig.IsHuman;
 
-    public Transform? GetBoneTransform(HumanBodyBones bone) => Rig?[bone];
+    public Transform? GetBoneTransform(HumanBodyBones bone) => Rig[bone];
 
-    /// <summary>Finds the skeleton's bones again (after bones were replaced under an existing child).</summary>
-    public void Rebind()
-    {
-        _rig = null;
-        _searchedChildCount = -1;
-    }
+    /// <summary>Finds the posed transforms again (after bones were replaced deeper in the body); known ones keep their rest pose.</summary>
+    public void Rebind() => _rig = null;
 
-    // The search runs again only when the rig lost its hips or, without a rig, when the children changed.
-    private HumanoidRig? Rig
+    // Bound again when the controller or the body's children change, or the skeleton's hips went away.
+    private AnimatorRig Rig
     {
         get
         {
-            if (_rig is not null && _rig.Intact)
-                return _rig;
-            if (_rig is null && _searchedChildCount == Transform.ChildCount)
-                return null;
-            _searchedChildCount = Transform.ChildCount;
-            _rig = HumanoidRig.Bind(Transform);
+            var controller = Playback?.Controller;
+            if (_rig is null || !_rig.Fits(controller))
+                _rig = new AnimatorRig(Transform, controller, _rests);
             return _rig;
         }
     }
@@ -276,7 +269,7 @@ public sealed class Animator : Behaviour
         RunIKPass(playback, rig);
     }
 
-    private void RunIKPass(AnimatorPlayback playback, HumanoidRig? rig)
+    private void RunIKPass(AnimatorPlayback playback, AnimatorRig rig)
     {
         _ik.ClearWeights();
         GameObject.GetComponents(_ikHandlers);
@@ -301,7 +294,7 @@ public sealed class Animator : Behaviour
             }
         }
         _ikHandlers.Clear();
-        if (passed && rig is not null)
+        if (passed && rig.IsHuman)
             HumanoidIK.Apply(rig, _ik);
     }
 

@@ -46,6 +46,39 @@ public sealed class AnimatorObjectTests : AnimationFixture
     }
 
     [Fact]
+    public void Tracks_with_a_path_pose_named_transforms_of_any_body()
+    {
+        var tail = Clip("wag", 1f, loop: true);
+        tail.Bones.Add(new BoneTrack { Path = "Tail", Keys = [new BoneKey(0f, new(0f, -30f, 0f)), new BoneKey(0.5f, new(0f, 30f, 0f)), new BoneKey(1f, new(0f, -30f, 0f))] });
+        tail.Bones.Add(new BoneTrack { Path = "Body/Jaw", Keys = [new BoneKey(0f, default, new(0f, -0.1f, 0f))] });
+        var animator = Animate(Controller([], [tail], Layer("Base", State("Wag", "wag"))), name: "boar");
+        var body = new GameObject("Body").Transform;
+        body.SetParent(animator.Transform);
+        var jaw = new GameObject("Jaw").Transform;
+        jaw.SetParent(body);
+        jaw.LocalPosition = new(0f, 0.5f, 0.6f);
+        var wagging = new GameObject("Tail").Transform;
+        wagging.SetParent(body);
+        StepSeconds(0.5f);
+        Assert.Equal(30f, wagging.LocalEulerAngles.Y, 1);
+        Assert.Equal(0.4f, jaw.LocalPosition.Y, 3);
+        Assert.False(animator.IsHuman);
+    }
+
+    [Fact]
+    public void Binding_again_after_the_body_changed_keeps_each_bones_first_rest_pose()
+    {
+        var animator = Animate(Controller([], [Swing("lean", HumanBodyBones.Spine, 40f, 40f)], Layer("Base", State("Lean", "lean"))), skeleton: true);
+        var spine = animator.GetBoneTransform(HumanBodyBones.Spine)!;
+        Step();
+        new GameObject("Backpack").Transform.SetParent(animator.Transform);
+        animator.Rebind();
+        Step(2);
+        Assert.Equal(40f, spine.LocalEulerAngles.X, 1);
+        Assert.Same(spine, animator.GetBoneTransform(HumanBodyBones.Spine));
+    }
+
+    [Fact]
     public void Blend_shape_weights_are_held_by_index_and_name()
     {
         var holder = new GameObject("mesh").AddComponent<BlendShapeWeights>();

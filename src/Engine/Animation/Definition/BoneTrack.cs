@@ -3,10 +3,16 @@ using Driftmark.Engine.Mathematics;
 
 namespace Driftmark.Engine.Animation;
 
-/// <summary>The keys of one humanoid bone; rotations are relative to the bone's rest pose.</summary>
+/// <summary>
+/// The keys of one transform below the animator: a humanoid bone, or, when <see cref="Path"/> is set, the
+/// child of that name (or "a/b" path) on any body. Rotations and offsets are relative to its rest pose.
+/// </summary>
 public sealed class BoneTrack
 {
     public HumanBodyBones Bone { get; set; }
+
+    /// <summary>A child name or path that this track animates instead of a humanoid bone.</summary>
+    public string? Path { get; set; }
 
     public List<BoneKey> Keys { get; set; } = new();
 

@@ -9,7 +9,7 @@ internal static class HumanoidIK
     // Share of the body weight the chest takes; the head follows for the rest.
     private const float ChestShare = 0.5f;
 
-    public static void Apply(HumanoidRig rig, IKGoals goals)
+    public static void Apply(AnimatorRig rig, IKGoals goals)
     {
         if (goals.LookWeight > 0f)
             LookAt(rig, goals);
@@ -17,7 +17,7 @@ internal static class HumanoidIK
         Arm(rig, goals, 1, HumanBodyBones.RightUpperArm, HumanBodyBones.RightLowerArm, HumanBodyBones.RightHand);
     }
 
-    private static void LookAt(HumanoidRig rig, IKGoals goals)
+    private static void LookAt(AnimatorRig rig, IKGoals goals)
     {
         var weight = Math.Clamp(goals.LookWeight, 0f, 1f);
         // A clamp of 0 leaves the turn free, 1 forbids it, in between limits it to a share of half a turn.
@@ -41,7 +41,7 @@ internal static class HumanoidIK
         bone.Rotation = Quaternion.Slerp(Quaternion.Identity, delta, amount) * bone.Rotation;
     }
 
-    private static void Arm(HumanoidRig rig, IKGoals goals, int side, HumanBodyBones upperBone, HumanBodyBones lowerBone, HumanBodyBones handBone)
+    private static void Arm(AnimatorRig rig, IKGoals goals, int side, HumanBodyBones upperBone, HumanBodyBones lowerBone, HumanBodyBones handBone)
     {
         var positionWeight = Math.Clamp(goals.GoalPositionWeight[side], 0f, 1f);
         var rotationWeight = Math.Clamp(goals.GoalRotationWeight[side], 0f, 1f);

@@ -2,15 +2,28 @@ namespace Driftmark.Engine.Animation;
 
 internal sealed class CompiledClip
 {
-    public CompiledClip(AnimationClip source, CompiledController owner, Dictionary<int, int> curveSlots)
+    public CompiledClip(AnimationClip source, CompiledController owner, Dictionary<int, int> curveSlots, List<string> paths)
     {
         Source = source;
         Length = MathF.Max(source.Length, MinimumLength);
-        Bones = source.Bones.ToArray();
-        foreach (var track in Bones)
+        Bones = new (int, BoneTrack)[source.Bones.Count];
+        for (var i = 0; i < Bones.Length; i++)
         {
+            var track = source.Bones[i];
+            if (!string.IsNullOrEmpty(track.Path))
+            {
+                var known = paths.IndexOf(track.Path);
+                if (known < 0)
+                {
+                    known = paths.Count;
+                    paths.Add(track.Path);
+                }
+                Bones[i] = (HumanoidSlots + known, track);
+                continue;
+            }
             if ((uint)track.Bone >= (uint)HumanBodyBones.LastBone)
                 throw owner.Bad($"clip '{source.Name}' animates the unknown bone {track.Bone}");
+            Bones[i] = ((int)track.Bone, track);
         }
         Curves = new (int, ClipCurve)[source.Curves.Count];
         for (var i = 0; i < Curves.Length; i++)
@@ -36,7 +49,11 @@ internal sealed class CompiledClip
 
     public bool Loop => Source.Loop;
 
-    public BoneTrack[] Bones { get; }
+    /// <summary>Pose slots 0..18 are the humanoid bones; named transforms follow.</summary>
+    public const int HumanoidSlots = (int)HumanBodyBones.LastBone;
+
+    /// <summary>Each track with the pose slot it drives.</summary>
+    public (int Slot, BoneTrack Track)[] Bones { get; }
 
     public (int Slot, ClipCurve Curve)[] Curves { get; }
 

@@ -17,11 +17,13 @@ internal sealed class CompiledController
 
         var clips = new Dictionary<string, CompiledClip>(StringComparer.Ordinal);
         var curveSlots = new Dictionary<int, int>();
+        var paths = new List<string>();
         foreach (var clip in source.Clips)
         {
-            if (!clips.TryAdd(clip.Name, new CompiledClip(clip, this, curveSlots)))
+            if (!clips.TryAdd(clip.Name, new CompiledClip(clip, this, curveSlots, paths)))
                 throw Bad($"clip '{clip.Name}' is declared twice");
         }
+        Paths = [.. paths];
         CurveParameters = new int[curveSlots.Count];
         foreach (var (parameter, slot) in curveSlots)
             CurveParameters[slot] = parameter;
@@ -36,6 +38,11 @@ internal sealed class CompiledController
     public AnimatorParameter[] Parameters { get; }
 
     public CompiledLayer[] Layers { get; }
+
+    /// <summary>Named transforms the clips animate, in pose-slot order after the humanoid bones.</summary>
+    public string[] Paths { get; }
+
+    public int PoseSlots => CompiledClip.HumanoidSlots + Paths.Length;
 
     /// <summary>Parameter index of each curve slot.</summary>
     public int[] CurveParameters { get; }

@@ -8,21 +8,28 @@ namespace Driftmark.Engine.Animation;
 /// </summary>
 internal sealed class PoseEvaluator
 {
-    private const int BoneCount = (int)HumanBodyBones.LastBone;
-
-    private readonly Quaternion[] _rotation = new Quaternion[BoneCount];
-    private readonly Vector3[] _offset = new Vector3[BoneCount];
-    private readonly Quaternion[] _layerRotation = new Quaternion[BoneCount];
-    private readonly Vector3[] _layerOffset = new Vector3[BoneCount];
-    private readonly float[] _layerBoneWeight = new float[BoneCount];
     private readonly List<WeightedClip> _clips = new();
+    private Quaternion[] _rotation = [];
+    private Vector3[] _offset = [];
+    private Quaternion[] _layerRotation = [];
+    private Vector3[] _layerOffset = [];
+    private float[] _layerBoneWeight = [];
     private float[] _curve = [];
     private float[] _layerCurve = [];
     private float[] _layerCurveWeight = [];
 
     /// <summary>Evaluates the pose, writes curve parameters and the rig; returns the root turn in degrees.</summary>
-    public float Evaluate(AnimatorPlayback playback, HumanoidRig? rig, float delta)
+    public float Evaluate(AnimatorPlayback playback, AnimatorRig rig, float delta)
     {
+        var slots = playback.Controller.PoseSlots;
+        if (_rotation.Length != slots)
+        {
+            _rotation = new Quaternion[slots];
+            _offset = new Vector3[slots];
+            _layerRotation = new Quaternion[slots];
+            _layerOffset = new Vector3[slots];
+            _layerBoneWeight = new float[slots];
+        }
         var curves = playback.Controller.CurveParameters.Length;
         if (_curve.Length != curves)
         {
@@ -53,7 +60,7 @@ internal sealed class PoseEvaluator
         var parameters = playback.Controller.CurveParameters;
         for (var slot = 0; slot < parameters.Length; slot++)
             playback.Values[parameters[slot]] = _curve[slot];
-        rig?.Apply(_rotation, _offset);
+        rig.Apply(_rotation, _offset);
         return turn;
     }
 
@@ -68,11 +75,10 @@ internal sealed class PoseEvaluator
         {
             var (clip, share) = _clips[c];
             var phase = clip.Phase(time);
-            foreach (var track in clip.Bones)
+            foreach (var (slot, track) in clip.Bones)
             {
-                var b = (int)track.Bone;
                 var (rotation, offset) = track.Evaluate(phase);
-                Accumulate(b, rotation, offset, share);
+                Accumulate(slot, rotation, offset, share);
             }
             foreach (var (slot, curve) in clip.Curves)
             {
@@ -105,7 +111,7 @@ internal sealed class PoseEvaluator
 
     private void Merge(float layerWeight)
     {
-        for (var b = 0; b < BoneCount; b++)
+        for (var b = 0; b < _rotation.Length; b++)
         {
             var covered = _layerBoneWeight[b];
             if (covered <= 0f)
