@@ -23,7 +23,7 @@ public sealed class NavMeshSurface : Behaviour
 
     public float StepHeight { get; set; } = 0.4f;
 
-    public int Layers { get; set; } = Physics.Physics.AllLayers;
+    public int Layers { get; set; } = LayerMask.Everything;
 
     public int DefaultArea { get; set; } = NavAreas.Walkable;
 

@@ -14,7 +14,7 @@ internal readonly struct CharacterMover
     private readonly PhysicsWorld _world;
     private readonly CharacterController _controller;
     private readonly float _minGroundY;
-    private readonly List<ShapeHit> _hits;
+    private static readonly List<ShapeHit> Hits = new();
     private readonly float _ledgeTop;
 
     public CharacterMover(PhysicsWorld world, CharacterController controller, Vector3 start)
@@ -24,7 +24,6 @@ internal readonly struct CharacterMover
         _world = world;
         _controller = controller;
         _minGroundY = MathF.Cos(Math.Clamp(controller.SlopeLimit, 0f, 90f) * MathF.PI / 180f);
-        _hits = new List<ShapeHit>();
     }
 
     public Vector3 Move(Vector3 start, Vector3 motion, out CollisionFlags flags)
@@ -73,9 +72,9 @@ internal readonly struct CharacterMover
         for (var pass = 0; pass < Passes; pass++)
         {
             _controller.CapsuleAt(position, out var bottom, out var top);
-            _world.Core.OverlapCapsule(bottom, top, radius, Filter, _hits);
+            _world.Core.OverlapCapsule(bottom, top, radius, Filter, Hits);
             var moved = false;
-            foreach (var hit in _hits)
+            foreach (var hit in Hits)
             {
                 var depth = radius - hit.Distance;
                 if (depth <= 1e-5f || IsOwn(hit))
@@ -134,8 +133,8 @@ internal readonly struct CharacterMover
     private void Touching(Vector3 position, ref CollisionFlags flags)
     {
         _controller.CapsuleAt(position, out var bottom, out var top);
-        _world.Core.OverlapCapsule(bottom, top, _controller.Radius + _controller.SkinWidth, Filter, _hits);
-        foreach (var hit in _hits)
+        _world.Core.OverlapCapsule(bottom, top, _controller.Radius + _controller.SkinWidth, Filter, Hits);
+        foreach (var hit in Hits)
         {
             if (IsOwn(hit))
                 continue;

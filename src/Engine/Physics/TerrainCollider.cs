@@ -3,6 +3,8 @@ namespace Driftmark.Engine.Physics;
 /// <summary>A height field whose low corner sits at the object's position (rotation and scale are not applied).</summary>
 public sealed class TerrainCollider : Collider
 {
+    private static readonly HeightField Flat = new(2, 2, 1f, new float[4]);
+
     [Tunable] private HeightField? _heightField;
 
     public HeightField? HeightField
@@ -19,8 +21,6 @@ public sealed class TerrainCollider : Collider
         shape.Origin = Transform.Position;
         return shape;
     }
-
-    private static readonly HeightField Flat = new(2, 2, 1f, new float[4]);
 
     /// <summary>Height of the terrain surface under a world point.</summary>
     public float SampleHeight(System.Numerics.Vector3 worldPosition)
