@@ -105,7 +105,7 @@ public class SaveRecordBytesTests
         var stats = new Statistic { StatisticDictionary = new() { [ActionType.Kill] = null } };
         Assert.Null(RoundTrip(stats).StatisticDictionary![ActionType.Kill]);
         Assert.Null(RoundTrip(new PlayerStats()).Name);
-        var storage = new GameItemStorage { Stacks = [null, new GameItemsStack()], MaxCapacity = 2 };
+        var storage = new GameItemStorage { Stacks = [null!, new GameItemsStack()], MaxCapacity = 2 };
         Assert.Null(RoundTrip(storage).Stacks![0]);
         Assert.Null(RoundTrip(new ConcreteFabriqueState()).CurrentReciepeInProgress);
         Assert.Null(RoundTrip(new SphereInfo { IslandObjects = [new IslandObject()] }).IslandObjects![0]!.DieCoords);

@@ -1,9 +1,14 @@
 using Driftmark.Game.Core;
 using Driftmark.Game.Core.Logic;
+using Driftmark.Game.Rules.Events;
 using Driftmark.Game.Rules.Records;
 
 namespace Driftmark.Game.Rules.Progression;
 
+/// <summary>
+/// Stores the first-game tutorial's step and per-step counters, and answers every progress question as
+/// finished, so the tutorial stays dormant and nothing waits for it.
+/// </summary>
 [SaveName("SharedLogic.ConcreteSharedLogic.src.Modules.TutorialModule")]
 public sealed class TutorialModule : ModuleBase<TutorialState>
 {
@@ -11,4 +16,31 @@ public sealed class TutorialModule : ModuleBase<TutorialState>
         : base(sharedLogic)
     {
     }
+
+    private Dictionary<TutorialStep, short> Counters => State.ExtentedStepData!;
+
+    public void SetStep(TutorialStep step)
+    {
+        State.CurrentStep = step;
+        SharedLogic.EventManager.PushEvent(new SetStepEvent(step));
+    }
+
+    /// <summary>Always <see cref="TutorialStep.Completed"/>, whatever is stored.</summary>
+    public TutorialStep GetStep() => TutorialStep.Completed;
+
+    /// <summary>Always true.</summary>
+    public bool IsTutorialCompleted() => true;
+
+    public int GetTutorialStepCounter(TutorialStep step) => Counters.GetValueOrDefault(step);
+
+    /// <summary>One more done action of the step; the counter stops at its largest value rather than turning negative.</summary>
+    public void IncreaseTutorialStepCounter(TutorialStep step)
+    {
+        short counter = Counters.GetValueOrDefault(step);
+        Counters[step] = counter == short.MaxValue ? counter : (short)(counter + 1);
+    }
+
+    protected override void MakeDefaultStateProtected() => State = new TutorialState { CurrentStep = TutorialStep.Completed, ExtentedStepData = [] };
+
+    protected override void AfterSetState() => State.ExtentedStepData ??= [];
 }
