@@ -1,0 +1,15 @@
+using Driftmark.Game.Content.Demo;
+
+namespace Driftmark.Showcase;
+
+/// <summary>Scenes for looking at the engine, by name; each builds its objects into the running world.</summary>
+internal static class ShowcaseScenes
+{
+    public const string Default = "demo";
+
+    public static readonly IReadOnlyDictionary<string, Action> All = new Dictionary<string, Action>(StringComparer.Ordinal)
+    {
+        [Default] = DemoIsland.Build,
+        ["primitives"] = PrimitivesScene.Build,
+    };
+}
