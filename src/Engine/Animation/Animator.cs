@@ -16,10 +16,11 @@ public sealed class Animator : Behaviour
     private readonly IKGoals _ik = new();
     private readonly List<IAnimatorIKHandler> _ikHandlers = new();
     private readonly HashSet<int> _warned = new();
-    private AnimatorPlayback? _playback;
     private readonly Dictionary<Transform, (Quaternion Rotation, Vector3 Position)> _rests = new();
+    private AnimatorPlayback? _playback;
     private AnimatorRig? _rig;
 
+    /// <summary>What the animator plays. Another controller starts from its own defaults; state behaviours added before are dropped.</summary>
     public AnimatorController? Controller { get; set; }
 
     /// <summary>Whether states' turning in place rotates the object.</summary>
@@ -34,9 +35,7 @@ public sealed class Animator : Behaviour
         ArgumentNullException.ThrowIfNull(name);
         var hash = 2166136261u;
         foreach (var c in name)
-        {
             hash = (hash ^ c) * 16777619u;
-        }
         return unchecked((int)hash);
     }
 
@@ -207,6 +206,10 @@ public sealed class Animator : Behaviour
 
     // Inverse kinematics (valid inside OnAnimatorIK) --------------------------------------------------
 
+    /// <summary>
+    /// Look-at strength overall and for the chest and head; a clamp of 0 leaves the turn free and 1 holds it.
+    /// The eyes' weight is kept for the content's sake: the procedural skeleton has no eyes.
+    /// </summary>
     public void SetLookAtWeight(float weight, float bodyWeight = 0f, float headWeight = 1f, float eyesWeight = 0f, float clampWeight = 0.5f)
     {
         _ik.LookWeight = weight;
