@@ -50,6 +50,24 @@ public sealed class ContactNoticeTests : WorldFixture
     }
 
     [Fact]
+    public void A_body_hears_about_the_touches_of_the_colliders_on_its_children()
+    {
+        var floor = PhysicsScene.Floor();
+        var body = new GameObject("body");
+        body.Transform.Position = new Vector3(0f, 2f, 0f);
+        body.AddComponent<Rigidbody>();
+        var part = PhysicsScene.Sphere(new Vector3(0f, 2f, 0f), 0.5f, name: "part");
+        part.Transform.SetParent(body.Transform);
+        var bodyEars = body.AddComponent<Listener>();
+        var floorEars = floor.GameObject.AddComponent<Listener>();
+        Step(60);
+        Assert.Equal("CollisionEnter floor", bodyEars.Heard[0]);
+        Assert.Equal("CollisionEnter part", floorEars.Heard[0]);
+        Assert.Equal("CollisionStay floor", bodyEars.Heard[^1]);
+        Assert.DoesNotContain(bodyEars.Heard, h => h.Contains("Exit", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Two_static_colliders_and_disabled_listeners_hear_nothing()
     {
         var a = PhysicsScene.Box(Vector3.Zero, Vector3.One, trigger: true, name: "a");

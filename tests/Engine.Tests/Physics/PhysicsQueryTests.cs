@@ -60,6 +60,20 @@ public sealed class PhysicsQueryTests : WorldFixture
     }
 
     [Fact]
+    public void Long_casts_across_a_height_field_meet_the_first_hill()
+    {
+        // Flat at 0 with one ridge of height 4 along x = 150.
+        var field = HeightField.FromFunction(201, 41, 1f, (x, z) => MathF.Max(0f, 4f - MathF.Abs(x - 150f)));
+        PhysicsScene.Terrain(new Vector3(0f, 0f, -20f), field);
+        Assert.True(PhysicsApi.Raycast(new Vector3(-500f, 2f, 0f), Vector3.UnitX, out var hit, 999f));
+        Assert.Equal(648f, hit.Distance, 2);
+        Assert.True(PhysicsApi.SphereCast(new Vector3(-500f, 2f, 0f), 0.5f, Vector3.UnitX, out var sphere, 999f));
+        // The sphere meets the 45-degree face when its centre is 0.5 from it: sqrt(2) / 2 earlier than the ray.
+        Assert.Equal(648f - 0.5f * MathF.Sqrt(2f), sphere.Distance, 2);
+        Assert.False(PhysicsApi.Raycast(new Vector3(-500f, 5f, 0f), Vector3.UnitX, 999f));
+    }
+
+    [Fact]
     public void All_hits_come_by_distance_with_ties_in_creation_order()
     {
         var far = PhysicsScene.Box(new Vector3(0, 0, 20), Vector3.One, name: "far");
