@@ -1,0 +1,107 @@
+using System.Numerics;
+using Driftmark.Engine.Raylib.Drawing;
+using Driftmark.Engine.Rendering;
+using Driftmark.Engine.UI;
+using RlColor = Raylib_cs.Color;
+
+namespace Driftmark.Engine.Raylib.UI;
+
+/// <summary>Draws images: simple (optionally keeping the sprite's aspect), nine-sliced and filled.</summary>
+internal sealed class ImageDrawer : IDisposable
+{
+    private readonly GpuCache<Rendering.Texture2D, GpuTexture> _textures = new(t => new GpuTexture(t), t => t.Version, g => g.Version);
+
+    public void Draw(Image image, float alpha, float screenHeight)
+    {
+        var rt = image.RectTransform;
+        var rect = rt.Rect;
+        var sprite = image.Sprite;
+        var texture = sprite is null ? Raylib_cs.Rlgl.GetTextureIdDefault() : _textures.Get(sprite.Texture).Texture.Id;
+        var uvMin = Vector2.Zero;
+        var uvMax = Vector2.One;
+        if (sprite is not null)
+        {
+            var size = new Vector2(sprite.Texture.Width, sprite.Texture.Height);
+            uvMin = sprite.Rect.Min / size;
+            uvMax = sprite.Rect.Max / size;
+        }
+        var color = UIColors.ToRaylib(image.Color * image.Tint, alpha);
+        if (color.A == 0)
+            return;
+        var m = rt.LocalToWorldMatrix;
+        switch (image.Type)
+        {
+            case ImageType.Sliced when sprite is not null && sprite.Border != Vector4.Zero:
+                Sliced(rect, sprite, uvMin, uvMax, m, texture, color, screenHeight);
+                break;
+            case ImageType.Filled:
+                Filled(image, rect, uvMin, uvMax, m, texture, color, screenHeight);
+                break;
+            default:
+                if (image.PreserveAspect && sprite is not null)
+                    rect = Fit(rect, sprite.Width / Math.Max(1f, sprite.Height));
+                Quad(rect.Min, rect.Max, uvMin, uvMax, m, texture, color, screenHeight);
+                break;
+        }
+    }
+
+    private static Rect Fit(Rect rect, float aspect)
+    {
+        var width = Math.Min(rect.Width, rect.Height * aspect);
+        var height = width / aspect;
+        return new Rect(rect.Center.X - width / 2f, rect.Center.Y - height / 2f, width, height);
+    }
+
+    private static void Sliced(Rect rect, Sprite sprite, Vector2 uvMin, Vector2 uvMax, Matrix4x4 m, uint texture, RlColor color, float screenHeight)
+    {
+        var b = sprite.Border;
+        var texel = (uvMax - uvMin) / new Vector2(sprite.Width, sprite.Height);
+        Span<float> xs = [rect.XMin, Math.Min(rect.XMin + b.X, rect.Center.X), Math.Max(rect.XMax - b.Z, rect.Center.X), rect.XMax];
+        Span<float> ys = [rect.YMin, Math.Min(rect.YMin + b.Y, rect.Center.Y), Math.Max(rect.YMax - b.W, rect.Center.Y), rect.YMax];
+        Span<float> us = [uvMin.X, uvMin.X + b.X * texel.X, uvMax.X - b.Z * texel.X, uvMax.X];
+        Span<float> vs = [uvMin.Y, uvMin.Y + b.Y * texel.Y, uvMax.Y - b.W * texel.Y, uvMax.Y];
+        for (var y = 0; y < 3; y++)
+        {
+            for (var x = 0; x < 3; x++)
+            {
+                if (xs[x + 1] - xs[x] <= 0f || ys[y + 1] - ys[y] <= 0f)
+                    continue;
+                Quad(new Vector2(xs[x], ys[y]), new Vector2(xs[x + 1], ys[y + 1]), new Vector2(us[x], vs[y]), new Vector2(us[x + 1], vs[y + 1]),
+                    m, texture, color, screenHeight);
+            }
+        }
+    }
+
+    private static void Filled(Image image, Rect rect, Vector2 uvMin, Vector2 uvMax, Matrix4x4 m, uint texture, RlColor color, float screenHeight)
+    {
+        Span<Vector2> unit = stackalloc Vector2[FillGeometry.MaxPoints];
+        var count = FillGeometry.Build(image.FillMethod, image.FillOrigin, image.FillClockwise, image.FillAmount, unit);
+        if (count < 3)
+            return;
+        Span<Vector2> points = stackalloc Vector2[count];
+        Span<Vector2> uvs = stackalloc Vector2[count];
+        for (var i = 0; i < count; i++)
+        {
+            points[i] = ToScreen(rect.Min + unit[i] * rect.Size, m, screenHeight);
+            uvs[i] = uvMin + unit[i] * (uvMax - uvMin);
+        }
+        UIQuads.Fan(texture, color, points[..count], uvs[..count]);
+    }
+
+    private static void Quad(Vector2 min, Vector2 max, Vector2 uvMin, Vector2 uvMax, Matrix4x4 m, uint texture, RlColor color, float screenHeight)
+        => UIQuads.Quad(texture, color,
+            ToScreen(new Vector2(min.X, max.Y), m, screenHeight),
+            ToScreen(min, m, screenHeight),
+            ToScreen(new Vector2(max.X, min.Y), m, screenHeight),
+            ToScreen(max, m, screenHeight),
+            uvMin, uvMax);
+
+    /// <summary>A local point of a rectangle to Raylib's screen (y down).</summary>
+    public static Vector2 ToScreen(Vector2 local, Matrix4x4 m, float screenHeight)
+    {
+        var world = Vector3.Transform(new Vector3(local, 0f), m);
+        return new Vector2(world.X, screenHeight - world.Y);
+    }
+
+    public void Dispose() => _textures.Dispose();
+}

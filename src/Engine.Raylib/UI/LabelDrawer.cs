@@ -1,0 +1,78 @@
+using System.Numerics;
+using System.Text;
+using Driftmark.Engine.Rendering;
+using Driftmark.Engine.UI;
+
+namespace Driftmark.Engine.Raylib.UI;
+
+/// <summary>Draws labels run by run with the UI font; bold is drawn twice a pixel apart.</summary>
+internal sealed unsafe class LabelDrawer
+{
+    private readonly UIFont _font;
+    private int[] _codepoints = new int[256];
+
+    public LabelDrawer(UIFont font)
+    {
+        _font = font;
+    }
+
+    public void Draw(Label label, float alpha, float screenHeight)
+    {
+        var text = label.Text;
+        if (text.Length == 0 && !CaretShown(label))
+            return;
+        var rt = label.RectTransform;
+        var rect = rt.Rect;
+        var layout = label.GetLayout();
+        var m = rt.LocalToWorldMatrix;
+        var scale = MathF.Abs(rt.LossyScale.Y);
+        var top = rect.YMax - (rect.Height - layout.Height) * label.Alignment.Vertical();
+        var measurer = _font;
+        var tint = label.Color * label.Tint;
+        var endX = rect.XMin;
+        var endTop = top;
+        foreach (var run in layout.Runs)
+        {
+            var line = layout.Lines[run.Line];
+            if (label.VerticalOverflow == TextOverflow.Clip && top - line.Top - line.Height < rect.YMin - 0.5f && run.Line > 0)
+                break;
+            var runTop = top - line.Top - (line.Height - measurer.LineHeight(run.Size) * label.LineSpacing);
+            var at = ImageDrawer.ToScreen(new Vector2(rect.XMin + run.X, runTop), m, screenHeight);
+            var color = run.HasColor ? run.Color with { A = run.Color.A * label.Color.A } * label.Tint : tint;
+            var count = Codepoints(text.AsSpan(run.Start, run.Length));
+            var size = run.Size * scale;
+            var rl = UIColors.ToRaylib(color, alpha);
+            fixed (int* cps = _codepoints)
+            {
+                Raylib_cs.Raylib.DrawTextCodepoints(_font.Font, cps, count, at, size, 0f, rl);
+                if (run.Bold)
+                    Raylib_cs.Raylib.DrawTextCodepoints(_font.Font, cps, count, at + Vector2.UnitX, size, 0f, rl);
+            }
+            endX = rect.XMin + run.X + run.Width;
+            endTop = top - line.Top;
+        }
+        if (CaretShown(label))
+            DrawCaret(label, m, endX, endTop, alpha, screenHeight);
+    }
+
+    private static bool CaretShown(Label label)
+        => label.Transform.Parent?.GameObject.GetComponent<InputField>() is { CaretVisible: true } field && ReferenceEquals(field.TextComponent, label);
+
+    private void DrawCaret(Label label, Matrix4x4 m, float x, float top, float alpha, float screenHeight)
+    {
+        var height = _font.LineHeight(label.FontSize);
+        var a = ImageDrawer.ToScreen(new Vector2(x + 1f, top), m, screenHeight);
+        var b = ImageDrawer.ToScreen(new Vector2(x + 1f, top - height), m, screenHeight);
+        Raylib_cs.Raylib.DrawLineEx(a, b, 2f, UIColors.ToRaylib(label.Color, alpha));
+    }
+
+    private int Codepoints(ReadOnlySpan<char> text)
+    {
+        if (_codepoints.Length < text.Length)
+            _codepoints = new int[text.Length * 2];
+        var count = 0;
+        foreach (var rune in text.EnumerateRunes())
+            _codepoints[count++] = rune.Value;
+        return count;
+    }
+}
