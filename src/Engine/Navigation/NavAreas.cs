@@ -11,6 +11,4 @@ public static class NavAreas
 
     /// <summary>The area index of a name, or -1.</summary>
     public static int FromName(string name) => Array.IndexOf(Names, name);
-
-    public static string ToName(int area) => (uint)area < (uint)Names.Length ? Names[area] : string.Empty;
 }

@@ -137,14 +137,13 @@ internal sealed class CollisionWorld
     }
 
     public void Raycast(Vector3 origin, Vector3 direction, float maxDistance, QueryFilter filter, List<ShapeHit> hits)
-        => SphereCast(origin, 0f, direction, maxDistance, filter, hits, reportInitial: false);
+        => SphereCast(origin, 0f, direction, maxDistance, filter, hits);
 
     /// <summary>
-    /// A moving sphere. With <paramref name="reportInitial"/>, proxies already touching the sphere at its origin are
-    /// hits at the distance from the origin to their closest point.
+    /// A moving sphere (a ray when the radius is 0). Proxies already touching the sphere at its origin are hits at
+    /// the distance from the origin to their closest point.
     /// </summary>
-    public void SphereCast(Vector3 origin, float radius, Vector3 direction, float maxDistance, QueryFilter filter,
-        List<ShapeHit> hits, bool reportInitial = true)
+    public void SphereCast(Vector3 origin, float radius, Vector3 direction, float maxDistance, QueryFilter filter, List<ShapeHit> hits)
     {
         hits.Clear();
         if (!IsUsable(direction, out direction) || float.IsNaN(maxDistance) || maxDistance < 0f)
@@ -164,8 +163,7 @@ internal sealed class CollisionWorld
             }
             if (shape.ClosestPoint(origin, radius, out var touching))
             {
-                if (reportInitial)
-                    hits.Add(InitialHit(proxy, origin, touching, direction));
+                hits.Add(InitialHit(proxy, origin, touching, direction));
                 continue;
             }
             if (!shape.SphereCast(origin, radius, direction, reach, out var distance))
