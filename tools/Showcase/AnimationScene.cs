@@ -12,7 +12,7 @@ namespace Driftmark.Showcase;
 /// </summary>
 public static class AnimationScene
 {
-    public const string Name = "Animation";
+    public const string Name = "animation";
 
     public static void Build()
     {

@@ -11,5 +11,6 @@ internal static class ShowcaseScenes
     {
         [Default] = DemoIsland.Build,
         ["primitives"] = PrimitivesScene.Build,
+        [AnimationScene.Name] = AnimationScene.Build,
     };
 }
