@@ -1,4 +1,5 @@
 using System.Numerics;
+using Driftmark.Engine.Platform;
 using Driftmark.Engine.Rendering;
 using Raylib_cs;
 using EngineColor = Driftmark.Engine.Rendering.Color;
@@ -25,6 +26,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private readonly GpuCache<EngineTexture, GpuTexture> _textures = new(t => new GpuTexture(t), t => t.Version, g => g.Version);
     private readonly GpuCache<EngineShader, GpuShader> _shaders = new(s => new GpuShader(s), _ => 0, _ => 0);
     private readonly HashSet<GpuShader> _lightSet = new();
+    private readonly Dictionary<EngineMesh, int> _broken = new(ReferenceEqualityComparer.Instance);
     private readonly List<Camera> _cameras = new();
     private readonly List<Renderer> _visible = new();
     private readonly EngineMaterial _fallback = new(EngineShader.Default);
@@ -52,6 +54,8 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         foreach (var camera in _cameras)
             DrawCamera(system, camera);
         DrawTexts(system);
+        _meshes.EndFrame();
+        _textures.EndFrame();
     }
 
     private void DrawCamera(RenderSystem system, Camera camera)
@@ -111,10 +115,29 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         var texture = material.MainTexture;
         _material.Maps[0].Texture = texture is null ? WhiteTexture() : _textures.Get(texture).Texture;
         var model = Matrix4x4.Transpose(renderer.Transform.LocalToWorldMatrix);
-        foreach (var part in _meshes.Get(mesh).Parts)
+        if (Upload(mesh) is not { } gpu)
+            return;
+        foreach (var part in gpu.Parts)
         {
             Raylib_cs.Raylib.DrawMesh(part, _material, model);
             DrawCalls++;
+        }
+    }
+
+    /// <summary>The mesh on the GPU, or null (said once per version) when its data is unusable.</summary>
+    private GpuMesh? Upload(EngineMesh mesh)
+    {
+        if (_broken.TryGetValue(mesh, out var version) && version == mesh.Version)
+            return null;
+        try
+        {
+            return _meshes.Get(mesh);
+        }
+        catch (InvalidOperationException e)
+        {
+            _broken[mesh] = mesh.Version;
+            Log.Error(e.Message);
+            return null;
         }
     }
 

@@ -7,8 +7,8 @@ namespace Driftmark.Game.Content.Demo;
 public sealed class DemoFollowCamera : Behaviour
 {
     public Transform? Target;
-    public float Distance = 16f;
-    public float Height = 11f;
+    public float Distance = 15f;
+    public float Height = 7f;
     public float Stiffness = 3f;
 
     private bool _placed;

@@ -36,13 +36,12 @@ public static class DemoIsland
         var stone = Lit("Stone", "#8C8F94");
 
         Place("Sea", MeshFactory.Plane(800f, 800f), Lit("Sea", "#2E7DB8"), Vector3.Zero, Vector3.One);
-        Place("Island", MeshFactory.Sphere(1f, 18, 8).FlatShaded(), sand,
-            new Vector3(0f, IslandBase, 0f), new Vector3(IslandRadiusX, IslandHeight, IslandRadiusZ));
+        Place("Island", IslandMesh(), sand, new Vector3(0f, IslandBase, 0f), new Vector3(IslandRadiusX, IslandHeight, IslandRadiusZ));
         Place("Meadow", MeshFactory.Sphere(1f, 12, 6).FlatShaded(), grass,
             new Vector3(-4f, GroundHeight(new Vector3(-4f, 0f, 2f)) - 1.1f, 2f), new Vector3(7f, 1.4f, 6f));
 
         var trunk = MeshFactory.Cylinder(0.22f, 1f, 6).FlatShaded();
-        var crown = MeshFactory.Sphere(1f, 7, 3).FlatShaded();
+        var crown = Fronds(7);
         Span<Vector3> palms = [new(-16f, 0f, 6f), new(-7f, 0f, -17f), new(6f, 0f, 16f), new(18f, 0f, -6f), new(2f, 0f, 4f), new(-20f, 0f, -6f)];
         for (var i = 0; i < palms.Length; i++)
             Palm(palms[i], 4.5f + i % 3 * 0.8f, i * 47f, trunk, crown, bark, leaves);
@@ -78,8 +77,46 @@ public static class DemoIsland
         at.Y = GroundHeight(at) - 0.2f;
         var lean = Rotation.Euler(8f, yaw, 0f);
         Place("Palm", trunk, bark, at + Vector3.Transform(Vector3.UnitY * height * 0.5f, lean), new Vector3(1f, height, 1f), lean);
-        Place("Palm Crown", crown, leaves, at + Vector3.Transform(Vector3.UnitY * height, lean), new Vector3(2.4f, 0.7f, 2.4f),
-            lean * Rotation.Euler(0f, yaw, 0f));
+        Place("Palm Crown", crown, leaves, at + Vector3.Transform(Vector3.UnitY * height, lean), new Vector3(1.2f, 1f, 1.2f),
+            Rotation.Euler(0f, yaw, 0f) * lean);
+    }
+
+    /// <summary>The sand dome, flat-shaded, with darker wet sand where it meets the sea (vertex colours tint the material).</summary>
+    private static Mesh IslandMesh()
+    {
+        var mesh = MeshFactory.Sphere(1f, 18, 8).FlatShaded();
+        var wet = new Color(0.78f, 0.72f, 0.62f);
+        mesh.Colors = [.. mesh.Vertices.Select(v => IslandBase + IslandHeight * v.Y < 0.6f ? wet : Color.White)];
+        return mesh;
+    }
+
+    /// <summary>A palm crown: drooping leaves round the top of the trunk, seen from above and below.</summary>
+    private static Mesh Fronds(int count)
+    {
+        var vertices = new List<Vector3>();
+        var triangles = new List<int>();
+        void Leaf(Vector3 a, Vector3 b, Vector3 c)
+        {
+            // Front face up (clockwise from above), and a copy facing down for views from below.
+            if (Vector3.Cross(b - a, c - a).Y < 0f)
+                (b, c) = (c, b);
+            foreach (var (p, q, r) in new[] { (a, b, c), (a, c, b) })
+            {
+                triangles.AddRange([vertices.Count, vertices.Count + 1, vertices.Count + 2]);
+                vertices.AddRange([p, q, r]);
+            }
+        }
+        for (var i = 0; i < count; i++)
+        {
+            var angle = MathF.Tau * i / count;
+            var along = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
+            var side = new Vector3(-along.Z, 0f, along.X) * 0.45f;
+            var mid = along * 1.3f + Vector3.UnitY * 0.35f;
+            var tip = along * 2.6f - Vector3.UnitY * 0.7f;
+            Leaf(Vector3.Zero, mid + side, mid - side);
+            Leaf(mid + side, tip, mid - side);
+        }
+        return MeshFactory.FromVertices(vertices, triangles).FlatShaded();
     }
 
     private static GameObject Place(string name, Mesh mesh, Material material, Vector3 position, Vector3 scale, Quaternion? rotation = null)
