@@ -82,6 +82,29 @@ public sealed class HumanoidControllerTests : AnimationFixture
         Assert.True(animator.GetCurrentAnimatorStateInfo(HumanoidController.HandsLayer).IsName("Empty"));
     }
 
+    [Fact]
+    public void AttackSpeed_scales_the_time_to_the_blow()
+    {
+        int FramesToBlow(float speed)
+        {
+            var animator = Body();
+            animator.SetFloat("AttackSpeed", speed);
+            animator.SetInteger("AttackID", 0);
+            animator.SetBool("isAttack", true);
+            var taken = 0;
+            while (Log(animator).Count("SendEvent") == 0 && taken < 300)
+            {
+                Step();
+                taken++;
+            }
+            return taken;
+        }
+        var normal = FramesToBlow(1f);
+        Assert.InRange(normal, 25, 32);
+        Assert.InRange(FramesToBlow(2f), normal / 2 - 1, normal / 2 + 2);
+        Assert.InRange(FramesToBlow(0.5f), normal * 2 - 3, normal * 2 + 1);
+    }
+
     [Theory]
     [InlineData("IsUse", 1, "Using", "UseEvent", HumanoidController.HandsLayer)]
     [InlineData("IsRightChange", 0, "Changing", "ChangeWeapon", HumanoidController.HandsLayer)]

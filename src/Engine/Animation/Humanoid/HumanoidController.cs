@@ -97,7 +97,7 @@ public static class HumanoidController
         for (var i = 0; i < UseCount; i++)
         {
             empty.Transitions.Add(Blend("Use" + i, 0.1f, When("IsUse", If), When("UseID", AnimatorConditionMode.Equals, i)));
-            states.Add(Action("Use" + i, "use_" + i, "Using", "AttackSpeed"));
+            states.Add(Action("Use" + i, "use_" + i, "Using"));
         }
         for (var i = 0; i < AttackCount; i++)
         {
