@@ -12,5 +12,6 @@ internal static class ShowcaseScenes
         [Default] = DemoIsland.Build,
         ["primitives"] = PrimitivesScene.Build,
         [AnimationScene.Name] = AnimationScene.Build,
+        [NavigationScene.Name] = NavigationScene.Build,
     };
 }
