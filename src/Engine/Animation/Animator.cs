@@ -79,8 +79,11 @@ public sealed class Animator : Behaviour
         var index = Find(id, AnimatorControllerParameterType.Float);
         if (index < 0)
             return;
+        if (deltaTime <= 0f)
+            return;
         var playback = _playback!;
-        playback.Values[index] = Damping.Smooth(playback.Values[index], value, ref playback.Velocities[index], dampTime, deltaTime);
+        playback.Values[index] = GameMath.SmoothDamp(playback.Values[index], value, ref playback.Velocities[index], dampTime,
+            float.PositiveInfinity, deltaTime);
     }
 
     public int GetInteger(string name) => GetInteger(StringToHash(name));
