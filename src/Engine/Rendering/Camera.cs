@@ -6,7 +6,8 @@ namespace Driftmark.Engine.Rendering;
 /// <summary>
 /// A view of the world. Camera space is the camera's own frame (X right, Y up, +Z forward); screen points are
 /// pixels from the bottom-left corner of the screen with y up, and their z is the distance in front of the
-/// camera along its forward axis. The projection maps camera space to clip space with depth in [-1, 1].
+/// camera along its forward axis (the mouse reads in window points: see <see cref="Screen.FromWindowPoint"/>).
+/// The projection maps camera space to clip space with depth in [-1, 1].
 /// </summary>
 public sealed class Camera : Behaviour
 {
@@ -26,7 +27,7 @@ public sealed class Camera : Behaviour
     /// <summary>Layers drawn: bit n set draws objects on layer n.</summary>
     public int CullingMask { get; set; } = -1;
 
-    /// <summary>Asks the backend to keep a depth texture for effects that read it.</summary>
+    /// <summary>Marks that effects want this camera's depth as a texture (the backend does not make one yet).</summary>
     public bool DepthTexture { get; set; }
 
     public Color BackgroundColor { get; set; } = new(0.19f, 0.30f, 0.47f);

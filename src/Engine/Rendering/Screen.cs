@@ -1,3 +1,4 @@
+using System.Numerics;
 using Driftmark.Engine.Platform;
 
 namespace Driftmark.Engine.Rendering;
@@ -16,6 +17,12 @@ public static class Screen
     public static int Height => Math.Max(1, Application.ScreenHeight);
 
     public static bool FullScreen { get; set; }
+
+    /// <summary>
+    /// A window point (origin top-left, y down, as <c>Input.MousePosition</c> reads) as a screen point
+    /// (origin bottom-left, y up, as cameras and the UI take them).
+    /// </summary>
+    public static Vector2 FromWindowPoint(Vector2 window) => new(window.X, Height - window.Y);
 
     public static void SetSize(int width, int height) => Application.SetScreenSize(Math.Max(1, width), Math.Max(1, height));
 }

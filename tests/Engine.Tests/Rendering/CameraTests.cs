@@ -93,6 +93,16 @@ public sealed class CameraTests : WorldFixture, IDisposable
     }
 
     [Fact]
+    public void AMouseClickAboveTheCentreCastsARayThatRises()
+    {
+        // Window points grow downwards, screen points upwards: 20 px from the top of a 100 px screen is y 80.
+        var camera = MakeCamera(Vector3.Zero, Vector3.Zero);
+        var screen = Screen.FromWindowPoint(new Vector2(100f, 20f));
+        Assert.Equal(new Vector2(100f, 80f), screen);
+        Assert.True(camera.ScreenPointToRay(screen).Direction.Y > 0f);
+    }
+
+    [Fact]
     public void ViewportRectPlacesScreenPointsInsideIt()
     {
         var camera = MakeCamera(Vector3.Zero, Vector3.Zero);
