@@ -13,5 +13,6 @@ internal static class ShowcaseScenes
         ["primitives"] = PrimitivesScene.Build,
         [AnimationScene.Name] = AnimationScene.Build,
         [NavigationScene.Name] = NavigationScene.Build,
+        ["gallery"] = GalleryScene.Build,
     };
 }

@@ -84,6 +84,27 @@ public sealed class LayoutGroupTests : UIFixture
         Assert.Equal(50f, b.Rect.Height, 3);
     }
 
+    [Fact]
+    public void Uncontrolled_heights_keep_their_size_and_stack_from_the_top()
+    {
+        var canvas = MakeCanvas();
+        var column = MakeRect("column", canvas.Transform, new Vector2(200f, 300f));
+        var group = column.GameObject.AddComponent<VerticalLayoutGroup>();
+        group.Padding = new Padding(10f, 10f, 10f, 10f);
+        group.Spacing = 5f;
+        group.ChildControlHeight = false;
+        group.ChildForceExpandHeight = false;
+        var stretched = MakeRect("stretched", column, new Vector2(0f, 24f));
+        stretched.SetAnchors(Vector2.Zero, Vector2.One);
+        var plain = MakeRect("plain", column, new Vector2(50f, 40f));
+        Step();
+        // A stretched child is as tall as its parent plus its size delta, and keeps that height.
+        Assert.Equal(new Vector2(180f, 324f), stretched.Rect.Size);
+        Assert.Equal(new Vector2(180f, 40f), plain.Rect.Size);
+        Assert.Equal(new Vector2(0f, 150f - 10f - 162f), Centre(stretched));
+        Assert.Equal(new Vector2(0f, 150f - 10f - 324f - 5f - 20f), Centre(plain));
+    }
+
     private static Vector2 Centre(RectTransform rect)
     {
         var parent = (RectTransform)rect.Parent!;
