@@ -4,6 +4,7 @@ using Driftmark.Game.Rules.Records;
 
 namespace Driftmark.Game.Rules.World;
 
+/// <summary>When the current save was begun, so that the game can tell how long the player has had it.</summary>
 [SaveName("ConcreteSharedLogic.Modules.TimeModule")]
 public sealed class TimeModule : ModuleBase<TimeStorage>
 {
@@ -11,4 +12,24 @@ public sealed class TimeModule : ModuleBase<TimeStorage>
         : base(sharedLogic)
     {
     }
+
+    /// <summary>The start time; a record without one gets now, which is then saved with the game.</summary>
+    public long GetStartTime()
+    {
+        if (State.StartTime == 0)
+        {
+            State.StartTime = Now;
+        }
+
+        return State.StartTime;
+    }
+
+    public long GetTimeSinceStart() => Now - GetStartTime();
+
+    /// <summary>Starts the save's time again from now.</summary>
+    public void Reset() => MakeDefaultStateProtected();
+
+    protected override void MakeDefaultStateProtected() => State = new TimeStorage { StartTime = Now };
+
+    private static long Now => SharedTime.GetTimestamp(false);
 }
