@@ -125,6 +125,10 @@ public sealed class StoragesModule : ModuleBase<StoragesModuleState>
         }
         else
         {
+            // A slot takes no more than a stack (a stack left over from a larger stack size would lose
+            // its surplus, or be refused halfway by the inventory): refuse before either slot is touched.
+            RefuseOversized(b);
+            RefuseOversized(a);
             var slotsFrom = from.GetAllElements();
             var slotsTo = to.GetAllElements();
             slotsFrom[fromSlot] = new GameItemsStack();
@@ -225,6 +229,14 @@ public sealed class StoragesModule : ModuleBase<StoragesModuleState>
         foreach (int number in Registered.Keys.ToArray())
         {
             Registered[number] = GameItemStorage.Repair(Registered[number], "storage " + number.ToString(CultureInfo.InvariantCulture));
+        }
+    }
+
+    private static void RefuseOversized(GameItemsStack arriving)
+    {
+        if (!arriving.IsEmpty)
+        {
+            ArgumentOutOfRangeException.ThrowIfGreaterThan(arriving.Count, arriving.Item!.StackSize, "item");
         }
     }
 

@@ -1,3 +1,4 @@
+using Driftmark.Game.Core.Logging;
 using Driftmark.Game.Rules.Data;
 using Driftmark.Game.Rules.Items;
 using Driftmark.Game.Rules.Progression;
@@ -185,5 +186,41 @@ public sealed class PlayerInventoryModuleTests : IDisposable
         Assert.Empty(_game.Events.Log);
         Inventory.RemoveOneAt(15);
         Assert.Equal(["PlayerInventoryItemRemoved:res_woodx1"], _game.Events.Log);
+    }
+
+    [Fact]
+    public void SlotsOfItemsTheDesignNoLongerHasAreEmptiedAtLoadWithALogLine()
+    {
+        var storages = _game.Get<StoragesModule>();
+        int chest = storages.RegisterStorage(2);
+        Slots.Fill(storages.GetById(chest), "res_rope:9,res_wood:3");
+        Inventory.SetAt(7, "res_rope", 4, 4, 0);
+        _game.Get<EquipmentModule>().EquipWeapon(0, Inventory.GetIndexOf("weapon_machete_iron"));
+        var warnings = new List<string>();
+        RulesLog.Sink = (level, text) =>
+        {
+            if (level == RulesLogLevel.Warning)
+            {
+                warnings.Add(text);
+            }
+        };
+
+        try
+        {
+            string design = TestDesign.Json()
+                .Replace("""{ "Id": "res_rope", "StackSize": 50 },""", "", StringComparison.Ordinal)
+                .Replace("""{ "Id": "weapon_machete_iron", "StackSize": 1, "Damage": 12, "Ats": 0.8, "Durability": 101 },""", "", StringComparison.Ordinal);
+            _game.Reload(design);
+
+            Assert.True(Inventory.GetAt(7).IsEmpty);
+            Assert.True(_game.Get<EquipmentModule>().GetEquip(EquipType.weapon).IsEmpty);
+            Assert.Equal("weapon_hand", _game.Get<EquipmentModule>().GetWeaponInfo()!.Id);
+            Assert.Equal("_,res_wood:3", Slots.Describe(_game.Get<StoragesModule>().GetById(chest)));
+            Assert.Equal(3, warnings.Count);
+        }
+        finally
+        {
+            RulesLog.Sink = static (_, _) => { };
+        }
     }
 }

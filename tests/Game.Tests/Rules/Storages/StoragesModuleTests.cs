@@ -139,6 +139,27 @@ public sealed class StoragesModuleTests : IDisposable
     }
 
     [Fact]
+    public void AStackAboveItsStackSizeOnlyMovesByWhatFitsAndIsNeverSwappedWhole()
+    {
+        int chest = Chest("res_stone:8#2,_");
+        Slots.Fill(_inventory, "junk:2,_,_,_,_,_,_,_,_,_");
+
+        Assert.Equal("item", Assert.Throws<ArgumentOutOfRangeException>(() => _storages.Swap(chest, Inventory, 0, 1)).ParamName);
+        Assert.Equal("item", Assert.Throws<ArgumentOutOfRangeException>(() => _storages.Swap(Inventory, chest, 0, 0)).ParamName);
+
+        Assert.Equal("res_stone:8#2,_", Slots.Describe(_storages.GetById(chest)));
+        Assert.Equal("junk:2,_,_,_,_,_,_,_,_,_", Slots.Describe(_inventory));
+        Assert.Throws<ArgumentOutOfRangeException>(() => _storages.Swap(chest, chest, 0, 1));
+        Assert.Equal("res_stone:8#2,_", Slots.Describe(_storages.GetById(chest)));
+        Assert.Empty(_game.Events.Log);
+
+        _storages.AddFrom(chest, Inventory, 0);
+        Assert.Equal("_,_", Slots.Describe(_storages.GetById(chest)));
+        Assert.Equal("junk:2,res_stone:5#5,res_stone:3#3,_,_,_,_,_,_,_", Slots.Describe(_inventory));
+        Assert.Equal(6, Gets());
+    }
+
+    [Fact]
     public void AddFromThatMovesNothingSendsNoNotice()
     {
         int chest = Chest("weapon_sword:1@30,res_wood:5");

@@ -31,10 +31,15 @@ public sealed class TestGame : IDisposable
     public T Get<T>()
         where T : class => Core.Get<T>();
 
-    /// <summary>Saves, then starts again from the saved bytes with a fresh event log.</summary>
-    public void Reload()
+    /// <summary>Saves, then starts again from the saved bytes with a fresh event log, on another design if given.</summary>
+    public void Reload(string? design = null)
     {
         Core.UpdateSerializedState();
+        if (design is not null)
+        {
+            Definitions.UseForTests(DefinitionsLoader.Parse(design));
+        }
+
         Core = ConcreteSLCreater.CreateNewSharedLogic(Core.SerializedState);
         Events = new EventRecorder();
         Events.Attach(Core.EventManager);
