@@ -9,7 +9,7 @@ namespace Driftmark.Showcase;
 
 /// <summary>
 /// Every mesh builder in a row, flat and smooth, on a textured floor, seen by a perspective camera and
-/// by an orthographic one from above in the corner; one light, a label.
+/// by an orthographic one from above in the corner; a box with a shader of its own; one light, a label.
 /// </summary>
 internal static class PrimitivesScene
 {
@@ -43,6 +43,17 @@ internal static class PrimitivesScene
             Add("Smooth " + shapes[i].Name, shapes[i], material, new Vector3(x, 1.2f, 4f));
         }
 
+        // A shader of our own: the main texture blended with a second one by a float, tinted by a colour.
+        var blend = new Shader("Showcase/Blend", ["_Detail", "_Blend", "_Tint"], fragmentSource: BlendFragment);
+        var stripes = new Texture2D(4, 1, "Stripes") { FilterMode = FilterMode.Point };
+        stripes.SetPixels([Color.White, Color.Black, Color.White, Color.Black]);
+        stripes.Apply();
+        var blended = new Material(blend) { MainTexture = checker };
+        blended.SetTexture("_Detail", stripes);
+        blended.SetFloat("_Blend", 0.5f);
+        blended.SetColor("_Tint", Color.ParseHex("#FF9040"));
+        Add("Blended Box", MeshFactory.Box(new Vector3(2f, 2f, 2f)), blended, new Vector3(0f, 1f, 8f));
+
         var sun = new GameObject("Sun");
         sun.Transform.Rotation = Rotation.Euler(45f, -30f, 0f);
         sun.AddComponent<Light>().Intensity = 0.85f;
@@ -63,6 +74,27 @@ internal static class PrimitivesScene
 
         top.AddComponent<Label>();
     }
+
+    private const string BlendFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragNormal;
+        uniform sampler2D texture0;
+        uniform sampler2D _Detail;
+        uniform float _Blend;
+        uniform vec4 _Tint;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = mix(texture(texture0, fragTexCoord), texture(_Detail, fragTexCoord * 4.0), _Blend) * _Tint;
+            float diffuse = max(dot(normalize(fragNormal), -lightDirection), 0.0);
+            finalColor = vec4(base.rgb * (ambientColor + lightColor * diffuse), 1.0);
+        }
+        """;
 
     private static void Add(string name, Mesh mesh, Material material, Vector3 position)
     {

@@ -26,7 +26,11 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private readonly GpuCache<EngineTexture, GpuTexture> _textures = new(t => new GpuTexture(t), t => t.Version, g => g.Version);
     private readonly GpuCache<EngineShader, GpuShader> _shaders = new(s => new GpuShader(s), _ => 0, _ => 0);
     private readonly HashSet<GpuShader> _lightSet = new();
+    // Map slots 7 to 9 are cube maps to Raylib; 1 to 6 take plain textures.
+    private const int LastPlainMapSlot = 6;
+
     private readonly Dictionary<EngineMesh, int> _broken = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<int> _failed = new();
     private readonly List<Camera> _cameras = new();
     private readonly List<Renderer> _visible = new();
     private readonly EngineMaterial _fallback = new(EngineShader.Default);
@@ -50,7 +54,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             return;
         }
         system.CamerasInDrawOrder(_cameras);
-        Raylib_cs.Raylib.ClearBackground(_cameras.Count > 0 ? ToRl(_cameras[0].BackgroundColor) : RlColor.Black);
+        Raylib_cs.Raylib.ClearBackground(RlColor.Black);
         foreach (var camera in _cameras)
             DrawCamera(system, camera);
         DrawTexts(system);
@@ -62,6 +66,11 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     {
         var px = camera.PixelRect;
         Rlgl.DrawRenderBatchActive();
+        // Each camera clears its own part of the screen (colour and depth) before drawing into it.
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor((int)px.X, (int)px.Y, camera.PixelWidth, camera.PixelHeight);
+        Raylib_cs.Raylib.ClearBackground(ToRl(camera.BackgroundColor));
+        Rlgl.DisableScissorTest();
         Rlgl.Viewport((int)px.X, (int)px.Y, camera.PixelWidth, camera.PixelHeight);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
@@ -79,8 +88,18 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         system.VisibleTo(camera, _visible);
         foreach (var renderer in _visible)
         {
-            if (renderer is MeshRenderer meshRenderer)
+            if (renderer is not MeshRenderer meshRenderer)
+                continue;
+            try
+            {
                 DrawMeshRenderer(system, meshRenderer);
+            }
+            catch (Exception e)
+            {
+                // One bad renderer never stops the frame; it is reported once.
+                if (_failed.Add(renderer.InstanceId))
+                    Log.Exception(e, renderer);
+            }
         }
 
         Rlgl.DrawRenderBatchActive();
@@ -106,22 +125,46 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         foreach (var (name, value) in material.Vectors)
             shader.Set(name, value);
         foreach (var (name, value) in material.Colors)
-        {
-            if (name != EngineShader.ColorProperty)
-                shader.Set(name, value);
-        }
+            shader.Set(name, value);
         _material.Shader = shader.Program;
         _material.Maps[0].Color = ToRl(material.Color);
         var texture = material.MainTexture;
         _material.Maps[0].Texture = texture is null ? WhiteTexture() : _textures.Get(texture).Texture;
+        var slots = BindNamedTextures(material, shader);
         var model = Matrix4x4.Transpose(renderer.Transform.LocalToWorldMatrix);
-        if (Upload(mesh) is not { } gpu)
-            return;
-        foreach (var part in gpu.Parts)
+        if (Upload(mesh) is { } gpu)
         {
-            Raylib_cs.Raylib.DrawMesh(part, _material, model);
-            DrawCalls++;
+            foreach (var part in gpu.Parts)
+            {
+                Raylib_cs.Raylib.DrawMesh(part, _material, model);
+                DrawCalls++;
+            }
         }
+        for (var slot = 1; slot < slots; slot++)
+            _material.Maps[slot].Texture = default;
+    }
+
+    /// <summary>
+    /// Textures other than the main one go to the material's spare map slots, each slot's sampler pointed at
+    /// the shader uniform of the texture's name (Raylib binds map i to texture unit i). Returns the next free slot.
+    /// </summary>
+    private int BindNamedTextures(EngineMaterial material, GpuShader shader)
+    {
+        var slot = 1;
+        foreach (var (name, texture) in material.Textures)
+        {
+            if (slot > LastPlainMapSlot)
+                break;
+            if (texture is null || name == EngineShader.MainTextureProperty)
+                continue;
+            var location = shader.Location(name);
+            if (location < 0)
+                continue;
+            _material.Maps[slot].Texture = _textures.Get(texture).Texture;
+            shader.Program.Locs[(int)ShaderLocationIndex.MapDiffuse + slot] = location;
+            slot++;
+        }
+        return slot;
     }
 
     /// <summary>The mesh on the GPU, or null (said once per version) when its data is unusable.</summary>

@@ -2,7 +2,11 @@ namespace Driftmark.Engine.Rendering;
 
 /// <summary>
 /// A shader known by name, with the parameters it reads. <see cref="VertexSource"/> and
-/// <see cref="FragmentSource"/> hold GLSL; when absent the backend uses its built-in lit program.
+/// <see cref="FragmentSource"/> hold GLSL 330; either one absent is taken from the built-in lit program.
+/// Programs receive the attributes vertexPosition, vertexTexCoord, vertexNormal and vertexColor, the
+/// uniforms mvp, matModel, matNormal, colDiffuse (the material colour), texture0 (the main texture),
+/// lightDirection, lightColor and ambientColor (world frame), and every material parameter under its
+/// own name (floats, vec4 colours and vectors, and up to six more sampler2D textures).
 /// </summary>
 public sealed class Shader
 {
