@@ -44,8 +44,6 @@ public sealed class EquipmentModule : ModuleBase<EquipmentModuleState>, IStorage
 
     public EquipmentModuleState GetInfo() => State;
 
-    public GameItemsStack GetEquip(EquipType type) => Equips.GetAt((int)type);
-
     /// <summary>Movement speed; read every frame by the player's movement.</summary>
     public int GetPlayerSpeedStat() => _speed;
 
@@ -61,16 +59,16 @@ public sealed class EquipmentModule : ModuleBase<EquipmentModuleState>, IStorage
     /// <summary>The weapon slot's tool, the bare hand while the slot is empty, none for another kind.</summary>
     public ToolsGameItem? GetWeaponInfo()
     {
-        var weapon = GetEquip(EquipType.weapon);
-        return weapon.IsEmpty ? DefaultWeapon() : weapon.Item as ToolsGameItem;
+        var weapon = Slot(EquipType.weapon);
+        return weapon.IsEmpty() ? DefaultWeapon() : weapon.Item as ToolsGameItem;
     }
 
     public static ToolsGameItem DefaultWeapon() => Definitions.Get<ToolsGameItem>(EmptyWeapon)!;
 
     public float GetMainWeaponDurabilityNormalized()
     {
-        var weapon = GetEquip(EquipType.weapon);
-        return weapon.IsEmpty || weapon.Item is not ToolsGameItem tool
+        var weapon = Slot(EquipType.weapon);
+        return weapon.IsEmpty() || weapon.Item is not ToolsGameItem tool
             ? 1f
             : weapon.Durability / (float)tool.Durability;
     }
@@ -81,14 +79,14 @@ public sealed class EquipmentModule : ModuleBase<EquipmentModuleState>, IStorage
 
     public bool IsBugEquiped(string id) => Holds(EquipType.bag, id);
 
-    public bool IsEquiped(string id) => Equips.Stacks.Exists(s => !s.IsEmpty && s.Holds(id));
+    public bool IsEquiped(string id) => Equips.Stacks.Exists(s => !s.IsEmpty() && s.Holds(id));
 
     /// <summary>Puts a tool from a storage slot into the weapon slot; the weapon worn goes back to that slot.</summary>
     /// <exception cref="ArgumentException">The slot holds an item that is not a tool.</exception>
     public void EquipWeapon(int source, int slot)
     {
         var from = Storages.GetAt(source, slot);
-        if (!from.IsEmpty && from.Item is not ToolsGameItem)
+        if (!from.IsEmpty() && from.Item is not ToolsGameItem)
         {
             throw new ArgumentException(WeaponSlotMismatch, nameof(slot));
         }
@@ -104,7 +102,7 @@ public sealed class EquipmentModule : ModuleBase<EquipmentModuleState>, IStorage
     {
         ArgumentOutOfRangeException.ThrowIfGreaterThan((int)type, (int)EquipType.boots, nameof(type));
         var from = Storages.GetAt(source, slot);
-        string? equipped = from.IsEmpty ? null : from.ItemId;
+        string? equipped = from.IsEmpty() ? null : from.ItemId;
         Storages.Swap(source, EquipModuleStorageIndex, slot, (int)type);
         RecalcStats();
         if (equipped is not null)
@@ -128,13 +126,13 @@ public sealed class EquipmentModule : ModuleBase<EquipmentModuleState>, IStorage
         }
 
         var from = Storages.GetAt(source, slot);
-        var worn = GetEquip(EquipType.bag);
-        if (!from.IsEmpty && from.Item is not BagDef)
+        var worn = Slot(EquipType.bag);
+        if (!from.IsEmpty() && from.Item is not BagDef)
         {
             throw new ArgumentException(BagSlotMismatch, nameof(slot));
         }
 
-        if (!worn.IsEmpty)
+        if (!worn.IsEmpty())
         {
             var inventory = SharedLogic.Get<PlayerInventoryModule>();
             if (!inventory.CanRemoveBug())
@@ -189,7 +187,7 @@ public sealed class EquipmentModule : ModuleBase<EquipmentModuleState>, IStorage
                 Push(new FastUsageSlotChangeEvent());
                 break;
             case EquipType.bag:
-                if (GetEquip(EquipType.bag).IsEmpty || SharedLogic.Get<PlayerInventoryModule>().CanRemoveBug())
+                if (Slot(EquipType.bag).IsEmpty() || SharedLogic.Get<PlayerInventoryModule>().CanRemoveBug())
                 {
                     Equips.RemoveAt((int)type, false);
                     Push(new BugChangeEvent());
@@ -207,8 +205,8 @@ public sealed class EquipmentModule : ModuleBase<EquipmentModuleState>, IStorage
     /// </summary>
     public void UseFastUsageSlot()
     {
-        var fast = GetEquip(EquipType.fastslot);
-        if (!fast.IsEmpty)
+        var fast = Slot(EquipType.fastslot);
+        if (!fast.IsEmpty())
         {
             if (fast.Item is ToolsGameItem)
             {
@@ -220,7 +218,7 @@ public sealed class EquipmentModule : ModuleBase<EquipmentModuleState>, IStorage
             {
                 SharedLogic.Get<PlayerStatsModule>().UseConsumableFromFastUsage(fast.ItemId!);
                 fast.RemoveOne();
-                if (fast.IsEmpty)
+                if (fast.IsEmpty())
                 {
                     Equips.RemoveAt((int)EquipType.fastslot, false);
                 }
@@ -230,7 +228,7 @@ public sealed class EquipmentModule : ModuleBase<EquipmentModuleState>, IStorage
             return;
         }
 
-        if (GetEquip(EquipType.weapon).IsEmpty)
+        if (Slot(EquipType.weapon).IsEmpty())
         {
             return;
         }
@@ -281,14 +279,14 @@ public sealed class EquipmentModule : ModuleBase<EquipmentModuleState>, IStorage
                 continue;
             }
 
-            var slot = GetEquip(type);
+            var slot = Slot(type);
             slot.Durability--;
             wear -= 1f;
         }
 
         foreach (var type in EquipKeys)
         {
-            var slot = GetEquip(type);
+            var slot = Slot(type);
             if (ArmorIn(type) is not null && slot.Durability <= 0)
             {
                 string id = slot.ItemId!;
@@ -390,21 +388,23 @@ public sealed class EquipmentModule : ModuleBase<EquipmentModuleState>, IStorage
         }
     }
 
+    private GameItemsStack Slot(EquipType type) => State.GetEquip(type);
+
     private static void CheckFastUsage(GameItemsStack slot)
     {
-        if (!slot.IsEmpty && slot.Item!.GetType() != typeof(ToolsGameItem) && slot.Item.GetType() != typeof(Consumables))
+        if (!slot.IsEmpty() && slot.Item!.GetType() != typeof(ToolsGameItem) && slot.Item.GetType() != typeof(Consumables))
         {
             throw new InvalidOperationException(FastSlotMismatch);
         }
     }
 
-    private ArmorDef? ArmorIn(EquipType type) => GetEquip(type) is { IsEmpty: false } slot ? slot.Item as ArmorDef : null;
+    private ArmorDef? ArmorIn(EquipType type) => Slot(type) is var slot && !slot.IsEmpty() ? slot.Item as ArmorDef : null;
 
     private bool AnyArmorLeftToWear()
     {
         foreach (var type in EquipKeys)
         {
-            if (ArmorIn(type) is not null && GetEquip(type).Durability > 0)
+            if (ArmorIn(type) is not null && Slot(type).Durability > 0)
             {
                 return true;
             }
@@ -413,14 +413,14 @@ public sealed class EquipmentModule : ModuleBase<EquipmentModuleState>, IStorage
         return false;
     }
 
-    private bool Holds(EquipType type, string id) => GetEquip(type) is { IsEmpty: false } slot && slot.Holds(id);
+    private bool Holds(EquipType type, string id) => Slot(type) is var slot && !slot.IsEmpty() && slot.Holds(id);
 
-    private string SlotIdOrHand(EquipType type) => GetEquip(type) is { IsEmpty: false } slot ? slot.ItemId! : EmptyWeapon;
+    private string SlotIdOrHand(EquipType type) => Slot(type) is var slot && !slot.IsEmpty() ? slot.ItemId! : EmptyWeapon;
 
     private void WearWeapon(int points)
     {
-        var weapon = GetEquip(EquipType.weapon);
-        if (weapon.IsEmpty)
+        var weapon = Slot(EquipType.weapon);
+        if (weapon.IsEmpty())
         {
             return;
         }
@@ -431,7 +431,7 @@ public sealed class EquipmentModule : ModuleBase<EquipmentModuleState>, IStorage
 
     private void CheckMainWeaponForBroken()
     {
-        var weapon = GetEquip(EquipType.weapon);
+        var weapon = Slot(EquipType.weapon);
         if (weapon.Durability > 0)
         {
             return;

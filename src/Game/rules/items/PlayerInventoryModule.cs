@@ -84,7 +84,7 @@ public sealed class PlayerInventoryModule : ModuleBase<PlayInventoryInfo>, IStor
     /// <summary>A new list of the bag's slots; none while no bag is worn.</summary>
     public List<GameItemsStack>? GetBagElements()
     {
-        if (_equipment.GetEquip(EquipType.bag).IsEmpty)
+        if (_equipment.GetInfo().GetEquip(EquipType.bag).IsEmpty())
         {
             return null;
         }
@@ -105,7 +105,7 @@ public sealed class PlayerInventoryModule : ModuleBase<PlayInventoryInfo>, IStor
     {
         for (int i = PocketSize; i < Items.Stacks.Count; i++)
         {
-            if (!Items.Stacks[i].IsEmpty)
+            if (!Items.Stacks[i].IsEmpty())
             {
                 return false;
             }
@@ -120,8 +120,8 @@ public sealed class PlayerInventoryModule : ModuleBase<PlayInventoryInfo>, IStor
     /// <summary>Brings the slots in line with the worn bag: ten pockets plus the bag's capacity.</summary>
     public void OnBugChange()
     {
-        var bagSlot = _equipment.GetEquip(EquipType.bag);
-        if (bagSlot.IsEmpty)
+        var bagSlot = _equipment.GetInfo().GetEquip(EquipType.bag);
+        if (bagSlot.IsEmpty())
         {
             if (Items.MaxCapacity == PocketSize)
             {
@@ -162,7 +162,7 @@ public sealed class PlayerInventoryModule : ModuleBase<PlayInventoryInfo>, IStor
 
         foreach (var stack in Items.Stacks)
         {
-            if (!stack.IsEmpty)
+            if (!stack.IsEmpty())
             {
                 stack.Item = Definitions.Get<GameItem>(stack.ItemId!);
             }

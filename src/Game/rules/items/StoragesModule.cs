@@ -59,7 +59,7 @@ public sealed class StoragesModule : ModuleBase<StoragesModuleState>
 
     /// <summary>True when every slot of the registered storage is empty, and for any other number.</summary>
     public bool IsEmpty(int number) =>
-        !Contains(number) || Registered[number]!.Stacks.TrueForAll(static s => s.IsEmpty);
+        !Contains(number) || Registered[number]!.Stacks.TrueForAll(static s => s.IsEmpty());
 
     /// <exception cref="KeyNotFoundException">The number is not registered.</exception>
     public IStorage GetById(int number) => number switch
@@ -119,7 +119,7 @@ public sealed class StoragesModule : ModuleBase<StoragesModuleState>
             return;
         }
 
-        if (!a.IsEmpty && !b.IsEmpty && a.ItemHash == b.ItemHash)
+        if (!a.IsEmpty() && !b.IsEmpty() && a.ItemHash == b.ItemHash)
         {
             Merge(a, b, toNumber is PlayerInventoryId or EquipmentId);
         }
@@ -133,7 +133,7 @@ public sealed class StoragesModule : ModuleBase<StoragesModuleState>
             var slotsTo = to.GetAllElements();
             slotsFrom[fromSlot] = new GameItemsStack();
             slotsTo[toSlot] = new GameItemsStack();
-            if (b.IsEmpty)
+            if (b.IsEmpty())
             {
                 from.RemoveAt(fromSlot, false);
             }
@@ -143,7 +143,7 @@ public sealed class StoragesModule : ModuleBase<StoragesModuleState>
                 from.SetAt(fromSlot, b.ItemId!, (byte)b.Count, b.CollectedCount, b.Durability);
             }
 
-            if (a.IsEmpty)
+            if (a.IsEmpty())
             {
                 to.RemoveAt(toSlot, false);
             }
@@ -164,7 +164,7 @@ public sealed class StoragesModule : ModuleBase<StoragesModuleState>
         var from = GetById(fromNumber);
         var to = GetById(toNumber);
         var stack = from.GetAt(slot);
-        if (stack.IsEmpty)
+        if (stack.IsEmpty())
         {
             return;
         }
@@ -234,7 +234,7 @@ public sealed class StoragesModule : ModuleBase<StoragesModuleState>
 
     private static void RefuseOversized(GameItemsStack arriving)
     {
-        if (!arriving.IsEmpty)
+        if (!arriving.IsEmpty())
         {
             ArgumentOutOfRangeException.ThrowIfGreaterThan(arriving.Count, arriving.Item!.StackSize, "item");
         }
@@ -269,7 +269,7 @@ public sealed class StoragesModule : ModuleBase<StoragesModuleState>
 
     private bool TakeOne(GameItemsStack stack)
     {
-        if (stack.IsEmpty)
+        if (stack.IsEmpty())
         {
             return false;
         }

@@ -102,7 +102,7 @@ public sealed class PlayerStatsModule : ModuleBase<PlayerStats>
     {
         var storages = SharedLogic.Get<StoragesModule>();
         var stack = storages.GetAt(storageId, slotIndex);
-        if (stack.IsEmpty)
+        if (stack.IsEmpty())
         {
             throw new ArgumentOutOfRangeException(nameof(slotIndex), slotIndex, "the slot is empty");
         }

@@ -1,4 +1,5 @@
 using Driftmark.Game.Core.Encoding;
+using Driftmark.Game.Rules.Data;
 using Driftmark.Game.Rules.Items;
 
 namespace Driftmark.Game.Rules.Records;
@@ -7,6 +8,9 @@ namespace Driftmark.Game.Rules.Records;
 public sealed class EquipmentModuleState : IRecord
 {
     public GameItemStorage? Equips;
+
+    /// <summary>The live slot of an equipment type; the slot index is the type's number.</summary>
+    public GameItemsStack GetEquip(EquipType type) => Equips!.GetAt((int)type);
 
     public void Fields<TF>(ref TF f)
         where TF : IRecordFields, allows ref struct

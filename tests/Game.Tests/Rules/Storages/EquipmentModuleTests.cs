@@ -53,8 +53,8 @@ public sealed class EquipmentModuleTests : IDisposable
 
         Equip(id, slot, 3);
 
-        Assert.Equal(id + ":1@17#1", Slots.Describe(Equipment.GetEquip(slot)));
-        Assert.True(Pockets.GetAt(3).IsEmpty);
+        Assert.Equal(id + ":1@17#1", Slots.Describe(Equipment.GetInfo().GetEquip(slot)));
+        Assert.True(Pockets.GetAt(3).IsEmpty());
         Assert.True(Equipment.IsEquiped(id));
         // The pocket left empty by the swap tells of an empty removal, as every swap onto an empty slot does.
         Assert.Equal(["PlayerInventoryItemRemoved:-x0", announced], _game.Events.Log);
@@ -63,7 +63,7 @@ public sealed class EquipmentModuleTests : IDisposable
         _game.Events.Log.Clear();
         Equip(id, slot, 3);
         Assert.Equal(id + ":1@17#1", Slots.Describe(Pockets.GetAt(3)));
-        Assert.True(Equipment.GetEquip(slot).IsEmpty);
+        Assert.True(Equipment.GetInfo().GetEquip(slot).IsEmpty());
         Assert.Equal([announced], _game.Events.Log);
         Assert.Equal(equipCount, _game.Get<StatisticModule>().GetStatisticCount(ActionType.Equip, id));
     }
@@ -98,7 +98,7 @@ public sealed class EquipmentModuleTests : IDisposable
 
         Assert.Equal(through, Equipment.ProccedDamage(damage), 4);
 
-        Assert.Equal(wear, 60 - Equipment.GetEquip(EquipType.helm).Durability - Equipment.GetEquip(EquipType.boots).Durability);
+        Assert.Equal(wear, 60 - Equipment.GetInfo().GetEquip(EquipType.helm).Durability - Equipment.GetInfo().GetEquip(EquipType.boots).Durability);
         Assert.Equal(["ArmorChange"], _game.Events.Log);
     }
 
@@ -122,7 +122,7 @@ public sealed class EquipmentModuleTests : IDisposable
 
         Assert.Equal(5f / 1.2f, Equipment.ProccedDamage(5f), 4);
 
-        Assert.True(Equipment.GetEquip(EquipType.helm).IsEmpty);
+        Assert.True(Equipment.GetInfo().GetEquip(EquipType.helm).IsEmpty());
         Assert.Equal(["SomethingBroken:armor_helm_test", "ArmorChange"], _game.Events.Log);
         Assert.Equal((80, 0), (Equipment.GetPlayerSpeedStat(), Equipment.GetArmorStat()));
     }
@@ -150,7 +150,7 @@ public sealed class EquipmentModuleTests : IDisposable
 
         Equipment.ProceedInteract(cost);
 
-        Assert.Equal(left, Equipment.GetEquip(EquipType.weapon).Durability);
+        Assert.Equal(left, Equipment.GetInfo().GetEquip(EquipType.weapon).Durability);
         Assert.Equal(events, string.Join(",", _game.Events.Log));
         Assert.Equal(left == 0 ? 2f : 20f, Equipment.GetAttackStat());
     }
@@ -165,7 +165,7 @@ public sealed class EquipmentModuleTests : IDisposable
         Pockets.SetAt(0, "weapon_sword", 1, 1, 50);
         Equipment.EquipWeapon(Inventory, 0);
         Equipment.ProccedAttack();
-        Assert.Equal(49, Equipment.GetEquip(EquipType.weapon).Durability);
+        Assert.Equal(49, Equipment.GetInfo().GetEquip(EquipType.weapon).Durability);
         Assert.Equal(0.49f, Equipment.GetMainWeaponDurabilityNormalized(), 4);
     }
 
@@ -230,11 +230,11 @@ public sealed class EquipmentModuleTests : IDisposable
         _game.Events.Log.Clear();
 
         Equipment.UseFastUsageSlot();
-        Assert.Equal("food_water:1#1", Slots.Describe(Equipment.GetEquip(EquipType.fastslot)));
+        Assert.Equal("food_water:1#1", Slots.Describe(Equipment.GetInfo().GetEquip(EquipType.fastslot)));
         Assert.Equal(80f, _game.Get<PlayerStatsModule>().GetThirst());
         Assert.Equal("res_empty_flask:1#1", Slots.Describe(Pockets.GetAt(0)));
         Equipment.UseFastUsageSlot();
-        Assert.True(Equipment.GetEquip(EquipType.fastslot).IsEmpty);
+        Assert.True(Equipment.GetInfo().GetEquip(EquipType.fastslot).IsEmpty());
         Assert.Equal("res_empty_flask:2#2", Slots.Describe(Pockets.GetAt(0)));
         Assert.Equal(2, _game.Get<StatisticModule>().GetStatisticCount(ActionType.Use, "food_water"));
         Assert.Equal(
@@ -301,7 +301,7 @@ public sealed class EquipmentModuleTests : IDisposable
                 Equipment.EquipWeapon(Inventory, pocket);
                 break;
             case EquipType.fastslot:
-                if (Equipment.GetEquip(slot).IsEmpty)
+                if (Equipment.GetInfo().GetEquip(slot).IsEmpty())
                 {
                     Equipment.EquipFastUsageSlot(Inventory, pocket);
                 }

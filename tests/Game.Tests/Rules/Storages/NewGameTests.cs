@@ -38,11 +38,11 @@ public sealed class NewGameTests : IDisposable
         Assert.Equal(kit, inventory.GetPocketElements().Take(5).Select(s => s.ItemId));
         Assert.Equal([1, 1, 1, 1, 3], inventory.GetPocketElements().Take(5).Select(s => s.Count));
         Assert.Equal(60, inventory.GetAt(0).Durability);
-        Assert.All(inventory.GetPocketElements().Skip(5), s => Assert.True(s.IsEmpty));
+        Assert.All(inventory.GetPocketElements().Skip(5), s => Assert.True(s.IsEmpty()));
         Assert.Equal(10, inventory.GetMaxCapacity());
         Assert.Equal([1, 1, 1, 1, 3], kit.Select(id => statistics.GetStatisticCount(ActionType.Get, id)));
 
-        Assert.All(equipment.GetInfo().Equips!.Stacks, s => Assert.True(s.IsEmpty));
+        Assert.All(equipment.GetInfo().Equips!.Stacks, s => Assert.True(s.IsEmpty()));
         Assert.Equal("weapon_hand", equipment.GetWeaponInfo()!.Id);
         Assert.Equal((80, 0), (equipment.GetPlayerSpeedStat(), equipment.GetArmorStat()));
 
@@ -67,8 +67,8 @@ public sealed class NewGameTests : IDisposable
         var again = ConcreteSLCreater.CreateNewSharedLogic(rules.SerializedState);
 
         var worn = again.Get<EquipmentModule>();
-        Assert.Equal("weapon_machete_iron", worn.GetEquip(EquipType.weapon).ItemId);
-        Assert.Equal(2, worn.GetEquip(EquipType.fastslot).Count);
+        Assert.Equal("weapon_machete_iron", worn.GetInfo().GetEquip(EquipType.weapon).ItemId);
+        Assert.Equal(2, worn.GetInfo().GetEquip(EquipType.fastslot).Count);
         Assert.Equal(5, worn.GetArmorStat());
         Assert.Equal(100f - (50f / 1.25f) + 25f, again.Get<PlayerStatsModule>().GetHealth(), 3);
         Assert.Equal(8, again.Get<PlayerInventoryModule>().GetFreeStacksCount());

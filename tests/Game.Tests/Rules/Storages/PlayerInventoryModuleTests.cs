@@ -127,7 +127,7 @@ public sealed class PlayerInventoryModuleTests : IDisposable
         Assert.Equal(25, Inventory.GetAllElements().Count);
         Assert.Equal(15, Inventory.GetBugSize());
         Assert.Equal(15, Inventory.GetBagElements()!.Count);
-        Assert.Equal("bag_large", equipment.GetEquip(EquipType.bag).ItemId);
+        Assert.Equal("bag_large", equipment.GetInfo().GetEquip(EquipType.bag).ItemId);
 
         Inventory.SetAt(20, "res_wood", 4, 4, 0);
         Assert.False(Inventory.CanRemoveBug());
@@ -158,11 +158,11 @@ public sealed class PlayerInventoryModuleTests : IDisposable
         Inventory.RemoveAt(12, true);
         Inventory.SetAt(6, "bag_other", 1, 1, 0);
         equipment.EquipBug(0, 6);
-        Assert.Equal("bag_small", equipment.GetEquip(EquipType.bag).ItemId);
+        Assert.Equal("bag_small", equipment.GetInfo().GetEquip(EquipType.bag).ItemId);
         Assert.Empty(_game.Events.Log);
 
         equipment.EquipBug(0, 5);
-        Assert.Equal("bag_large", equipment.GetEquip(EquipType.bag).ItemId);
+        Assert.Equal("bag_large", equipment.GetInfo().GetEquip(EquipType.bag).ItemId);
         Assert.Equal("bag_small", Inventory.GetAt(5).ItemId);
         Assert.Equal(25, Inventory.GetMaxCapacity());
         Assert.Equal(["BugChange"], _game.Events.Log);
@@ -212,8 +212,8 @@ public sealed class PlayerInventoryModuleTests : IDisposable
                 .Replace("""{ "Id": "weapon_machete_iron", "StackSize": 1, "Damage": 12, "Ats": 0.8, "Durability": 101 },""", "", StringComparison.Ordinal);
             _game.Reload(design);
 
-            Assert.True(Inventory.GetAt(7).IsEmpty);
-            Assert.True(_game.Get<EquipmentModule>().GetEquip(EquipType.weapon).IsEmpty);
+            Assert.True(Inventory.GetAt(7).IsEmpty());
+            Assert.True(_game.Get<EquipmentModule>().GetInfo().GetEquip(EquipType.weapon).IsEmpty());
             Assert.Equal("weapon_hand", _game.Get<EquipmentModule>().GetWeaponInfo()!.Id);
             Assert.Equal("_,res_wood:3", Slots.Describe(_game.Get<StoragesModule>().GetById(chest)));
             Assert.Equal(3, warnings.Count);

@@ -15,7 +15,7 @@ public static class Slots
 
     public static string Describe(GameItemsStack s)
     {
-        if (s.IsEmpty)
+        if (s.IsEmpty())
         {
             return "_";
         }

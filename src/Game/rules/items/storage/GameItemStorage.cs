@@ -105,7 +105,7 @@ public sealed class GameItemStorage : IRecord, IStorage
         int total = 0;
         foreach (var stack in Stacks)
         {
-            if (!stack.IsEmpty && stack.Holds(id))
+            if (!stack.IsEmpty() && stack.Holds(id))
             {
                 total += stack.Count;
             }
@@ -141,7 +141,7 @@ public sealed class GameItemStorage : IRecord, IStorage
         OnStorageChange();
     }
 
-    public int GetFreeStacksCount() => Stacks.Count(static s => s.IsEmpty);
+    public int GetFreeStacksCount() => Stacks.Count(static s => s.IsEmpty());
 
     public int Add(string id, int count, int collectedCount, float durabilityMult)
     {
@@ -157,9 +157,9 @@ public sealed class GameItemStorage : IRecord, IStorage
                     break;
                 }
 
-                if (stack.Holds(id) && !stack.IsFilled)
+                if (stack.Holds(id) && !stack.IsFilled())
                 {
-                    if (stack.IsEmpty)
+                    if (stack.IsEmpty())
                     {
                         Reset(stack, id, item, durabilityMult);
                     }
@@ -176,9 +176,9 @@ public sealed class GameItemStorage : IRecord, IStorage
                 break;
             }
 
-            if (stack.IsEmpty || (stack.Holds(id) && !stack.IsFilled))
+            if (stack.IsEmpty() || (stack.Holds(id) && !stack.IsFilled()))
             {
-                if (stack.IsEmpty)
+                if (stack.IsEmpty())
                 {
                     Reset(stack, id, item, durabilityMult);
                 }
@@ -213,7 +213,7 @@ public sealed class GameItemStorage : IRecord, IStorage
             throw new ArgumentOutOfRangeException(nameof(index), index, "the stack cannot be split");
         }
 
-        int target = Stacks.FindIndex(s => s.IsEmpty && !ReferenceEquals(s, source));
+        int target = Stacks.FindIndex(s => s.IsEmpty() && !ReferenceEquals(s, source));
         var into = Stacks[target];
         int moved = Math.Max(source.Count / 2, 1);
         into.Clear();
@@ -246,7 +246,7 @@ public sealed class GameItemStorage : IRecord, IStorage
             int left = count;
             foreach (var stack in Stacks)
             {
-                while (left > 0 && !stack.IsEmpty && stack.Holds(id))
+                while (left > 0 && !stack.IsEmpty() && stack.Holds(id))
                 {
                     stack.RemoveOne();
                     left--;
@@ -259,7 +259,7 @@ public sealed class GameItemStorage : IRecord, IStorage
 
     public int GetMaxCapacity() => MaxCapacity;
 
-    public int GetFreeStackIndex() => Stacks.FindIndex(static s => s.IsEmpty);
+    public int GetFreeStackIndex() => Stacks.FindIndex(static s => s.IsEmpty());
 
     public int FreeCountFor(string id)
     {
@@ -267,7 +267,7 @@ public sealed class GameItemStorage : IRecord, IStorage
         int free = 0;
         foreach (var stack in Stacks)
         {
-            if (stack.IsEmpty)
+            if (stack.IsEmpty())
             {
                 free += size;
             }
@@ -312,7 +312,7 @@ public sealed class GameItemStorage : IRecord, IStorage
         GameItemsStack? least = null;
         foreach (var stack in Stacks)
         {
-            if (!stack.IsEmpty && stack.Holds(id) && (least is null || stack.Durability < least.Durability))
+            if (!stack.IsEmpty() && stack.Holds(id) && (least is null || stack.Durability < least.Durability))
             {
                 least = stack;
             }

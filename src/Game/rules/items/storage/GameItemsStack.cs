@@ -58,10 +58,10 @@ public sealed class GameItemsStack : IRecord, IRecordHooks, IGameItemStackIntern
     }
 
     /// <summary>No item, or no units.</summary>
-    public bool IsEmpty => ItemHash == 0 || SafeCount == 0;
+    public bool IsEmpty() => ItemHash == 0 || SafeCount == 0;
 
     /// <summary>The slot holds a full stack of its item.</summary>
-    public bool IsFilled => SafeCount == byte.MaxValue || (Item is { } item && SafeCount >= item.StackSize);
+    public bool IsFilled() => SafeCount == byte.MaxValue || (Item is { } item && SafeCount >= item.StackSize);
 
     /// <summary>Whether the slot carries this item id (with or without units).</summary>
     public bool Holds(string id) => ItemHash != 0 && ItemHash == HashHelper.ComputeHash(id);
@@ -88,7 +88,7 @@ public sealed class GameItemsStack : IRecord, IRecordHooks, IGameItemStackIntern
     /// <summary>One more unit, unless the slot is full.</summary>
     public bool Push(bool collected)
     {
-        if (IsFilled)
+        if (IsFilled())
         {
             return false;
         }
