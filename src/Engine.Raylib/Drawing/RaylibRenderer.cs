@@ -22,13 +22,13 @@ namespace Driftmark.Engine.Raylib.Drawing;
 /// </summary>
 internal sealed unsafe class RaylibRenderer : IDisposable
 {
+    // Map slots 7 to 9 are cube maps to Raylib; 1 to 6 take plain textures.
+    private const int LastPlainMapSlot = 6;
+
     private readonly GpuCache<EngineMesh, GpuMesh> _meshes = new(m => new GpuMesh(m), m => m.Version, g => g.Version);
     private readonly GpuCache<EngineTexture, GpuTexture> _textures = new(t => new GpuTexture(t), t => t.Version, g => g.Version);
     private readonly GpuCache<EngineShader, GpuShader> _shaders = new(s => new GpuShader(s), _ => 0, _ => 0);
     private readonly HashSet<GpuShader> _lightSet = new();
-    // Map slots 7 to 9 are cube maps to Raylib; 1 to 6 take plain textures.
-    private const int LastPlainMapSlot = 6;
-
     private readonly Dictionary<EngineMesh, int> _broken = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<int> _failed = new();
     private readonly List<Camera> _cameras = new();
@@ -48,13 +48,13 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     {
         DrawCalls = 0;
         var system = world.FindSystem<RenderSystem>();
-        if (system is null)
-        {
+        _cameras.Clear();
+        system?.CamerasInDrawOrder(_cameras);
+        // Screen not covered by a camera shows black (a full-screen camera clears it anyway).
+        if (!_cameras.Exists(c => c.Rect.Contains(new System.Drawing.RectangleF(0f, 0f, 1f, 1f))))
             Raylib_cs.Raylib.ClearBackground(RlColor.Black);
+        if (system is null)
             return;
-        }
-        system.CamerasInDrawOrder(_cameras);
-        Raylib_cs.Raylib.ClearBackground(RlColor.Black);
         foreach (var camera in _cameras)
             DrawCamera(system, camera);
         DrawTexts(system);

@@ -47,7 +47,7 @@ public static class DemoIsland
             Palm(palms[i], 4.5f + i % 3 * 0.8f, i * 47f, trunk, crown, bark, leaves);
 
         var rock = MeshFactory.Sphere(1f, 6, 4).FlatShaded();
-        Span<Vector4> stones = [new(10f, 0f, 3f, 1.2f), new(-3f, 0f, 15f, 0.8f), new(14f, 0f, 10f, 1.6f), new(-12f, 0f, -14f, 1.1f), new(22f, 0f, 4f, 0.9f)];
+        Span<Vector4> stones = [new(6f, 0f, -3f, 1.2f), new(-3f, 0f, 15f, 0.8f), new(14f, 0f, 10f, 1.6f), new(-12f, 0f, -14f, 1.1f), new(22f, 0f, 4f, 0.9f)];
         foreach (var s in stones)
         {
             var at = new Vector3(s.X, 0f, s.Z);
