@@ -1,4 +1,5 @@
 using System.Numerics;
+using Driftmark.Engine.Physics;
 
 namespace Driftmark.Engine.Navigation;
 
@@ -7,7 +8,9 @@ public static class NavMesh
 {
     public const int AllAreas = -1;
 
-    private static NavigationSystem System => World.Current.GetSystem<NavigationSystem>();
+    private static CurrentSystem<NavigationSystem> _current;
+
+    private static NavigationSystem System => _current.Get();
 
     public static int GetAreaFromName(string areaName) => NavAreas.FromName(areaName);
 

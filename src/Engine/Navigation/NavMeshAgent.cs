@@ -20,6 +20,9 @@ public sealed class NavMeshAgent : Behaviour
     private Vector3 _heading = Vector3.UnitZ;
     private float _speed;
     private int _seenGeneration = -1;
+    private NavigationSystem? _navigation;
+
+    private NavigationSystem Navigation => _navigation ??= World.Current.GetSystem<NavigationSystem>();
 
     public float Speed { get; set; } = 3.5f;
 
@@ -109,7 +112,7 @@ public sealed class NavMeshAgent : Behaviour
     {
         if (!IsOnNavMesh)
             return false;
-        var system = World.Current.GetSystem<NavigationSystem>();
+        var system = Navigation;
         var status = _mesh!.Finder.Find(_navPosition, target, AreaMask, system.AreaCosts, _path.CornerList);
         _path.Status = status;
         if (status == NavMeshPathStatus.Invalid)
@@ -128,7 +131,7 @@ public sealed class NavMeshAgent : Behaviour
         path.ClearCorners();
         if (!IsOnNavMesh)
             return false;
-        var system = World.Current.GetSystem<NavigationSystem>();
+        var system = Navigation;
         path.Status = _mesh!.Finder.Find(_navPosition, target, AreaMask, system.AreaCosts, path.CornerList);
         return path.Status != NavMeshPathStatus.Invalid;
     }
@@ -163,7 +166,7 @@ public sealed class NavMeshAgent : Behaviour
 
     protected override void OnEnable()
     {
-        var system = World.Current.GetSystem<NavigationSystem>();
+        var system = Navigation;
         system.AddAgent(this);
         _seenGeneration = system.Generation;
         if (Attach(Transform.Position - new Vector3(0f, BaseOffset, 0f)))
@@ -172,7 +175,7 @@ public sealed class NavMeshAgent : Behaviour
 
     protected override void OnDisable()
     {
-        World.Current.GetSystem<NavigationSystem>().RemoveAgent(this);
+        Navigation.RemoveAgent(this);
         Detach();
     }
 
@@ -186,7 +189,7 @@ public sealed class NavMeshAgent : Behaviour
 
     private bool Attach(Vector3 position)
     {
-        var system = World.Current.GetSystem<NavigationSystem>();
+        var system = Navigation;
         if (!system.Sample(position, AttachDistance, AreaMask, out var mesh, out var cell, out var onMesh))
         {
             _mesh = null;
@@ -206,7 +209,7 @@ public sealed class NavMeshAgent : Behaviour
 
     internal void Simulate(float dt)
     {
-        var system = World.Current.GetSystem<NavigationSystem>();
+        var system = Navigation;
         if (_seenGeneration != system.Generation)
         {
             // Meshes came or went: an agent whose mesh is gone is off the mesh; one without a mesh tries the new ones.

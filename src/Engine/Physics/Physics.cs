@@ -13,7 +13,9 @@ public static class Physics
     public const int IgnoreRaycastLayer = 1 << Layers.IgnoreRaycast;
     public const int DefaultRaycastLayers = ~IgnoreRaycastLayer;
 
-    private static PhysicsWorld World => Driftmark.Engine.World.Current.GetSystem<PhysicsWorld>();
+    private static CurrentSystem<PhysicsWorld> _current;
+
+    private static PhysicsWorld World => _current.Get();
 
     public static Vector3 Gravity
     {

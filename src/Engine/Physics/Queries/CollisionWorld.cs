@@ -14,7 +14,6 @@ internal sealed class CollisionWorld
     private readonly List<ColliderProxy> _large = new();
     private readonly List<ColliderProxy> _all = new();
     private readonly List<ColliderProxy> _candidates = new();
-    private static readonly Comparison<ShapeHit> ByDistance = ShapeHit.Compare;
     private int _stamp;
 
     public int Count => _all.Count;
@@ -173,7 +172,7 @@ internal sealed class CollisionWorld
             var n = center - point;
             hits.Add(new ShapeHit(proxy, point, n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : -direction, distance));
         }
-        hits.Sort(ByDistance);
+        hits.Sort(ShapeHit.Order);
     }
 
     private static ShapeHit InitialHit(ColliderProxy proxy, Vector3 origin, Vector3 point, Vector3 direction)
@@ -200,7 +199,7 @@ internal sealed class CollisionWorld
             if (proxy.Shape.ClosestPoint(center, radius, out var point))
                 hits.Add(InitialHit(proxy, center, point, Vector3.UnitY));
         }
-        hits.Sort(ByDistance);
+        hits.Sort(ShapeHit.Order);
     }
 
     public void OverlapBox(in OrientedBox box, QueryFilter filter, List<ShapeHit> hits)
@@ -215,7 +214,7 @@ internal sealed class CollisionWorld
             proxy.Shape.ClosestPoint(box.Center, reach, out var point);
             hits.Add(InitialHit(proxy, box.Center, point, Vector3.UnitY));
         }
-        hits.Sort(ByDistance);
+        hits.Sort(ShapeHit.Order);
     }
 
     /// <summary>Proxies within <paramref name="radius"/> of the segment a-b; distances are signed (negative inside).</summary>
@@ -230,6 +229,6 @@ internal sealed class CollisionWorld
             if (proxy.Shape.SegmentContact(a, b, radius, out var contact))
                 hits.Add(new ShapeHit(proxy, contact.OnShape, contact.Normal, contact.Distance));
         }
-        hits.Sort(ByDistance);
+        hits.Sort(ShapeHit.Order);
     }
 }
