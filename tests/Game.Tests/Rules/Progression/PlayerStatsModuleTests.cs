@@ -62,6 +62,28 @@ public sealed class PlayerStatsModuleTests : IDisposable
         Assert.Equal(130f, Stats.GetHealth(), 3);
     }
 
+    [Fact]
+    public void AKillingHitThroughBreakingArmourIsAnnouncedInOrder()
+    {
+        var pockets = _game.Get<PlayerInventoryModule>();
+        pockets.SetAt(6, "armor_helm_test", 1, 1, 1);
+        pockets.SetAt(7, "armor_boots_test", 1, 1, 1);
+        var equipment = _game.Get<EquipmentModule>();
+        equipment.EquipArmor(0, 6, Driftmark.Game.Rules.Data.EquipType.helm);
+        equipment.EquipArmor(0, 7, Driftmark.Game.Rules.Data.EquipType.boots);
+        Stats.ProceedCrystalDamage(90);
+        _game.Events.Log.Clear();
+
+        Assert.True(Stats.ProceedDamage(60));
+
+        Assert.Equal(
+            ["SomethingBroken:armor_helm_test", "SomethingBroken:armor_boots_test", "ArmorChange",
+             "PlayerStatsHealthChanged", "PlayerStatsHealthChanged", "PlayerStatsDie"],
+            _game.Events.Log);
+        Assert.Equal(100f, Stats.GetHealth());
+        Assert.Equal(80, equipment.GetPlayerSpeedStat());
+    }
+
     [Theory]
     [InlineData(3f, -5f, 0f, 1)]
     [InlineData(0f, -1f, 0f, 1)]
