@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Driftmark.Engine.Navigation;
 
 /// <summary>How a navigation grid is built: its extent, resolution and the walker it is made for.</summary>
-public sealed record NavBuildSettings
+internal sealed record NavBuildSettings
 {
     public Vector3 BoundsMin { get; init; } = new(-100f, -50f, -100f);
 
