@@ -1,3 +1,6 @@
+using Driftmark.Game.Core;
+using Driftmark.Game.Core.Encoding;
+using Driftmark.Game.Core.Logic;
 using Driftmark.Game.Rules.Items;
 using Driftmark.Game.Rules.Progression;
 using Driftmark.Game.Rules.Records;
@@ -202,6 +205,23 @@ public sealed class StoragesModuleTests : IDisposable
         Assert.True(storages.Contains(box));
         Assert.Equal("_,_,_,_,_", Slots.Describe(storages.GetById(box)));
         Assert.Equal(2, storages.RegisterStorage(1));
+    }
+
+    [Fact]
+    public void ASavedStorageThatIsAbsentLoadsAsAnEmptyOne()
+    {
+        var saved = new StoragesModuleState { Storages = new() { [2] = null, [3] = GameItemStorage.CreateByCapacity(2) } };
+        _game.Core.UpdateSerializedState();
+        var states = Serializer.Deserialize<Dictionary<int, byte[]>>(_game.Core.SerializedState)!;
+        states[HashHelper.ComputeHash(typeof(StoragesModule))] = Serializer.Serialize(saved);
+
+        var storages = new SharedLogicCore([.. ModuleCatalog.Classes], null, states).Get<StoragesModule>();
+
+        Assert.True(storages.Contains(2));
+        Assert.True(storages.IsEmpty(2));
+        Assert.Empty(storages.GetAllElements(2));
+        Assert.Equal(2, storages.GetFreeStacksCount(3));
+        Assert.Equal(4, storages.RegisterStorage(1));
     }
 
     private int Chest(string layout)
