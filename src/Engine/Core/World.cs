@@ -56,11 +56,18 @@ public sealed class World : IDisposable
         if (_systemsByType.TryGetValue(typeof(T), out var existing))
             return (T)existing;
         var system = new T();
-        _systemsByType[typeof(T)] = system;
-        var index = _systems.FindLastIndex(s => s.Order <= system.Order);
-        _systems.Insert(index + 1, system);
-        _running = [.. _systems];
+        Add(system);
         return system;
+    }
+
+    private void Add(EngineSystem system)
+    {
+        _systemsByType[system.GetType()] = system;
+        var index = _systems.Count;
+        while (index > 0 && _systems[index - 1].Order > system.Order)
+            index--;
+        _systems.Insert(index, system);
+        _running = [.. _systems];
     }
 
     public T? FindSystem<T>() where T : EngineSystem
