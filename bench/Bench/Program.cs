@@ -4,6 +4,10 @@ using BenchmarkDotNet.Running;
 if (args is ["render", ..])
     return Driftmark.Bench.RenderFrameBench.Run(multisampling: !args.Contains("--no-msaa"));
 
+// `ui`: the windowed draw cost of a 500-graphic UI screen (needs a display).
+if (args is ["ui", ..])
+    return Driftmark.Bench.UiDrawBench.Run();
+
 // Pick benchmarks by name, e.g. `dotnet run -c Release --project bench/Bench -- --filter '*Frame*'`.
 BenchmarkSwitcher.FromAssembly(typeof(Driftmark.Bench.FrameCostBench).Assembly).Run(args);
 return 0;

@@ -11,12 +11,16 @@ internal sealed class ImageDrawer : IDisposable
 {
     private readonly GpuCache<Rendering.Texture2D, GpuTexture> _textures = new(t => new GpuTexture(t), t => t.Version, g => g.Version);
 
+    /// <summary>The GPU texture an image draws from (uploading it when new or changed).</summary>
+    public uint TextureOf(Image image)
+        => image.Sprite is null ? Raylib_cs.Rlgl.GetTextureIdDefault() : _textures.Get(image.Sprite.Texture).Texture.Id;
+
     public void Draw(Image image, float alpha, float screenHeight)
     {
         var rt = image.RectTransform;
         var rect = rt.Rect;
         var sprite = image.Sprite;
-        var texture = sprite is null ? Raylib_cs.Rlgl.GetTextureIdDefault() : _textures.Get(sprite.Texture).Texture.Id;
+        var texture = TextureOf(image);
         var uvMin = Vector2.Zero;
         var uvMax = Vector2.One;
         if (sprite is not null)

@@ -31,8 +31,10 @@ internal sealed unsafe class LabelDrawer
         var tint = label.Color * label.Tint;
         var endX = rect.XMin;
         var endTop = top;
-        foreach (var run in layout.Runs)
+        var runs = layout.Runs;
+        for (var r = 0; r < runs.Count; r++)
         {
+            var run = runs[r];
             var line = layout.Lines[run.Line];
             if (label.VerticalOverflow == TextOverflow.Clip && top - line.Top - line.Height < rect.YMin - 0.5f && run.Line > 0)
                 break;

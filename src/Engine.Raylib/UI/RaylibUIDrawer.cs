@@ -13,8 +13,17 @@ public sealed class RaylibUIDrawer : EngineSystem
 {
     private readonly ImageDrawer _images = new();
     private readonly UIShaders _shaders = new();
+    private readonly UIBatchOrder _batcher = new();
+    private readonly Func<Graphic, uint> _textureOf;
+    private readonly Func<Graphic, Rect> _boundsOf;
     private UIFont? _font;
     private LabelDrawer? _labels;
+
+    public RaylibUIDrawer()
+    {
+        _textureOf = TextureOf;
+        _boundsOf = BoundsOf;
+    }
 
     public override int Order => 1000;
 
@@ -41,9 +50,10 @@ public sealed class RaylibUIDrawer : EngineSystem
         var clipped = false;
         Rect clip = default;
         var items = ui.DrawList;
-        for (var i = 0; i < items.Count; i++)
+        _batcher.Build(items, _textureOf, _boundsOf);
+        foreach (var entry in _batcher.Order)
         {
-            var item = items[i];
+            var item = items[entry.Index];
             var g = item.Graphic;
             if (g.IsDestroyed || !g.GameObject.ActiveInHierarchy)
                 continue;
@@ -69,6 +79,20 @@ public sealed class RaylibUIDrawer : EngineSystem
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthTest();
+    }
+
+    private uint TextureOf(Graphic g) => g is Driftmark.Engine.UI.Image image ? _images.TextureOf(image) : _font!.Font.Texture.Id;
+
+    /// <summary>Screen box of a graphic; a label's box grows by what its text may run past its rectangle.</summary>
+    private static Rect BoundsOf(Graphic g)
+    {
+        var box = g.RectTransform.ScreenRect;
+        if (g is not Label label)
+            return box;
+        var layout = label.GetLayout();
+        var scale = MathF.Abs(label.RectTransform.LossyScale.Y);
+        var grow = new System.Numerics.Vector2(Math.Max(0f, layout.Width * scale - box.Width), Math.Max(0f, layout.Height * scale - box.Height) + label.FontSize * scale);
+        return Rect.FromMinMax(box.Min - grow, box.Max + grow);
     }
 
     public override void Dispose()

@@ -1,0 +1,78 @@
+namespace Driftmark.Engine.UI;
+
+/// <summary>
+/// Orders the UI's graphics so that those drawn from the same texture with the same clip go out
+/// together (the drawing backend's batches), without changing what the screen shows: a graphic is lifted into a later layer only past
+/// earlier graphics it overlaps that draw from something else. A grid of item cells (panel and icon from
+/// the atlas, count from the font) becomes two draw calls instead of two per cell.
+/// </summary>
+public sealed class UIBatchOrder
+{
+    private readonly List<Entry> _entries = new();
+    private readonly List<Rect> _clips = new();
+    private readonly Dictionary<(int Layer, long Key), int> _groupStart = new();
+    private static readonly Comparison<Entry> ByDrawOrder = Compare;
+    private Entry[] _sorted = new Entry[64];
+
+    /// <summary>The drawing order as indices into the UI's drawing list; valid until the next <see cref="Build"/>.</summary>
+    public ReadOnlySpan<Entry> Order => _sorted.AsSpan(0, _entries.Count);
+
+    /// <param name="textureOf">What a graphic draws from; graphics with the same value and clip may batch.</param>
+    /// <param name="boundsOf">Where a graphic may paint, in screen pixels.</param>
+    public void Build(IReadOnlyList<UIDrawItem> items, Func<Graphic, uint> textureOf, Func<Graphic, Rect> boundsOf)
+    {
+        _entries.Clear();
+        _clips.Clear();
+        _groupStart.Clear();
+        for (var i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            var clip = item.HasClip ? ClipId(item.Clip) + 1 : 0;
+            var material = item.Graphic.Material is null ? 0 : i + 1;
+            var key = ((long)textureOf(item.Graphic) << 32) ^ ((long)clip << 20) ^ material;
+            var box = boundsOf(item.Graphic);
+            if (item.HasClip)
+                box = box.Intersect(item.Clip);
+            var layer = 0;
+            for (var j = i - 1; j >= 0; j--)
+            {
+                var other = _entries[j];
+                if (other.Layer + 1 <= layer || !other.Box.Overlaps(box))
+                    continue;
+                layer = Math.Max(layer, other.Key == key ? other.Layer : other.Layer + 1);
+            }
+            if (!_groupStart.TryGetValue((layer, key), out var group))
+            {
+                group = i;
+                _groupStart[(layer, key)] = group;
+            }
+            _entries.Add(new Entry(i, layer, key, group, box));
+        }
+        if (_sorted.Length < _entries.Count)
+            _sorted = new Entry[_entries.Count * 2];
+        _entries.CopyTo(_sorted);
+        _sorted.AsSpan(0, _entries.Count).Sort(ByDrawOrder);
+    }
+
+    private int ClipId(Rect clip)
+    {
+        for (var i = 0; i < _clips.Count; i++)
+        {
+            if (_clips[i] == clip)
+                return i;
+        }
+        _clips.Add(clip);
+        return _clips.Count - 1;
+    }
+
+    public readonly record struct Entry(int Index, int Layer, long Key, int Group, Rect Box);
+
+    private static int Compare(Entry a, Entry b)
+    {
+        var c = a.Layer.CompareTo(b.Layer);
+        if (c != 0)
+            return c;
+        c = a.Group.CompareTo(b.Group);
+        return c != 0 ? c : a.Index.CompareTo(b.Index);
+    }
+}
