@@ -149,8 +149,8 @@ public sealed class PlayerStatsModule : ModuleBase<PlayerStats>
         }
     }
 
-    /// <summary>Full health, hunger and thirst again; the player's chosen name stays.</summary>
-    public void Reset() => Fresh(State.Name);
+    /// <summary>A fresh record, as in a new game: full health, hunger and thirst, and the default name.</summary>
+    public void Reset() => Fresh(DefaultName);
 
     protected override void MakeDefaultStateProtected() => Fresh(DefaultName);
 

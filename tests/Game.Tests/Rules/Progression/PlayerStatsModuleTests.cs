@@ -33,7 +33,7 @@ public sealed class PlayerStatsModuleTests : IDisposable
     }
 
     [Fact]
-    public void DeathRestoresTheSurvivalValuesKeepsTheNameAndIsAnnouncedLast()
+    public void DeathGivesAFreshRecordWithTheDefaultNameAndIsAnnouncedLast()
     {
         Stats.ChangeName("Anne");
         Stats.AddHunger(-40);
@@ -43,7 +43,7 @@ public sealed class PlayerStatsModuleTests : IDisposable
         Assert.True(Stats.ProceedDamage(30));
 
         Assert.Equal((100f, 100f, 100f), (Stats.GetHealth(), Stats.GetHunger(), Stats.GetThirst()));
-        Assert.Equal("Anne", Stats.GetName());
+        Assert.Equal("User", Stats.GetName());
         Assert.Equal(["PlayerStatsHealthChanged", "PlayerStatsHealthChanged", "PlayerStatsDie"], _game.Events.Log);
     }
 
