@@ -11,6 +11,9 @@ public sealed class IslandObject : IRecord
     public SharedVector3? DieCoords;
     public bool AlreadyInteracted;
 
+    /// <summary>A fresh record: alive, no loot kept, never interacted with.</summary>
+    public static IslandObject CreateById(int id) => new() { Id = id, IsAlive = true, InventoryId = -1 };
+
     public void Fields<TF>(ref TF f)
         where TF : IRecordFields, allows ref struct
     {
