@@ -58,7 +58,7 @@ public sealed partial class IslandObjectsModule
         var pockets = inventory.GetAllElements();
         for (int i = 0; i < pockets.Count; i++)
         {
-            if (!pockets[i].IsEmpty)
+            if (!pockets[i].IsEmpty())
             {
                 carried.Add((StoragesModule.PlayerInventoryId, i));
             }
@@ -66,7 +66,7 @@ public sealed partial class IslandObjectsModule
 
         foreach (var type in EquipmentModule.EquipKeys)
         {
-            if (!equipment.GetEquip(type).IsEmpty)
+            if (!Storages.GetAt(StoragesModule.EquipmentId, (int)type).IsEmpty())
             {
                 carried.Add((StoragesModule.EquipmentId, (int)type));
             }

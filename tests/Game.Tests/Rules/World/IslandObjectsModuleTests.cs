@@ -94,8 +94,8 @@ public sealed class IslandObjectsModuleTests : IDisposable
         Equipment.EquipWeapon(StoragesModule.PlayerInventoryId, Inventory.GetIndexOf("weapon_machete_iron"));
         Inventory.Add("res_wood", 20 * 8, 0, 1f);
         Inventory.Add("res_stone", 5, 0, 1f);
-        string carried = Slots.Describe(Inventory.GetAllElements().Where(s => !s.IsEmpty));
-        Assert.Equal(12, Inventory.GetAllElements().Count(s => !s.IsEmpty));
+        string carried = Slots.Describe(Inventory.GetAllElements().Where(s => !s.IsEmpty()));
+        Assert.Equal(12, Inventory.GetAllElements().Count(s => !s.IsEmpty()));
         Die(1, 2, 3);
 
         Objects.RessurectForFree();
@@ -106,8 +106,8 @@ public sealed class IslandObjectsModuleTests : IDisposable
         Assert.Equal(15, corpse.Count);
         Assert.Equal(carried + ",armor_pants_leather:1@40#1,weapon_machete_iron:1@101#1,bag_small:1#1", Slots.Describe(corpse));
         Assert.Equal(10, Inventory.GetMaxCapacity());
-        Assert.True(Inventory.GetAllElements().TrueForAll(s => s.IsEmpty));
-        Assert.True(Equipment.GetInfo().Equips!.Stacks.TrueForAll(s => s.IsEmpty));
+        Assert.True(Inventory.GetAllElements().TrueForAll(s => s.IsEmpty()));
+        Assert.True(Equipment.GetInfo().Equips!.Stacks.TrueForAll(s => s.IsEmpty()));
         Assert.Equal(0, Equipment.GetArmorStat());
         Assert.Equal(("region1_home", "region1_home"), (_game.Get<RaftTravelModule>().GetFromTravel(), _game.Get<RaftTravelModule>().GetToTravel()));
         Assert.Null(Objects.State.CurrentIsland);
@@ -184,7 +184,7 @@ public sealed class IslandObjectsModuleTests : IDisposable
         var death = Objects.GetDieInfo()!;
         Assert.False(death.NotFinished);
         Assert.Equal(5, Storages.GetAllElements(death.InventoryId).Count);
-        Assert.True(_game.Get<PlayerInventoryModule>().GetAllElements().TrueForAll(s => s.IsEmpty));
+        Assert.True(_game.Get<PlayerInventoryModule>().GetAllElements().TrueForAll(s => s.IsEmpty()));
     }
 
     [Fact]
