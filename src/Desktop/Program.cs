@@ -1,7 +1,7 @@
-using Driftmark.Engine;
 using Driftmark.Engine.Platform;
 using Driftmark.Engine.Raylib.Hosting;
-using Driftmark.Game.Content.Demo;
+using Driftmark.Game.Content.Shell;
+using Driftmark.Game.Shell.Ads;
 
 if (!DesktopOptions.TryParse(args, out var options, out var error))
 {
@@ -18,10 +18,7 @@ if (options.ShowHelp)
 using var console = ConsoleLogSink.Attach();
 DesktopRun.Run(options, scene =>
 {
-    // Until the loader scene exists the demo island is the start scene.
-    if (scene is null or DemoIsland.SceneName)
-        DemoIsland.Build();
-    else
-        SceneManager.LoadScene(scene);
+    SponsorBreakService.DisplayAvailable = !options.Headless;
+    GameStart.Open(scene);
 });
 return 0;

@@ -1,4 +1,11 @@
 namespace Driftmark.Game.Shell.Dialogs;
 
-/// <summary>One message dialog with one button.</summary>
-public sealed record DialogRequest(string Title, string Text, string ButtonLabel, Action Action);
+/// <summary>What a message dialog shows and does; an empty no label shows one button.</summary>
+public sealed record DialogRequest(
+    string Title,
+    string Text,
+    string ButtonLabel,
+    string NoButtonLabel,
+    Action OnYes,
+    Action? OnNo,
+    Action? OnBackground);

@@ -1,65 +1,203 @@
+using Driftmark.Engine;
+using Driftmark.Engine.Platform;
+using Driftmark.Engine.UI;
+using Driftmark.Game.Shell.Windows;
+
 namespace Driftmark.Game.Shell.Dialogs;
 
 /// <summary>
-/// The single modal message dialog. Stand-in until the dialog screen exists: it keeps the open dialog and
-/// the waiting ones so that callers and tests see the same rules the screen follows.
+/// The one message and confirmation dialog. At most one exists: a request while one is open, or within the
+/// 0.5 s between its answer and its destruction, is dropped. It lives at the scene root with a canvas of its
+/// own and survives scene loads. Messages that must not be lost wait for their turn instead.
 /// </summary>
-public static class YesNoDialog
+public sealed class YesNoDialog : PopUp
 {
+    public const string TemplatePath = "UI/YesNoDialog/YesNoDialog";
+    public const float DestroyDelay = 0.5f;
+
     private static readonly Queue<DialogRequest> Waiting = new();
+    private static YesNoDialog? instance;
 
-    /// <summary>The dialog on screen, or none.</summary>
-    public static DialogRequest? Current { get; private set; }
+    private Button? _yesButton;
+    private Button? _noButton;
+    private Button? _modalBlockerButton;
+    private Label? _titleText;
+    private Label? _descriptionText;
+    private Label? _yesText;
+    private Label? _noText;
+    private DialogRequest? _request;
+    private bool _answered;
 
-    /// <summary>Every dialog shown so far, in order.</summary>
+    /// <summary>The dialog that exists now (open, or answered and about to go), or none.</summary>
+    public static DialogRequest? Current => instance.IsAlive() ? instance._request : null;
+
+    /// <summary>The live dialog component, or none.</summary>
+    public static YesNoDialog? Instance => instance.IsAlive() ? instance : null;
+
+    /// <summary>Every dialog opened so far, in order.</summary>
     public static List<DialogRequest> Shown { get; } = [];
 
-    /// <summary>Shows the dialog unless one is open already, in which case nothing happens.</summary>
-    public static void Show(string title, string text, string buttonLabel, Action action)
-    {
-        if (Current is null)
-        {
-            Open(new DialogRequest(title, text, buttonLabel, action));
-        }
-    }
+    public Button? YesButton => _yesButton;
 
-    /// <summary>Shows the dialog now, or as soon as the open one closes: for messages that must not be lost.</summary>
+    public Button? NoButton => _noButton;
+
+    public Button? ModalBlocker => _modalBlockerButton;
+
+    public static void Show(string title, string description, string yesButtonName) =>
+        Show(title, description, yesButtonName, string.Empty, static () => { }, null, null);
+
+    public static void Show(string title, string description, string yesButtonName, Action yesAction) =>
+        Show(title, description, yesButtonName, string.Empty, Required(yesAction), null, null);
+
+    public static void Show(string title, string description, string yesButtonName, Action yesAction, string noButton) =>
+        Show(title, description, yesButtonName, noButton, Required(yesAction), null, null);
+
+    public static void Show(string title, string description, string yesButtonName, Action yesAction, string noButton, Action? noAction) =>
+        Show(title, description, yesButtonName, noButton, Required(yesAction), noAction, null);
+
+    public static void Show(string title, string description, string yesButtonName, Action yesAction, string noButton, Action? noAction, Action? modalBlocker) =>
+        Show(title, description, yesButtonName, noButton, Required(yesAction), noAction, modalBlocker);
+
+    /// <summary>Shows a one-button message now, or as soon as the dialog that exists has gone: never dropped.</summary>
     public static void ShowWhenFree(string title, string text, string buttonLabel, Action action)
     {
-        var request = new DialogRequest(title, text, buttonLabel, action);
-        if (Current is null)
-        {
-            Open(request);
-        }
-        else
+        var request = new DialogRequest(title, text, buttonLabel, string.Empty, Required(action), null, null);
+        if (instance.IsAlive())
         {
             Waiting.Enqueue(request);
+            return;
         }
+
+        Open(request);
     }
 
-    /// <summary>The player presses the button: the dialog closes, its action runs, the next waiting one opens.</summary>
-    public static void Press()
+    /// <summary>Removes the dialog at once (the player died, for example).</summary>
+    public static void DestroyCurrent()
     {
-        var pressed = Current ?? throw new InvalidOperationException("No dialog is open.");
-        Current = null;
-        pressed.Action();
-        if (Current is null && Waiting.TryDequeue(out var next))
+        var open = instance;
+        instance = null;
+        if (open.IsAlive())
+        {
+            DestroyImmediate(open.GameObject);
+        }
+
+        if (!Application.IsQuitting && !instance.IsAlive() && Waiting.TryDequeue(out var next))
         {
             Open(next);
         }
     }
 
-    /// <summary>Closes everything and forgets what was shown.</summary>
+    /// <summary>Presses the yes button of the open dialog, as the player's click or Enter does.</summary>
+    public static void Press()
+    {
+        var open = instance.IsAlive() ? instance : throw new InvalidOperationException("No dialog is open.");
+        open._yesButton?.OnClick.Invoke();
+    }
+
+    /// <summary>Removes every dialog and forgets what was shown and what waits.</summary>
     public static void Reset()
     {
-        Current = null;
         Waiting.Clear();
+        DestroyCurrent();
         Shown.Clear();
+    }
+
+    internal void Wire(Button yes, Button no, Button modalBlocker, Label title, Label description, Label yesText, Label noText)
+    {
+        _yesButton = yes;
+        _noButton = no;
+        _modalBlockerButton = modalBlocker;
+        _titleText = title;
+        _descriptionText = description;
+        _yesText = yesText;
+        _noText = noText;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!ReferenceEquals(instance, this))
+        {
+            return;
+        }
+
+        instance = null;
+        if (!Application.IsQuitting && Waiting.TryDequeue(out var next))
+        {
+            Open(next);
+        }
+    }
+
+    private static void Show(string title, string description, string yesButtonName, string noButtonName,
+        Action onYesClick, Action? noButtonClick, Action? modalBlockerClick)
+    {
+        if (instance.IsAlive())
+        {
+            return;
+        }
+
+        Open(new DialogRequest(title, description, yesButtonName, noButtonName, onYesClick, noButtonClick, modalBlockerClick));
     }
 
     private static void Open(DialogRequest request)
     {
-        Current = request;
+        var dialog = Resources.Instantiate(TemplatePath)?.GetComponent<YesNoDialog>();
+        if (dialog is null)
+        {
+            Log.Error("try to load null " + TemplatePath);
+            return;
+        }
+
+        dialog.Fill(request);
+        dialog.ShowWindow();
+        instance = dialog;
         Shown.Add(request);
+        DontDestroyOnLoad(dialog.GameObject);
+    }
+
+    private static Action Required(Action action) => action ?? throw new ArgumentNullException(nameof(action));
+
+    private void Fill(DialogRequest request)
+    {
+        _request = request;
+        _titleText!.Text = request.Title;
+        _descriptionText!.Text = request.Text;
+        _yesText!.Text = request.ButtonLabel;
+        _yesButton!.OnClick.AddListener(() => Answer(_yesButton, request.OnYes, withSound: true));
+        if (string.IsNullOrEmpty(request.NoButtonLabel))
+        {
+            _noButton!.GameObject.SetActive(false);
+        }
+        else
+        {
+            _noText!.Text = request.NoButtonLabel;
+            _noButton!.OnClick.AddListener(() => Answer(_noButton, request.OnNo, withSound: true));
+        }
+
+        if (request.OnBackground is not null)
+        {
+            _modalBlockerButton!.OnClick.AddListener(() => Answer(_modalBlockerButton, request.OnBackground, withSound: false));
+        }
+    }
+
+    private void Answer(Button pressed, Action? action, bool withSound)
+    {
+        pressed.OnClick.RemoveAllListeners();
+
+        // One answer per dialog: the other buttons stay visible while it slides out, but are not heard.
+        if (_answered)
+        {
+            return;
+        }
+
+        _answered = true;
+        DisableWindow();
+
+        // The destruction is booked before the action runs, so a failing action cannot leave the dialog forever.
+        Destroy(GameObject, DestroyDelay);
+        action?.Invoke();
+        if (withSound)
+        {
+            InterfaceSound.Play();
+        }
     }
 }

@@ -1,7 +1,11 @@
+using Driftmark.Engine;
+
 namespace Driftmark.Game.Shell.Notices;
 
-/// <summary>Small notices on the HUD. Stand-in until the notice queue exists: it keeps the texts in order.</summary>
-public static class HUDView
+/// <summary>
+/// The HUD window. Stand-in until the HUD exists: an empty window, and small notices kept as texts in order.
+/// </summary>
+public sealed class HUDView : Behaviour
 {
     /// <summary>Every notice asked for, in order.</summary>
     public static List<string> Notices { get; } = [];

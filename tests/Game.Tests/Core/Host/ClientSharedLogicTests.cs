@@ -1,3 +1,4 @@
+using Driftmark.Engine;
 using Driftmark.Engine.Platform;
 using Driftmark.Game.Core;
 using Driftmark.Game.Core.Encoding;
@@ -117,6 +118,11 @@ public sealed class ClientSharedLogicTests : IDisposable
         _ = ClientSharedLogic.Instance;
         Assert.Equal("other", YesNoDialog.Current!.Title);
         YesNoDialog.Press();
+        for (int frame = 0; frame < 7; frame++)
+        {
+            World.Current.Step(0.1f);
+        }
+
         Assert.Equal(ClientSharedLogic.BrokenSaveTitleKey, YesNoDialog.Current!.Title);
     }
 

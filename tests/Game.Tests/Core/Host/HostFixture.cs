@@ -3,6 +3,7 @@ using Driftmark.Engine.Platform;
 using Driftmark.Game.Core.Host;
 using Driftmark.Game.Core.Logging;
 using Driftmark.Game.Core.Preferences;
+using Driftmark.Game.Content.Shell;
 using Driftmark.Game.Core.Singletons;
 using Driftmark.Game.Shell.Dialogs;
 using Driftmark.Game.Shell.Loader;
@@ -20,6 +21,7 @@ public sealed class HostFixture : IDisposable
         Application.ResetForNewRun();
         Folder = Directory.CreateTempSubdirectory("driftmark-host-").FullName;
         Application.PersistentDataPath = Folder;
+        ShellContent.Register();
         YesNoDialog.Reset();
         HUDView.Notices.Clear();
         SceneLoader.ResetCount();

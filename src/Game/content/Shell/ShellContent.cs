@@ -1,0 +1,25 @@
+using Driftmark.Engine;
+using Driftmark.Engine.Rendering;
+using Driftmark.Game.Content.Shell.Scenery;
+
+namespace Driftmark.Game.Content.Shell;
+
+/// <summary>The shell's templates and the scene components its scene files name.</summary>
+public static class ShellContent
+{
+    public static void Register()
+    {
+        WindowTemplates.Register();
+        Resources.Register(LoaderScreen.TemplatePath, LoaderScreen.Build);
+        PlayerStandIn.Register();
+    }
+
+    public static void RegisterSceneTypes(SceneTypeRegistry types)
+    {
+        ArgumentNullException.ThrowIfNull(types);
+        types.RegisterComponent<IslandTerrain>();
+        types.RegisterComponent<SeaSurface>();
+        types.RegisterComponent<Light>();
+        types.RegisterComponent<Camera>();
+    }
+}

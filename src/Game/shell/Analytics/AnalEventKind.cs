@@ -1,0 +1,10 @@
+namespace Anal;
+
+public enum AnalEventKind
+{
+    Custom,
+    LevelUp,
+    Purchase,
+    TutorialProgress,
+    AppActivation,
+}
