@@ -10,6 +10,7 @@ using Driftmark.Game.Rules.Progression;
 using Driftmark.Game.Rules.Records;
 using Driftmark.Game.Shell.Dialogs;
 using Driftmark.Game.Shell.Loader;
+using Driftmark.Game.Shell.Localization;
 using Driftmark.Game.Shell.Notices;
 
 namespace Driftmark.Game.Tests.Core.Host;
@@ -97,7 +98,7 @@ public sealed class ClientSharedLogicTests : IDisposable
         Assert.Equal(broken, File.ReadAllBytes(_fixture.SavePath + ".broken-2"));
         Assert.False(File.Exists(_fixture.SavePath));
         var dialog = Assert.Single(YesNoDialog.Shown);
-        Assert.Equal(ClientSharedLogic.BrokenSaveTitleKey, dialog.Title);
+        Assert.Equal(GameLocalization.Localize(ClientSharedLogic.BrokenSaveTitleKey), dialog.Title);
     }
 
     [Fact]
@@ -123,7 +124,7 @@ public sealed class ClientSharedLogicTests : IDisposable
             World.Current.Step(0.1f);
         }
 
-        Assert.Equal(ClientSharedLogic.BrokenSaveTitleKey, YesNoDialog.Current!.Title);
+        Assert.Equal(GameLocalization.Localize(ClientSharedLogic.BrokenSaveTitleKey), YesNoDialog.Current!.Title);
     }
 
     [Fact]
@@ -138,7 +139,7 @@ public sealed class ClientSharedLogicTests : IDisposable
         host.Save();
 
         Assert.Equal(old, File.ReadAllBytes(_fixture.SavePath));
-        Assert.Equal([ClientSharedLogic.SaveFailedKey], HUDView.Notices);
+        Assert.Equal([GameLocalization.Localize(ClientSharedLogic.SaveFailedKey)], HUDView.Notices);
     }
 
     [Fact]
