@@ -1,14 +1,25 @@
 using Driftmark.Game.Core;
 using Driftmark.Game.Core.Logic;
+using Driftmark.Game.Rules.Items;
 using Driftmark.Game.Rules.Records;
 
 namespace Driftmark.Game.Rules.Development;
 
+/// <summary>A development module holding a test chest of its own; nothing in the game asks for it.</summary>
 [SaveName("SharedLogic.ConcreteSharedLogic.src.Modules.DebugModule")]
 public sealed class DebugModule : ModuleBase<DebugState>
 {
+    public const int DebugBoxCapacity = 15;
+
     public DebugModule(SharedLogicCore sharedLogic)
         : base(sharedLogic)
     {
     }
+
+    public DebugState GetInfo() => State;
+
+    protected override void MakeDefaultStateProtected() => State = new DebugState
+    {
+        DebugBoxId = SharedLogic.Get<StoragesModule>().RegisterStorage(DebugBoxCapacity),
+    };
 }

@@ -83,6 +83,7 @@ public sealed class EquipmentModule : ModuleBase<EquipmentModuleState>, IStorage
 
     /// <summary>Puts a tool from a storage slot into the weapon slot; the weapon worn goes back to that slot.</summary>
     /// <exception cref="ArgumentException">The slot holds an item that is not a tool.</exception>
+    [SharedLogicCommand]
     public void EquipWeapon(int source, int slot)
     {
         var from = Storages.GetAt(source, slot);
@@ -98,6 +99,7 @@ public sealed class EquipmentModule : ModuleBase<EquipmentModuleState>, IStorage
 
     /// <summary>Puts a piece from a storage slot into an armour slot and counts an <c>Equip</c> when one went in.</summary>
     /// <exception cref="ArgumentOutOfRangeException">The type is not an armour slot.</exception>
+    [SharedLogicCommand]
     public void EquipArmor(int source, int slot, EquipType type)
     {
         ArgumentOutOfRangeException.ThrowIfGreaterThan((int)type, (int)EquipType.boots, nameof(type));
@@ -118,6 +120,7 @@ public sealed class EquipmentModule : ModuleBase<EquipmentModuleState>, IStorage
     /// items stays on, and a worn bag is only replaced by a larger one.
     /// </summary>
     /// <exception cref="ArgumentException">The slot holds an item that is not a bag.</exception>
+    [SharedLogicCommand]
     public void EquipBug(int source, int slot)
     {
         if (source == StoragesModule.PlayerInventoryId && slot >= PlayerInventoryModule.PocketSize)
@@ -151,6 +154,7 @@ public sealed class EquipmentModule : ModuleBase<EquipmentModuleState>, IStorage
     }
 
     /// <exception cref="InvalidOperationException">The slot holds something other than a tool or a consumable.</exception>
+    [SharedLogicCommand]
     public void EquipFastUsageSlot(int source, int slot)
     {
         CheckFastUsage(Storages.GetAt(source, slot));
@@ -159,6 +163,7 @@ public sealed class EquipmentModule : ModuleBase<EquipmentModuleState>, IStorage
     }
 
     /// <exception cref="InvalidOperationException">The slot holds something other than a tool or a consumable.</exception>
+    [SharedLogicCommand]
     public void SwapFastUsageSlot(int source, int slot)
     {
         CheckFastUsage(Storages.GetAt(source, slot));
@@ -168,6 +173,7 @@ public sealed class EquipmentModule : ModuleBase<EquipmentModuleState>, IStorage
 
     /// <summary>Destroys the piece in an equipment slot; a bag whose slots hold items stays.</summary>
     /// <exception cref="NotImplementedException">The type is no equipment slot.</exception>
+    [SharedLogicCommand]
     public void DeleteSlotitem(EquipType type)
     {
         switch (type)
@@ -203,6 +209,7 @@ public sealed class EquipmentModule : ModuleBase<EquipmentModuleState>, IStorage
     /// Uses the fast-use slot: a tool there changes places with the weapon, a consumable is used up by one;
     /// an empty fast-use slot takes the weapon.
     /// </summary>
+    [SharedLogicCommand]
     public void UseFastUsageSlot()
     {
         var fast = Slot(EquipType.fastslot);
@@ -240,9 +247,11 @@ public sealed class EquipmentModule : ModuleBase<EquipmentModuleState>, IStorage
     }
 
     /// <summary>An attack wears the weapon by one point.</summary>
+    [SharedLogicCommand]
     public void ProccedAttack() => WearWeapon(1);
 
     /// <summary>Harvesting wears the weapon by the given points.</summary>
+    [SharedLogicCommand]
     public void ProceedInteract(int durabilityCost) => WearWeapon(durabilityCost);
 
     /// <summary>

@@ -42,6 +42,7 @@ public sealed class PlayerInventoryModule : ModuleBase<PlayInventoryInfo>, IStor
     }
 
     /// <exception cref="ArgumentOutOfRangeException">"collectedCount": more collected than units.</exception>
+    [SharedLogicCommand]
     public int Add(string item, int count, int collectedCount, float durabilityMult)
     {
         ArgumentOutOfRangeException.ThrowIfGreaterThan(collectedCount, count);
@@ -50,12 +51,16 @@ public sealed class PlayerInventoryModule : ModuleBase<PlayInventoryInfo>, IStor
         return added;
     }
 
+    [SharedLogicCommand]
     public void Remove(string id, int count) => Items.Remove(id, count);
 
+    [SharedLogicCommand]
     public void RemoveAt(int index, bool silence) => Items.RemoveAt(index, silence);
 
+    [SharedLogicCommand]
     public void RemoveOneAt(int index) => Items.RemoveOneAt(index);
 
+    [SharedLogicCommand]
     public void Separate(int index) => Items.Separate(index);
 
     public int Count(string id) => Items.Count(id);

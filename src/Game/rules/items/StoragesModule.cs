@@ -76,15 +76,20 @@ public sealed class StoragesModule : ModuleBase<StoragesModuleState>
 
     public GameItemsStack GetAt(int number, int index) => GetById(number).GetAt(index);
 
+    [SharedLogicCommand]
     public int Add(int number, string id, int count, byte collectedCount, float durabilityMult) =>
         GetById(number).Add(id, count, collectedCount, durabilityMult);
 
+    [SharedLogicCommand]
     public void Remove(int number, string id, int count) => GetById(number).Remove(id, count);
 
+    [SharedLogicCommand]
     public void RemoveAt(int number, int index, bool silence) => GetById(number).RemoveAt(index, silence);
 
+    [SharedLogicCommand]
     public void RemoveOneAt(int number, int index) => GetById(number).RemoveOneAt(index);
 
+    [SharedLogicCommand]
     public void Separate(int number, int index) => GetById(number).Separate(index);
 
     public int Count(int number, string id) => GetById(number).Count(id);
@@ -108,6 +113,7 @@ public sealed class StoragesModule : ModuleBase<StoragesModuleState>
     /// Merges the from-slot onto the to-slot when both hold the same item, else swaps them through each
     /// storage's own operations, so the owners' rules (crediting, checks) apply. A slot onto itself does nothing.
     /// </summary>
+    [SharedLogicCommand]
     public void Swap(int fromNumber, int toNumber, int fromSlot, int toSlot)
     {
         var from = GetById(fromNumber);
@@ -159,6 +165,7 @@ public sealed class StoragesModule : ModuleBase<StoragesModuleState>
     }
 
     /// <summary>Moves one stack into another storage: as many units as fit, or a single piece into an empty slot.</summary>
+    [SharedLogicCommand]
     public void AddFrom(int fromNumber, int toNumber, int slot)
     {
         var from = GetById(fromNumber);
@@ -198,6 +205,7 @@ public sealed class StoragesModule : ModuleBase<StoragesModuleState>
     }
 
     /// <summary>Moves everything that fits from a storage into the player inventory.</summary>
+    [SharedLogicCommand]
     public void TakeAllFromToPlayerInventory(int number)
     {
         if (number == PlayerInventoryId)

@@ -54,6 +54,7 @@ public sealed class ExperienceModule : ModuleBase<Experience>
     }
 
     /// <summary>Experience from rewards; at the highest level nothing happens.</summary>
+    [SharedLogicCommand]
     public void AddExp(int amount)
     {
         if (ExpToNextLvl() == -1)

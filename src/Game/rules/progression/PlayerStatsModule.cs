@@ -43,6 +43,7 @@ public sealed class PlayerStatsModule : ModuleBase<PlayerStats>
 
     public string? GetName() => State.Name;
 
+    [SharedLogicCommand]
     public void ChangeName(string? name)
     {
         State.Name = name;
@@ -50,6 +51,7 @@ public sealed class PlayerStatsModule : ModuleBase<PlayerStats>
     }
 
     /// <summary>Changes hunger; at 0 or below it stays at 0 and the player is told he starves, at every such call.</summary>
+    [SharedLogicCommand]
     public void AddHunger(float change)
     {
         State.Hunger += change;
@@ -61,6 +63,7 @@ public sealed class PlayerStatsModule : ModuleBase<PlayerStats>
     }
 
     /// <summary>Changes thirst; at 0 or below it stays at 0 and the player is told he dehydrates, at every such call.</summary>
+    [SharedLogicCommand]
     public void AddThirst(float change)
     {
         State.Thirst += change;
@@ -73,6 +76,7 @@ public sealed class PlayerStatsModule : ModuleBase<PlayerStats>
 
     /// <summary>Damage through the worn armour.</summary>
     /// <returns>Whether the player died.</returns>
+    [SharedLogicCommand]
     public bool ProceedDamage(float damage)
     {
         float health = State.Health - _equipmentModule.ProccedDamage(damage);
@@ -88,6 +92,7 @@ public sealed class PlayerStatsModule : ModuleBase<PlayerStats>
 
     /// <summary>Damage that no armour stops (starving, thirst).</summary>
     /// <returns>Whether the player died.</returns>
+    [SharedLogicCommand]
     public bool ProceedCrystalDamage(float damage)
     {
         State.Health -= damage;
@@ -150,6 +155,7 @@ public sealed class PlayerStatsModule : ModuleBase<PlayerStats>
     }
 
     /// <summary>A fresh record, as in a new game: full health, hunger and thirst, and the default name.</summary>
+    [SharedLogicCommand]
     public void Reset() => Fresh(DefaultName);
 
     protected override void MakeDefaultStateProtected() => Fresh(DefaultName);

@@ -28,6 +28,7 @@ public sealed class SkillpointsModule : ModuleBase<SkillpointsState>
     }
 
     /// <exception cref="InvalidOperationException">The balance is smaller than the amount.</exception>
+    [SharedLogicCommand]
     public void Consume(uint amount)
     {
         if (State.Value < (long)amount)

@@ -25,6 +25,7 @@ public sealed class StatisticModule : ModuleBase<Statistic>
     private Dictionary<TemporaryStats, int> Facts => State.TemporaryStats!;
 
     /// <summary>Adds the count (a negative count subtracts) to the counter of the kind and item.</summary>
+    [SharedLogicCommand]
     public void StoreStatitic(ActionType type, string? itemId, int count)
     {
         int key = KeyOf(itemId);
@@ -45,6 +46,7 @@ public sealed class StatisticModule : ModuleBase<Statistic>
         Counters.TryGetValue(type, out var element) ? element!.StaticticItem!.GetValueOrDefault(KeyOf(itemId)) : 0;
 
     /// <summary>Stores the text's hash under the fact, replacing an earlier value.</summary>
+    [SharedLogicCommand]
     public void StoreTempStats(TemporaryStats kind, string? value) => Facts[kind] = KeyOf(value);
 
     /// <summary>Whether the last value stored under the fact has this text's hash.</summary>
