@@ -49,7 +49,7 @@ public sealed class SavesMigrationTests : IDisposable
             Assert.Equal(("bag_small", 1, 0), Slot(equipment, EquipType.bag));
             Assert.Equal(("armor_helm_test", 1, 12), Slot(equipment, EquipType.helm));
             Assert.Equal(("armor_boots_test", 1, 9), Slot(equipment, EquipType.boots));
-            Assert.True(equipment.GetEquip(EquipType.pants).IsEmpty);
+            Assert.True(equipment.GetInfo().GetEquip(EquipType.pants).IsEmpty());
         }
 
         if (valuesMoved)
@@ -84,7 +84,7 @@ public sealed class SavesMigrationTests : IDisposable
 
         Gate(0).Migrate(table);
 
-        Assert.True(Load(table).Get<EquipmentModule>().GetEquip(EquipType.weapon).IsEmpty);
+        Assert.True(Load(table).Get<EquipmentModule>().GetInfo().GetEquip(EquipType.weapon).IsEmpty());
     }
 
     [Theory]
@@ -140,7 +140,7 @@ public sealed class SavesMigrationTests : IDisposable
 
     private static (string?, int, int) Slot(EquipmentModule equipment, EquipType type)
     {
-        var stack = equipment.GetEquip(type);
+        var stack = equipment.GetInfo().GetEquip(type);
         return (stack.ItemId, stack.Count, stack.Durability);
     }
 

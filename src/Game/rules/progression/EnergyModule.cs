@@ -31,6 +31,7 @@ public sealed class EnergyModule : ModuleBase<Energy>
     public int GetMaxEnergy() => State.MaxEnergy;
 
     /// <summary>Spends the amount when that much is there (regeneration counted first); false otherwise.</summary>
+    [SharedLogicCommand]
     public bool SpendEnergy(int amount)
     {
         if (amount == 0)
@@ -53,6 +54,7 @@ public sealed class EnergyModule : ModuleBase<Energy>
     /// Adds energy to the stored value, between 0 and the maximum; below the maximum the regeneration period
     /// starts again now (what was due and not yet counted is dropped).
     /// </summary>
+    [SharedLogicCommand]
     public void BuyEnergy(int amount)
     {
         State.CurrentEnergy = SomeUtils.Clamp(State.CurrentEnergy + amount, 0, State.MaxEnergy);

@@ -16,6 +16,7 @@ public sealed class BuildModule : ModuleBase<BuildContainers>
     {
     }
 
+    [SharedLogicCommand]
     public void SetContainers(BuildContainer?[] containers)
     {
         ArgumentNullException.ThrowIfNull(containers);
@@ -27,6 +28,7 @@ public sealed class BuildModule : ModuleBase<BuildContainers>
     /// <summary>Whether a placed piece has this build id.</summary>
     public bool HasBuildId(int buildId) => Array.Exists(GetContainers(), c => c is not null && c.BuildID == buildId);
 
+    [SharedLogicCommand]
     public void Reset() => MakeDefaultStateProtected();
 
     protected override void MakeDefaultStateProtected() => State = new BuildContainers { Containers = [] };

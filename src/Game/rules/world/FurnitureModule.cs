@@ -16,6 +16,7 @@ public sealed class FurnitureModule : ModuleBase<FurnitureContainers>
     {
     }
 
+    [SharedLogicCommand]
     public void SetContainers(FurnitureContainer?[] containers)
     {
         ArgumentNullException.ThrowIfNull(containers);
@@ -24,6 +25,7 @@ public sealed class FurnitureModule : ModuleBase<FurnitureContainers>
 
     public FurnitureContainer?[] GetContainers() => State.Containers!;
 
+    [SharedLogicCommand]
     public void Reset() => MakeDefaultStateProtected();
 
     protected override void MakeDefaultStateProtected() => State = new FurnitureContainers { Containers = [] };

@@ -33,6 +33,7 @@ public sealed class GlobalMapRegionModule : ModuleBase<GlobalMapRegionModuleObj>
     }
 
     /// <summary>Appends a region without looking for one of the same name.</summary>
+    [SharedLogicCommand]
     public void AddRegion(string name, bool isActive) => Regions.Add(new Region { RegionName = name, IsActive = isActive });
 
     /// <exception cref="InvalidOperationException">No region has the name.</exception>
@@ -40,6 +41,7 @@ public sealed class GlobalMapRegionModule : ModuleBase<GlobalMapRegionModuleObj>
 
     /// <summary>Sets the flag without telling anyone.</summary>
     /// <exception cref="InvalidOperationException">No region has the name.</exception>
+    [SharedLogicCommand]
     public void ChangeRegionState(string name, bool state) => Require(name).IsActive = state;
 
     /// <summary>Sets the flag of a known region and announces it; an unknown name does nothing.</summary>

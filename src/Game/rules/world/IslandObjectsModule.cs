@@ -33,6 +33,7 @@ public sealed partial class IslandObjectsModule : ModuleBase<IslandObjectState>
     public Dictionary<int, SphereInfo?>? GetIslandInfo(string islandName) => Info.GetValueOrDefault(islandName);
 
     /// <summary>Stores what a sphere placed; the array itself is kept.</summary>
+    [SharedLogicCommand]
     public void RegisterSphereInfo(string islandName, int sphereIndex, int seed, IslandObject?[] objects)
     {
         if (Info.GetValueOrDefault(islandName) is not { } spheres)
@@ -45,6 +46,7 @@ public sealed partial class IslandObjectsModule : ModuleBase<IslandObjectState>
     }
 
     /// <summary>Replaces the object's record in its sphere, or appends it; failures are logged, never passed on.</summary>
+    [SharedLogicCommand]
     public void UpdateObjectInfo(string islandName, int sphereIndex, int objectIndex, IslandObject? objec)
     {
         if (objec is null)
@@ -74,6 +76,7 @@ public sealed partial class IslandObjectsModule : ModuleBase<IslandObjectState>
     }
 
     /// <summary>The player arrives on an island scene; arriving anywhere but the raft's island starts it afresh.</summary>
+    [SharedLogicCommand]
     public void EnterIsland(string islandName)
     {
         if (SharedLogic.Get<RaftTravelModule>().CurrentSceneName() != islandName)
@@ -85,6 +88,7 @@ public sealed partial class IslandObjectsModule : ModuleBase<IslandObjectState>
         SharedLogic.Get<StatisticModule>().StoreStatitic(ActionType.Travel, islandName, 1);
     }
 
+    [SharedLogicCommand]
     public void ExitIsland(string islandName)
     {
         State.FirstIslandExited = true;

@@ -47,6 +47,7 @@ public sealed class RaftTravelModule : ModuleBase<RaftTravelPositions>
     /// left. Refused, with nothing taken, while a trip is under way or while any item is short.
     /// </summary>
     /// <exception cref="ArgumentException">No island has the id.</exception>
+    [SharedLogicCommand]
     public bool StartTravelTo(string keyName)
     {
         if (GetIsTravel())
@@ -76,6 +77,7 @@ public sealed class RaftTravelModule : ModuleBase<RaftTravelPositions>
     }
 
     /// <summary>The raft has arrived: the trip ends, then the island is announced.</summary>
+    [SharedLogicCommand]
     public void EndTravel()
     {
         State.From = State.To;
@@ -89,6 +91,7 @@ public sealed class RaftTravelModule : ModuleBase<RaftTravelPositions>
     /// sailed counts from now on as a ninetieth of itself. Without a running trip the next one is fast.
     /// A trip that is fast already cannot get faster, so nothing is paid for it again.
     /// </summary>
+    [SharedLogicCommand]
     public void SetFastTravel(int energyNeeded)
     {
         if (State.IsFastTravel || !SharedLogic.Get<EnergyModule>().SpendEnergy(energyNeeded))

@@ -38,6 +38,7 @@ public sealed class RandomIslandsGeneratorModule : ModuleBase<RandomIslands>
     }
 
     /// <summary>Appends a fresh record under the next number.</summary>
+    [SharedLogicCommand]
     public void SetNewIsland(string name) => Records[Records.Count] = new RandomGenIsland { Name = name };
 
     /// <summary>
@@ -186,6 +187,7 @@ public sealed class RandomIslandsGeneratorModule : ModuleBase<RandomIslands>
     }
 
     /// <summary>Forgets every event island.</summary>
+    [SharedLogicCommand]
     public void Reset() => MakeDefaultStateProtected();
 
     protected override void MakeDefaultStateProtected() => State = new RandomIslands { AllRandomIslands = [] };

@@ -27,6 +27,7 @@ public sealed class TimeModule : ModuleBase<TimeStorage>
     public long GetTimeSinceStart() => Now - GetStartTime();
 
     /// <summary>Starts the save's time again from now.</summary>
+    [SharedLogicCommand]
     public void Reset() => MakeDefaultStateProtected();
 
     protected override void MakeDefaultStateProtected() => State = new TimeStorage { StartTime = Now };
