@@ -23,7 +23,29 @@ internal sealed class UIInputModule
         var count = EventSystem.MultiTouchEnabled ? input.PointerCount : Math.Min(1, input.PointerCount);
         for (var i = 0; i < count; i++)
             ProcessPointer(input.GetPointer(i), input.ScrollDelta);
+        UpdateSelected(input);
         input.FrameRead();
+    }
+
+    private void UpdateSelected(IUIInput input)
+    {
+        var selected = _system.SelectedGameObject;
+        if (!selected.IsAlive() || !selected!.ActiveInHierarchy)
+            return;
+        var components = selected.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not IUpdateSelectedHandler handler)
+                continue;
+            try
+            {
+                handler.OnUpdateSelected(input);
+            }
+            catch (Exception e)
+            {
+                Platform.Log.Exception(e, components[i]);
+            }
+        }
     }
 
     public PointerEventData? Find(int id) => _pointers.GetValueOrDefault(id);

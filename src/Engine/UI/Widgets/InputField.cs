@@ -4,7 +4,7 @@ namespace Driftmark.Engine.UI;
 /// A single line of typed text. A click focuses it; while focused it takes typed characters and backspace;
 /// enter ends the edit. Its label never reads markup, so typed angle brackets stay text.
 /// </summary>
-public sealed class InputField : Selectable, IPointerClickHandler, ISelectHandler
+public sealed class InputField : Selectable, IPointerClickHandler, ISelectHandler, IUpdateSelectedHandler
 {
     private string _text = string.Empty;
     private Label? _textComponent;
@@ -71,12 +71,10 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISelectHandle
         base.OnDisable();
     }
 
-    protected override void Update()
+    /// <summary>Takes this frame's typing while focused.</summary>
+    public void OnUpdateSelected(IUIInput input)
     {
-        if (!IsFocused)
-            return;
-        var input = EventSystem.Input;
-        if (input is null)
+        if (!IsFocused || !IsActiveAndEnabled)
             return;
         var text = _text;
         if (input.BackspacePressed && text.Length > 0)
