@@ -2,6 +2,7 @@ using Driftmark.Engine.Hosting;
 using Driftmark.Engine.Platform;
 using Driftmark.Engine.Raylib.Drawing;
 using Driftmark.Engine.Raylib.Input;
+using Driftmark.Engine.Raylib.UI;
 using Driftmark.Engine.Rendering;
 using Raylib_cs;
 
@@ -32,6 +33,8 @@ public sealed class RaylibHost : GameLoop
         _renderer = new RaylibRenderer();
         _pacer = new FramePacer(world.Realtime);
         Engine.Input.Input.Source = _input;
+        // Every windowed run draws the UI over the scene and plays sound when the machine has a device.
+        RaylibUI.Install(world);
     }
 
     /// <summary>Where to write a PNG of the last frame, if anywhere.</summary>
@@ -67,13 +70,14 @@ public sealed class RaylibHost : GameLoop
 
     protected override void Dispose(bool disposing)
     {
-        if (disposing)
-        {
-            if (ReferenceEquals(Engine.Input.Input.Source, _input))
-                Engine.Input.Input.Source = Engine.Input.NoInput.Instance;
-            _renderer.Dispose();
-            Raylib_cs.Raylib.CloseWindow();
-        }
+        if (disposing && ReferenceEquals(Engine.Input.Input.Source, _input))
+            Engine.Input.Input.Source = Engine.Input.NoInput.Instance;
+        // The world goes first: its systems (the UI font, for one) release GPU objects while the window lives.
         base.Dispose(disposing);
+        if (!disposing)
+            return;
+        _renderer.Dispose();
+        RaylibUI.Shutdown();
+        Raylib_cs.Raylib.CloseWindow();
     }
 }
