@@ -3,7 +3,6 @@ using System.Globalization;
 using Driftmark.Engine;
 using Driftmark.Engine.Platform;
 using Driftmark.Engine.Raylib.Hosting;
-using Driftmark.Engine.Raylib.UI;
 using Driftmark.Engine.Rendering;
 
 namespace Driftmark.Bench;
@@ -22,7 +21,6 @@ internal static class UiDrawBench
         Application.ResetForNewRun();
         using var host = new RaylibHost(new World(), multisampling: false);
         Time.TargetFrameRate = -1;
-        RaylibUI.Install(host.World);
         var canvas = UiGridScreen.Build();
         for (var i = 0; i < Warmup; i++)
             host.RunFrame();

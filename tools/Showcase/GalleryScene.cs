@@ -2,7 +2,6 @@ using System.Numerics;
 using Driftmark.Engine;
 using Driftmark.Engine.Audio;
 using Driftmark.Engine.Mathematics;
-using Driftmark.Engine.Raylib.UI;
 using Driftmark.Engine.Rendering;
 using Driftmark.Engine.Tweens;
 using Driftmark.Engine.UI;
@@ -21,7 +20,6 @@ internal static class GalleryScene
 
     public static void Build()
     {
-        RaylibUI.Install(World.Current);
         Rounded = MakeRounded();
         BuildWorld(out var box);
         var canvas = MakeCanvas("Main Canvas", 0);

@@ -5,7 +5,7 @@ using Driftmark.Engine.UI;
 
 namespace Driftmark.Engine.Raylib.UI;
 
-/// <summary>Draws labels run by run with the UI font; bold is drawn twice a pixel apart.</summary>
+/// <summary>Draws labels run by run with the UI font; bold is drawn twice a pixel apart, italic slanted.</summary>
 internal sealed unsafe class LabelDrawer
 {
     private readonly UIFont _font;
@@ -44,17 +44,31 @@ internal sealed unsafe class LabelDrawer
             var count = Codepoints(text.AsSpan(run.Start, run.Length));
             var size = run.Size * scale;
             var rl = UIColors.ToRaylib(color, alpha);
+            if (run.Italic)
+                BeginSlant(at.Y + size);
             fixed (int* cps = _codepoints)
             {
                 Raylib_cs.Raylib.DrawTextCodepoints(_font.Font, cps, count, at, size, 0f, rl);
                 if (run.Bold)
                     Raylib_cs.Raylib.DrawTextCodepoints(_font.Font, cps, count, at + Vector2.UnitX, size, 0f, rl);
             }
+            if (run.Italic)
+                Raylib_cs.Rlgl.PopMatrix();
             endX = rect.XMin + run.X + run.Width;
             endTop = top - line.Top;
         }
         if (CaretShown(label))
             DrawCaret(label, m, endX, endTop, alpha, screenHeight);
+    }
+
+    /// <summary>Italic: the glyphs lean right about their baseline (screen y of <paramref name="baseline"/>).</summary>
+    private static void BeginSlant(float baseline)
+    {
+        const float lean = 0.2f;
+        Raylib_cs.Rlgl.PushMatrix();
+        // Column-major: x' = x - lean * (y - baseline).
+        var m = stackalloc float[16] { 1f, 0f, 0f, 0f, -lean, 1f, 0f, 0f, 0f, 0f, 1f, 0f, lean * baseline, 0f, 0f, 1f };
+        Raylib_cs.Rlgl.MultMatrixf(m);
     }
 
     private static bool CaretShown(Label label)

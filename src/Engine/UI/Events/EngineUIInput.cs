@@ -1,4 +1,3 @@
-using System.Numerics;
 using Driftmark.Engine.Input;
 using Driftmark.Engine.Rendering;
 
@@ -21,7 +20,7 @@ public sealed class EngineUIInput : IUIInput
     {
         var p = Input.Input.MousePosition;
         var left = (int)MouseButton.Left;
-        return new UIPointer(0, new Vector2(p.X, Screen.Height - p.Y), Input.Input.GetMouseButton(left),
+        return new UIPointer(0, Screen.FromWindowPoint(p), Input.Input.GetMouseButton(left),
             Input.Input.GetMouseButtonDown(left), Input.Input.GetMouseButtonUp(left));
     }
 
