@@ -6,7 +6,7 @@ using Driftmark.Engine.Platform;
 using Driftmark.Engine.Raylib.Drawing;
 using Driftmark.Engine.Raylib.Hosting;
 using Driftmark.Engine.Rendering;
-using Driftmark.Game.Content.Demo;
+using Driftmark.Showcase.Demo;
 using Raylib_cs;
 using RlMaterial = Raylib_cs.Material;
 using RlMesh = Raylib_cs.Mesh;

@@ -1,4 +1,4 @@
-using Driftmark.Game.Content.Demo;
+using Driftmark.Showcase.Demo;
 
 namespace Driftmark.Showcase;
 

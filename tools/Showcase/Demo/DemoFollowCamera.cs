@@ -1,7 +1,7 @@
 using System.Numerics;
 using Driftmark.Engine;
 
-namespace Driftmark.Game.Content.Demo;
+namespace Driftmark.Showcase.Demo;
 
 /// <summary>Keeps the camera above and behind a target, looking at it, with a little lag.</summary>
 public sealed class DemoFollowCamera : Behaviour

@@ -3,7 +3,7 @@ using Driftmark.Engine;
 using Driftmark.Engine.Mathematics;
 using Driftmark.Engine.Rendering;
 
-namespace Driftmark.Game.Content.Demo;
+namespace Driftmark.Showcase.Demo;
 
 /// <summary>
 /// A small island built in code: sea, sand, palms and stones, a capsule walking a circle, a light and a

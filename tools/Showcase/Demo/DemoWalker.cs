@@ -1,7 +1,7 @@
 using System.Numerics;
 using Driftmark.Engine;
 
-namespace Driftmark.Game.Content.Demo;
+namespace Driftmark.Showcase.Demo;
 
 /// <summary>Walks its object round a circle on the island, facing the way it goes.</summary>
 public sealed class DemoWalker : Behaviour
