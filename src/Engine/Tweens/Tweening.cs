@@ -28,6 +28,9 @@ public static class Tweening
     public static Tween Color(Graphic graphic, Color to, float duration)
         => System.Add(new ValueTween<Color>(graphic, () => graphic.Color, c => graphic.Color = c, LerpColor, to, duration));
 
+    public static Tween Scale(Transform transform, Vector3 to, float duration)
+        => System.Add(new ValueTween<Vector3>(transform, () => transform.LocalScale, v => transform.LocalScale = v, Vector3.Lerp, to, duration));
+
     /// <summary>Punches the scale out by <paramref name="punch"/> and lets it swing back to where it was.</summary>
     public static Tween PunchScale(Transform transform, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f)
         => System.Add(new PunchTween(transform, () => transform.LocalScale, s => transform.LocalScale = s, punch, duration, vibrato, elasticity));
@@ -35,6 +38,10 @@ public static class Tweening
     /// <summary>A value from <paramref name="from"/> to <paramref name="to"/> handed to <paramref name="setter"/>; no target unless set.</summary>
     public static Tween Float(float from, float to, float duration, Action<float> setter)
         => System.Add(new ValueTween<float>(null, from, setter, Lerp, to, duration));
+
+    /// <summary>A value from what <paramref name="getter"/> reads when the tween starts (after its delay) to <paramref name="to"/>.</summary>
+    public static Tween Float(Func<float> getter, Action<float> setter, float to, float duration)
+        => System.Add(new ValueTween<float>(null, getter, setter, Lerp, to, duration));
 
     /// <summary>Kills every tween on the target (completing them first when asked); returns how many.</summary>
     public static int Kill(object target, bool complete = false) => System.Kill(target, complete);

@@ -112,6 +112,28 @@ public sealed class TweenTests : UIFixture
         Assert.Equal(0.25f, group.Alpha, 4);
     }
 
+    [Fact]
+    public void A_value_tween_starts_from_the_value_it_finds_after_its_delay_and_scales_chain()
+    {
+        var progress = 0.2f;
+        Tweening.Float(() => progress, v => progress = v, 1f, 1f).SetDelay(0.5f).SetEase(Ease.Linear);
+        Seconds(0.3f);
+        progress = 0.6f;
+        Seconds(0.7f);
+        Assert.Equal(0.8f, progress, 3);
+
+        var canvas = MakeCanvas();
+        var rect = MakeRect("r", canvas.Transform, new Vector2(10f, 10f));
+        var done = false;
+        Tweening.Scale(rect, new Vector3(1.5f, 1.5f, 1f), 0.2f).SetTarget(rect)
+            .OnComplete(() => Tweening.Scale(rect, Vector3.One, 0.2f).OnComplete(() => done = true));
+        Seconds(0.2f);
+        Assert.Equal(1.5f, rect.LocalScale.X, 3);
+        Seconds(0.3f);
+        Assert.True(done);
+        Assert.Equal(Vector3.One, rect.LocalScale);
+    }
+
     [Theory]
     [InlineData(Ease.Linear)]
     [InlineData(Ease.OutQuad)]
