@@ -39,6 +39,7 @@ internal static unsafe class RenderFrameBench
             bare.DrawFrame();
 
         double engineSeconds = 0, bareSeconds = 0;
+        long engineBytes = 0;
         var clock = new Stopwatch();
         for (var round = 0; round < Rounds; round++)
         {
@@ -46,10 +47,12 @@ internal static unsafe class RenderFrameBench
             for (var i = 0; i < FramesPerRound; i++)
                 bare.DrawFrame();
             bareSeconds += clock.Elapsed.TotalSeconds;
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
             for (var i = 0; i < FramesPerRound; i++)
                 host.RunFrame();
             engineSeconds += clock.Elapsed.TotalSeconds;
+            engineBytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
         }
         var frames = Rounds * FramesPerRound;
         var bareFrame = bareSeconds / frames;
@@ -59,7 +62,7 @@ internal static unsafe class RenderFrameBench
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"bare raylib: {1 / bareFrame:F1} fps ({bareFrame * 1000:F3} ms/frame)"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"engine:      {1 / engineFrame:F1} fps ({engineFrame * 1000:F3} ms/frame)"));
+            $"engine:      {1 / engineFrame:F1} fps ({engineFrame * 1000:F3} ms/frame, {engineBytes / frames} bytes allocated per frame)"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"engine frame time / bare frame time = {engineFrame / bareFrame:F3} (engine adds {(engineFrame / bareFrame - 1) * 100:F1}%)"));
         return 0;

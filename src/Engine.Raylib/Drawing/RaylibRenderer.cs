@@ -120,11 +120,11 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         var shader = _shaders.Get(material.Shader);
         if (_lightSet.Add(shader))
             SetLight(system, shader);
-        foreach (var (name, value) in material.Floats)
+        foreach (var (name, value) in material.FloatMap)
             shader.Set(name, value);
-        foreach (var (name, value) in material.Vectors)
+        foreach (var (name, value) in material.VectorMap)
             shader.Set(name, value);
-        foreach (var (name, value) in material.Colors)
+        foreach (var (name, value) in material.ColorMap)
             shader.Set(name, value);
         _material.Shader = shader.Program;
         _material.Maps[0].Color = ToRl(material.Color);
@@ -151,7 +151,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private int BindNamedTextures(EngineMaterial material, GpuShader shader)
     {
         var slot = 1;
-        foreach (var (name, texture) in material.Textures)
+        foreach (var (name, texture) in material.TextureMap)
         {
             if (slot > LastPlainMapSlot)
                 break;

@@ -83,5 +83,14 @@ public sealed class Material
 
     public IReadOnlyDictionary<string, Texture2D?> Textures => _textures;
 
+    // The concrete maps, so the backend walks them every draw without allocating an enumerator.
+    internal Dictionary<string, float> FloatMap => _floats;
+
+    internal Dictionary<string, Color> ColorMap => _colors;
+
+    internal Dictionary<string, Vector4> VectorMap => _vectors;
+
+    internal Dictionary<string, Texture2D?> TextureMap => _textures;
+
     public override string ToString() => Name;
 }
