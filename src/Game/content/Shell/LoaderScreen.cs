@@ -26,6 +26,7 @@ internal static class LoaderScreen
         var bar = UiKit.Panel("Bar Fill", root.Transform, new Vector2(640f, 18f), new Vector2(0f, -30f), UiKit.ButtonColor);
         bar.Type = ImageType.Filled;
         bar.FillMethod = FillMethod.Horizontal;
+        bar.FillAmount = 0f;
         bar.RaycastTarget = false;
         var version = UiKit.Text("Version", root.Transform, string.Empty, 16f, new Vector2(300f, 30f), Vector2.Zero, TextAnchor.LowerRight, color: UiKit.MutedColor);
         var corner = version.RectTransform;
