@@ -1,0 +1,128 @@
+using Driftmark.Engine;
+using Driftmark.Engine.Platform;
+using Driftmark.Engine.UI;
+using Driftmark.Game.Rules.Progression;
+using Driftmark.Game.Shell.Dialogs;
+using Driftmark.Game.Shell.Loader;
+using Driftmark.Game.Shell.Localization;
+using Driftmark.Game.Shell.Settings;
+using Driftmark.Game.Shell.Windows;
+using static Driftmark.Game.Shell.Settings.SettingsController;
+
+namespace Driftmark.Game.Tests.Shell;
+
+public sealed class SettingsWindowTests : IDisposable
+{
+    private readonly ShellFixture _shell = new();
+    private readonly SettingsUI _window;
+
+    public SettingsWindowTests()
+    {
+        _shell.StartGame(SceneNames.HomeScene);
+        SimpleUI.Instance!.Show<SettingsUI>();
+        _shell.Step();
+        _window = SimpleUI.Instance.Get<SettingsUI>()!;
+    }
+
+    private SettingsUI.Controls Controls => _window.Wired!;
+
+    public void Dispose() => _shell.Dispose();
+
+    [Fact]
+    public void TheGraphicsButtonsStopAtTheEndsAndNameTheLevel()
+    {
+        SetSettingsByType(SettingsType.GlobalSettings, 5f);
+        Controls.GraphicBetter.OnClick.Invoke();
+        Assert.Equal(5f, GetPendingByType(SettingsType.GlobalSettings, 3f));
+
+        Controls.GraphicLower.OnClick.Invoke();
+
+        Assert.Equal(4f, GetPendingByType(SettingsType.GlobalSettings, 3f));
+        Assert.Equal(GameLocalization.Localize("ultra_high_key"), Controls.GraphicsTitle.Text);
+    }
+
+    [Fact]
+    public void MutingAppliesAtOnceAndClosingKeepsIt()
+    {
+        Controls.Sound.IsOn = true;
+        Assert.Equal(0f, GetSettingsByType(SettingsType.SoundLevel));
+
+        Controls.Exit.OnClick.Invoke();
+
+        Assert.Equal(0f, GetSettingsByType(SettingsType.SoundLevel));
+        Assert.False(_window.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void SwitchesThatNeedARestartSayItAndWaitForTheNextLoader(bool frameLock)
+    {
+        (frameLock ? Controls.FpsLock : Controls.PostProcess).IsOn = true;
+
+        Assert.Equal(GameLocalization.Localize("changes_apply_after_game_restart"), YesNoDialog.Current!.Text);
+        Controls.Background.OnClick.Invoke();
+        Assert.Equal(frameLock, GetSettingsByTypeAsBool(SettingsType.FpsLock));
+        Assert.Equal(30, Time.TargetFrameRate);
+        if (frameLock)
+        {
+            SceneLoader.Load(SceneNames.HomeScene);
+            _shell.StepUntilScene(SceneNames.LoadingScene);
+            _shell.Step();
+            Assert.Equal(60, Time.TargetFrameRate);
+        }
+    }
+
+    [Fact]
+    public void ChoosingALanguageSavesAppliesAndRelabelsEveryVisibleText()
+    {
+        var save = Path.Combine(_shell.Folder, "save.bin");
+        File.Delete(save);
+        SetSettingsByType(SettingsType.GlobalSettings, 1f);
+
+        Controls.Languages.Value = (int)GameLocalization.LanguageType.ru;
+
+        Assert.True(File.Exists(save));
+        Assert.Equal(1f, GetSettingsByType(SettingsType.GlobalSettings));
+        var russian = Table("ru");
+        var labels = EngineObject.FindObjectsByType<LocalizedLabel>().Where(l => l.IsActiveAndEnabled && l.Key is not null).ToList();
+        Assert.NotEmpty(labels);
+        Assert.All(labels, l => Assert.Equal(russian[l.Key!], l.GetComponent<Label>()!.Text));
+        Assert.Equal(russian["low_key"], Controls.GraphicsTitle.Text);
+    }
+
+    [Fact]
+    public void TheResetAsksAndNoKeepsEverything()
+    {
+        ShellFixture.Host.SharedLogic.Get<ExperienceModule>().State.XP = 300;
+
+        Controls.ResetProgress.OnClick.Invoke();
+        var dialog = YesNoDialog.Instance!;
+        dialog.NoButton!.OnClick.Invoke();
+
+        Assert.Equal(0, SceneLoader.FullReloadCount);
+        Assert.Equal(300, ShellFixture.Host.SharedLogic.Get<ExperienceModule>().State.XP);
+        Assert.True(Preferences.HasKey(IsQualityOverrided));
+    }
+
+    [Fact]
+    public void TheNameFieldStoresEveryEdit()
+    {
+        var field = _window.GetComponentInChildren<InputField>()!;
+
+        field.Text = "Ann";
+        Assert.Equal("Ann", ShellFixture.Host.SharedLogic.Get<PlayerStatsModule>().GetName());
+        field.Text = string.Empty;
+        Assert.Equal(string.Empty, ShellFixture.Host.SharedLogic.Get<PlayerStatsModule>().GetName());
+    }
+
+    [Fact]
+    public void TheSupportMailEscapesBlanksAsBlanks()
+    {
+        Assert.Equal("Driftmark%20-%20Survival%20help%20request", SettingsUI.MyEscapeURL(SettingsUI.SupportSubject));
+        Assert.Equal("a%2Bb%20c", SettingsUI.MyEscapeURL("a+b c"));
+    }
+
+    private static Dictionary<string, string> Table(string language) =>
+        System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(Path.Combine(Application.ContentPath, "Localization", language + ".json")))!;
+}
