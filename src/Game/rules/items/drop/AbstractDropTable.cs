@@ -1,0 +1,5 @@
+namespace Driftmark.Game.Rules.Items;
+
+/// <summary>A weighted table of loot rows.</summary>
+public abstract class AbstractDropTable<T> : AbstractDiceTable<T>
+    where T : class, IDiceUnit;

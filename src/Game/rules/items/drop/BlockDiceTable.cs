@@ -1,0 +1,3 @@
+namespace Driftmark.Game.Rules.Items;
+
+public sealed class BlockDiceTable : AbstractDropTable<BlockDiceUnit>;

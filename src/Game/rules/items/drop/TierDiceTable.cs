@@ -1,0 +1,3 @@
+namespace Driftmark.Game.Rules.Items;
+
+public sealed class TierDiceTable : AbstractDropTable<TierDiceUnit>;
