@@ -54,7 +54,7 @@ public sealed class RewardedVideoTests : IDisposable
 
         Assert.Equal(10, Energy.CurrentEnergy);
         Assert.Equal(0, ran);
-        Assert.Equal(0, ShellFixture.Host.SharedLogic.Get<MoneyModule>().State.AmountOfMoney);
+        Assert.Equal(MoneyModule.NewGameMoney, ShellFixture.Host.SharedLogic.Get<MoneyModule>().GetMoneyAmount());
         Assert.Empty(_shell.Analytics.Reports);
     }
 
@@ -66,7 +66,7 @@ public sealed class RewardedVideoTests : IDisposable
         AdsManager.Instance.ShowRewardedAd(AdsManager.VideoReward.Coin, "coin", null, null);
 
         Assert.Equal(1, ran);
-        Assert.Equal(5, ShellFixture.Host.SharedLogic.Get<MoneyModule>().State.AmountOfMoney);
+        Assert.Equal(MoneyModule.NewGameMoney + 5, ShellFixture.Host.SharedLogic.Get<MoneyModule>().GetMoneyAmount());
     }
 
     [Fact]
