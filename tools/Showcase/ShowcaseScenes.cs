@@ -11,6 +11,8 @@ internal static class ShowcaseScenes
     {
         [Default] = DemoIsland.Build,
         ["primitives"] = PrimitivesScene.Build,
+        ["shell-dialog"] = ShellScene.WithDialog,
+        ["shell-settings-ru"] = ShellScene.WithRussianSettings,
         [AnimationScene.Name] = AnimationScene.Build,
         [NavigationScene.Name] = NavigationScene.Build,
         ["gallery"] = GalleryScene.Build,

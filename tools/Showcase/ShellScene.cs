@@ -1,0 +1,55 @@
+using Driftmark.Engine;
+using Driftmark.Game.Content.Shell;
+using Driftmark.Game.Shell.Dialogs;
+using Driftmark.Game.Shell.Loader;
+using Driftmark.Game.Shell.Localization;
+using Driftmark.Game.Shell.Settings;
+using Driftmark.Game.Shell.Windows;
+
+namespace Driftmark.Showcase;
+
+/// <summary>
+/// The game started at its loader, then, once the home island is up, a two-button dialog or the settings
+/// window (in Russian), so that the shell's screens can be looked at without playing to them.
+/// </summary>
+internal sealed class ShellScene : Behaviour
+{
+    private int _framesOnIsland;
+
+    public bool OpenSettings { get; set; }
+
+    public static void WithDialog() => Start(openSettings: false);
+
+    public static void WithRussianSettings() => Start(openSettings: true);
+
+    protected override void Update()
+    {
+        if (SceneManager.ActiveScene.Name != SceneNames.HomeScene || ++_framesOnIsland != 3)
+        {
+            return;
+        }
+
+        if (OpenSettings)
+        {
+            SettingsController.SetSettingsByType(SettingsController.SettingsType.LanguageNumber, (float)GameLocalization.LanguageType.ru);
+            GameLocalization.ChangeLanguage(GameLocalization.LanguageType.ru);
+            SimpleUI.Instance!.Show<SettingsUI>();
+            return;
+        }
+
+        YesNoDialog.Show(
+            GameLocalization.Localize("reset_progress_title"),
+            GameLocalization.Localize("reset_progress_description"),
+            GameLocalization.Localize("yes_button_key"),
+            static () => { },
+            GameLocalization.Localize("no_button_key"));
+    }
+
+    private static void Start(bool openSettings)
+    {
+        GameStart.Open(null);
+        var driver = new GameObject("Shell Showcase");
+        DontDestroyOnLoad(driver);
+        driver.AddComponent<ShellScene>().OpenSettings = openSettings;
+    }
+}
