@@ -16,7 +16,7 @@ namespace Driftmark.Game.Core.Host;
 /// saves it on request, on pause and on quit, and deletes the save on request. Scene parts reach the rules
 /// modules through <see cref="SharedLogic"/>. Always in local mode; the game-server path is dormant.
 /// </summary>
-public sealed class ClientSharedLogic : SingletonComponent<ClientSharedLogic>
+public sealed partial class ClientSharedLogic : SingletonComponent<ClientSharedLogic>
 {
     public const int TimeToShowWarningWirhoutInternet = 20;
     public const int TimeToRestartWithoutInternet = 30;
@@ -75,12 +75,22 @@ public sealed class ClientSharedLogic : SingletonComponent<ClientSharedLogic>
         {
             SaveLocal();
         }
+        else
+        {
+            SaveServer();
+        }
     }
 
     /// <summary>Deletes the save, its backup and every preference, then restarts the game.</summary>
     public void DeleteSave()
     {
         Log.Info("Deleting save");
+        if (!UseLocalState)
+        {
+            DeleteServerSave();
+            return;
+        }
+
         if (UseLocalState && !DeleteLocalSave())
         {
             return;
@@ -146,6 +156,11 @@ public sealed class ClientSharedLogic : SingletonComponent<ClientSharedLogic>
                 static () => { });
         }
 
+        RequestModulesAtStart();
+    }
+
+    private void RequestModulesAtStart()
+    {
         foreach (var type in ModuleCatalog.Classes)
         {
             if (type.IsDefined(typeof(RequestedAtStartAttribute), inherit: false))
@@ -158,10 +173,18 @@ public sealed class ClientSharedLogic : SingletonComponent<ClientSharedLogic>
     protected override void OnAwake()
     {
         Time.TimeScale = 1f;
-        UseLocalState = true;
+        UseLocalState = !RunAgainstServerForTests;
         RulesLog.Sink = ForwardToPlatformLog;
         RulesPreferences.Current = EnginePreferenceStore.Instance;
-        InitializeLocal();
+        if (UseLocalState)
+        {
+            InitializeLocal();
+        }
+        else
+        {
+            AwakeServer();
+        }
+
         Application.Paused += OnApplicationPaused;
         Application.Quitting += Save;
     }
@@ -170,6 +193,7 @@ public sealed class ClientSharedLogic : SingletonComponent<ClientSharedLogic>
     {
         Application.Paused -= OnApplicationPaused;
         Application.Quitting -= Save;
+        ReleaseServer();
     }
 
     private static void ForwardToPlatformLog(RulesLogLevel level, string text)
