@@ -51,4 +51,35 @@ public sealed class UIBatchOrderTests : UIFixture
         Make(canvas.Transform, "a3", 1, new Vector2(400f, 0f), new Vector2(50f, 50f));
         Assert.Equal(["a1", "a3", "b", "a2"], Order());
     }
+
+    [Fact]
+    public void Any_two_overlapping_graphics_keep_their_order()
+    {
+        var canvas = MakeCanvas();
+        var random = new Random(5);
+        for (var i = 0; i < 300; i++)
+        {
+            var at = new Vector2(random.Next(-700, 700), random.Next(-400, 400));
+            var size = new Vector2(random.Next(5, 300), random.Next(5, 200));
+            Make(canvas.Transform, "g" + i, (uint)random.Next(1, 4), at, size);
+        }
+        var ui = World.GetSystem<UISystem>();
+        ui.Refresh();
+        var order = new UIBatchOrder();
+        order.Build(ui.DrawList, g => _textures[g], g => g.RectTransform.ScreenRect);
+        var position = new int[ui.DrawList.Count];
+        var p = 0;
+        foreach (var entry in order.Order)
+            position[entry.Index] = p++;
+        Assert.Equal(ui.DrawList.Count, p);
+        for (var i = 0; i < ui.DrawList.Count; i++)
+        {
+            var a = ui.DrawList[i].Graphic.RectTransform.ScreenRect;
+            for (var j = i + 1; j < ui.DrawList.Count; j++)
+            {
+                if (a.Overlaps(ui.DrawList[j].Graphic.RectTransform.ScreenRect))
+                    Assert.True(position[i] < position[j], i + " must stay below " + j);
+            }
+        }
+    }
 }
