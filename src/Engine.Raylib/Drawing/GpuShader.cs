@@ -57,6 +57,14 @@ internal sealed class GpuShader : IDisposable
             Raylib_cs.Raylib.SetShaderValue(Program, location, value, ShaderUniformDataType.Vec4);
     }
 
+    /// <summary>Goes over transposed, so GLSL's <c>m * v</c> applies it as the engine's <c>v * m</c> does.</summary>
+    public void Set(string name, Matrix4x4 value)
+    {
+        var location = Location(name);
+        if (location >= 0)
+            Raylib_cs.Raylib.SetShaderValueMatrix(Program, location, Matrix4x4.Transpose(value));
+    }
+
     public void Set(string name, Rendering.Color value) => Set(name, new Vector4(value.R, value.G, value.B, value.A));
 
     public void Dispose() => Raylib_cs.Raylib.UnloadShader(Program);

@@ -33,6 +33,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private readonly HashSet<int> _failed = new();
     private readonly List<Camera> _cameras = new();
     private readonly List<Renderer> _visible = new();
+    private readonly ShaderBinder _binder = new();
     private readonly EngineMaterial _fallback = new(EngineShader.Default);
     private RlMaterial _material;
 
@@ -120,17 +121,12 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         var shader = _shaders.Get(material.Shader);
         if (_lightSet.Add(shader))
             SetLight(system, shader);
-        foreach (var (name, value) in material.FloatMap)
-            shader.Set(name, value);
-        foreach (var (name, value) in material.VectorMap)
-            shader.Set(name, value);
-        foreach (var (name, value) in material.ColorMap)
-            shader.Set(name, value);
+        _binder.Bind(material, shader);
         _material.Shader = shader.Program;
         _material.Maps[0].Color = ToRl(material.Color);
         var texture = material.MainTexture;
-        _material.Maps[0].Texture = texture is null ? WhiteTexture() : _textures.Get(texture).Texture;
-        var slots = BindNamedTextures(material, shader);
+        _material.Maps[0].Texture = texture is null ? WhiteTexture() : GpuTextureOf(texture);
+        var slots = BindNamedTextures(shader);
         var model = Matrix4x4.Transpose(renderer.Transform.LocalToWorldMatrix);
         if (Upload(mesh) is { } gpu)
         {
@@ -148,24 +144,30 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     /// Textures other than the main one go to the material's spare map slots, each slot's sampler pointed at
     /// the shader uniform of the texture's name (Raylib binds map i to texture unit i). Returns the next free slot.
     /// </summary>
-    private int BindNamedTextures(EngineMaterial material, GpuShader shader)
+    private int BindNamedTextures(GpuShader shader)
     {
         var slot = 1;
-        foreach (var (name, texture) in material.TextureMap)
+        foreach (var (name, texture) in _binder.Textures)
         {
             if (slot > LastPlainMapSlot)
                 break;
-            if (texture is null || name == EngineShader.MainTextureProperty)
+            if (name == EngineShader.MainTextureProperty)
                 continue;
             var location = shader.Location(name);
             if (location < 0)
                 continue;
-            _material.Maps[slot].Texture = _textures.Get(texture).Texture;
+            _material.Maps[slot].Texture = GpuTextureOf(texture);
             shader.Program.Locs[(int)ShaderLocationIndex.MapDiffuse + slot] = location;
             slot++;
         }
         return slot;
     }
+
+    private RlTexture GpuTextureOf(Rendering.Texture texture) => texture switch
+    {
+        EngineTexture picture => _textures.Get(picture).Texture,
+        _ => WhiteTexture(),
+    };
 
     /// <summary>The mesh on the GPU, or null (said once per version) when its data is unusable.</summary>
     private GpuMesh? Upload(EngineMesh mesh)

@@ -11,7 +11,7 @@ public sealed class Material
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Color> _colors = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Vector4> _vectors = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Texture2D?> _textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Texture?> _textures = new(StringComparer.Ordinal);
     private Shader _shader;
 
     public Material(Shader shader)
@@ -48,7 +48,7 @@ public sealed class Material
         set => SetColor(Shader.ColorProperty, value);
     }
 
-    public Texture2D? MainTexture
+    public Texture? MainTexture
     {
         get => GetTexture(Shader.MainTextureProperty);
         set => SetTexture(Shader.MainTextureProperty, value);
@@ -71,9 +71,9 @@ public sealed class Material
 
     public Vector4 GetVector(string name) => _vectors.GetValueOrDefault(name);
 
-    public void SetTexture(string name, Texture2D? value) { _textures[name] = value; Version++; }
+    public void SetTexture(string name, Texture? value) { _textures[name] = value; Version++; }
 
-    public Texture2D? GetTexture(string name) => _textures.GetValueOrDefault(name);
+    public Texture? GetTexture(string name) => _textures.GetValueOrDefault(name);
 
     public IReadOnlyDictionary<string, float> Floats => _floats;
 
@@ -81,7 +81,7 @@ public sealed class Material
 
     public IReadOnlyDictionary<string, Vector4> Vectors => _vectors;
 
-    public IReadOnlyDictionary<string, Texture2D?> Textures => _textures;
+    public IReadOnlyDictionary<string, Texture?> Textures => _textures;
 
     // The concrete maps, so the backend walks them every draw without allocating an enumerator.
     internal Dictionary<string, float> FloatMap => _floats;
@@ -90,7 +90,7 @@ public sealed class Material
 
     internal Dictionary<string, Vector4> VectorMap => _vectors;
 
-    internal Dictionary<string, Texture2D?> TextureMap => _textures;
+    internal Dictionary<string, Texture?> TextureMap => _textures;
 
     public override string ToString() => Name;
 }

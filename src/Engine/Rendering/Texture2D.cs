@@ -4,31 +4,13 @@ namespace Driftmark.Engine.Rendering;
 /// A picture in memory: RGBA bytes, row 0 at the bottom (uv (0, 0) is the bottom-left corner).
 /// Call <see cref="Apply"/> after changing pixels so the backend uploads them again.
 /// </summary>
-public sealed class Texture2D
+public sealed class Texture2D : Texture
 {
     private readonly byte[] _rgba;
 
     public Texture2D(int width, int height, string name = "Texture")
-    {
-        if (width <= 0 || height <= 0)
-            throw new ArgumentOutOfRangeException(nameof(width), "a texture needs a positive size");
-        Width = width;
-        Height = height;
-        Name = name;
-        _rgba = new byte[width * height * 4];
-    }
-
-    public string Name { get; set; }
-
-    public int Width { get; }
-
-    public int Height { get; }
-
-    public int Version { get; private set; }
-
-    public FilterMode FilterMode { get; set; } = FilterMode.Bilinear;
-
-    public TextureWrapMode WrapMode { get; set; } = TextureWrapMode.Repeat;
+        : base(width, height, name)
+        => _rgba = new byte[width * height * 4];
 
     /// <summary>Four bytes per pixel, rows bottom to top.</summary>
     public ReadOnlySpan<byte> RawData => _rgba;

@@ -1,0 +1,36 @@
+namespace Driftmark.Engine.Rendering;
+
+/// <summary>
+/// The values a draw with a material hands to its shader: the global values and keywords first, then the
+/// material's own values, so a later write of the same name (the material's) wins.
+/// </summary>
+internal static class ShaderInputs
+{
+    public static void Write(Material material, IShaderValueSink sink)
+    {
+        foreach (var (name, value) in ShaderGlobals.Floats)
+            sink.SetFloat(name, value);
+        foreach (var (name, value) in ShaderGlobals.Keywords)
+            sink.SetFloat(name, value ? 1f : 0f);
+        foreach (var (name, value) in ShaderGlobals.Vectors)
+            sink.SetVector(name, value);
+        foreach (var (name, value) in ShaderGlobals.Matrices)
+            sink.SetMatrix(name, value);
+        foreach (var (name, value) in ShaderGlobals.Textures)
+        {
+            if (value is not null)
+                sink.SetTexture(name, value);
+        }
+        foreach (var (name, value) in material.FloatMap)
+            sink.SetFloat(name, value);
+        foreach (var (name, value) in material.VectorMap)
+            sink.SetVector(name, value);
+        foreach (var (name, value) in material.ColorMap)
+            sink.SetVector(name, new(value.R, value.G, value.B, value.A));
+        foreach (var (name, value) in material.TextureMap)
+        {
+            if (value is not null)
+                sink.SetTexture(name, value);
+        }
+    }
+}

@@ -1,0 +1,29 @@
+namespace Driftmark.Engine.Rendering;
+
+/// <summary>What a material or a global shader value can sample: a picture or a render texture.</summary>
+public abstract class Texture
+{
+    protected Texture(int width, int height, string name)
+    {
+        if (width <= 0 || height <= 0)
+            throw new ArgumentOutOfRangeException(nameof(width), "a texture needs a positive size");
+        Width = width;
+        Height = height;
+        Name = name;
+    }
+
+    public string Name { get; set; }
+
+    public int Width { get; protected set; }
+
+    public int Height { get; protected set; }
+
+    /// <summary>Moves when the backend has to upload or remake the texture.</summary>
+    public int Version { get; protected set; }
+
+    public FilterMode FilterMode { get; set; } = FilterMode.Bilinear;
+
+    public TextureWrapMode WrapMode { get; set; } = TextureWrapMode.Repeat;
+
+    public override string ToString() => Name;
+}
