@@ -1,4 +1,4 @@
-using Driftmark.Game.Rules.Data;
+using Driftmark.Game.Rules.Economy;
 using Driftmark.Game.Rules.Items;
 using Driftmark.Game.Rules.Records;
 
@@ -38,6 +38,19 @@ public sealed partial class IslandObjectsModule
             TimeStamp = now,
             NotFinished = true,
         };
+    }
+
+    /// <summary>Rises at the place of death for one black mark, keeping everything; false without a mark.</summary>
+    public bool RessurectByBlackLabel()
+    {
+        Debug.Log("Res by black mark " + State.DieInfo);
+        if (State.DieInfo is not { NotFinished: true } || !SharedLogic.Get<BlackMarkModule>().SpendMarks(1))
+        {
+            return false;
+        }
+
+        State.DieInfo = null;
+        return true;
     }
 
     /// <summary>

@@ -139,6 +139,26 @@ public sealed class IslandObjectsModuleTests : IDisposable
     }
 
     [Fact]
+    public void RisingInPlaceCostsOneBlackMarkAndKeepsEverything()
+    {
+        var marks = _game.Get<Driftmark.Game.Rules.Economy.BlackMarkModule>();
+        Assert.False(Objects.RessurectByBlackLabel());
+        Objects.EnterIsland("HomeLocation");
+        string carried = Slots.Describe(Inventory);
+        Die(0, 0, 0);
+
+        Assert.True(Objects.RessurectByBlackLabel());
+
+        Assert.Null(Objects.GetDieInfo());
+        Assert.Equal(0, marks.GetMarksAmount());
+        Assert.Equal(carried, Slots.Describe(Inventory));
+        Die(0, 0, 0);
+        Assert.False(Objects.RessurectByBlackLabel());
+        Assert.True(Objects.GetDieInfo()!.NotFinished);
+        Assert.Equal(carried, Slots.Describe(Inventory));
+    }
+
+    [Fact]
     public void ACorpseOnTheHomeIslandNeverExpires()
     {
         Objects.EnterIsland("HomeLocation");

@@ -8,7 +8,7 @@ namespace Driftmark.Game.Tests.Rules.World;
 
 public sealed class RandomIslandsGeneratorModuleTests : IDisposable
 {
-    private readonly WorldGame _game = new();
+    private readonly WorldGame _game = new(Trade.TradeDesign.Json());
 
     public RandomIslandsGeneratorModuleTests()
     {

@@ -1,3 +1,4 @@
+using Anal;
 using Driftmark.Game.Core;
 using Driftmark.Game.Core.Logic;
 using Driftmark.Game.Rules.Data;
@@ -12,17 +13,22 @@ namespace Driftmark.Game.Tests.Rules.World;
 public sealed class WorldGame : IDisposable
 {
     private readonly IDeviceClock _previousClock;
+    private readonly IAnalyticsSink? _previousSink;
 
     public WorldGame(string? design = null)
     {
         Definitions.UseForTests(DefinitionsLoader.Parse(design ?? WorldDesign.Json()));
         _previousClock = SharedTime.Clock;
         SharedTime.Clock = Clock;
+        _previousSink = AnalManager.Sink;
+        AnalManager.Sink = Analytics;
         Core = ConcreteSLCreater.CreateNewSharedLogic(null);
         Events.Attach(Core.EventManager);
     }
 
     public FakeDeviceClock Clock { get; } = new();
+
+    public AnalyticsRecorder Analytics { get; } = new();
 
     public long Now => SharedTime.GetTimestamp(false);
 
@@ -54,6 +60,7 @@ public sealed class WorldGame : IDisposable
     public void Dispose()
     {
         SharedTime.Clock = _previousClock;
+        AnalManager.Sink = _previousSink;
         Definitions.ResetForTests();
     }
 }
