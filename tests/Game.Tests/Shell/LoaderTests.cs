@@ -1,6 +1,7 @@
 using System.Numerics;
 using Driftmark.Engine;
 using Driftmark.Engine.Platform;
+using Driftmark.Game.Core;
 using Driftmark.Game.Core.Host;
 using Driftmark.Game.Rules.Progression;
 using Driftmark.Game.Rules.Records;
@@ -133,6 +134,7 @@ public sealed class LoaderTests : IDisposable
             IslandName = "HomeLocationForRaid",
             DieCoords = new SharedVector3 { X = 3, Y = 1, Z = -4 },
             InventoryId = 42,
+            TimeStamp = SharedTime.GetTimestamp(true),
         };
 
         SceneLoader.Load(SceneNames.HomeScene);

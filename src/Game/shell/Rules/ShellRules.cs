@@ -37,18 +37,12 @@ public static class ShellRules
 
     public static void ChangeName(string name) => Container.Get<PlayerStatsModule>().ChangeName(name);
 
-    // Stand-in until the island-objects module offers it.
-    public static bool IsFirstIslandExitted() => Container.Get<IslandObjectsModule>().State.FirstIslandExited;
+    public static bool IsFirstIslandExitted() => Container.Get<IslandObjectsModule>().IsFirstIslandExitted();
 
-    // Stand-in until the island-objects module offers it: the island becomes the current one.
-    public static void EnterIsland(string sceneName)
-    {
-        Container.Get<IslandObjectsModule>().State.CurrentIsland = sceneName;
-        StoreTravel(sceneName);
-    }
+    /// <summary>The island becomes the current one; the module counts the travel.</summary>
+    public static void EnterIsland(string sceneName) => Container.Get<IslandObjectsModule>().EnterIsland(sceneName);
 
-    // Stand-in until the island-objects module offers it.
-    public static PlayerDieInfo? GetDieInfo() => Container.Get<IslandObjectsModule>().State.DieInfo;
+    public static PlayerDieInfo? GetDieInfo() => Container.Get<IslandObjectsModule>().GetDieInfo();
 
     // Stand-in until the pro-edition module offers it: true only the first time per save.
     public static bool GetStartGift()
@@ -63,17 +57,10 @@ public static class ShellRules
         return true;
     }
 
-    // Stand-in until the energy module offers it: the energy now (regeneration comes with the module).
-    public static int RefreshEnergy() => Container.Get<EnergyModule>().State.CurrentEnergy;
+    /// <summary>The energy now, regeneration included.</summary>
+    public static int RefreshEnergy() => Container.Get<EnergyModule>().GetCurrentEnergy();
 
-    // Stand-in until the energy module offers it: adds up to the maximum and counts one video reward.
-    public static void AddEnergyReward(int amount)
-    {
-        var state = Container.Get<EnergyModule>().State;
-        state.CurrentEnergy = state.MaxEnergy > 0 ? Math.Min(state.MaxEnergy, state.CurrentEnergy + amount) : state.CurrentEnergy + amount;
-        state.EnergyRewardCount++;
-    }
+    public static void AddEnergyReward(int amount) => Container.Get<EnergyModule>().AddEnergyReward(amount);
 
-    // Stand-in until the money module offers it.
-    public static void AddMoney(int amount) => Container.Get<MoneyModule>().State.AmountOfMoney += amount;
+    public static void AddMoney(int amount) => Container.Get<MoneyModule>().AddMoney((uint)amount);
 }
