@@ -1,5 +1,8 @@
+using Anal;
 using Driftmark.Engine;
 using Driftmark.Engine.Input;
+using Driftmark.Game.Shell.Loader;
+using Driftmark.Game.Shell.Rules;
 using Driftmark.Game.Shell.Settings;
 using Driftmark.Game.Shell.Windows;
 
@@ -27,6 +30,7 @@ public sealed class ShellKeys : Behaviour
             else
             {
                 windows.Show<SettingsUI>();
+                AnalManager.OnSettingsOpen(ShellRules.Logic is null ? 0 : ShellRules.GetLvl(), SceneNames.CurrentScene);
             }
         }
         else if (open && Input.GetKeyDown(Key.Escape) && windows.IsLastActiveSibling<SettingsUI>())

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Driftmark.Engine.Input;
+using Driftmark.Engine.UI;
+using Driftmark.Game.Shell.Dialogs;
+using Driftmark.Game.Shell.Loader;
+using Driftmark.Game.Shell.Settings;
+using Driftmark.Game.Shell.Windows;
+
+namespace Driftmark.Game.Tests.Shell;
+
+public sealed class ShellKeysTests : IDisposable
+{
+    private readonly ShellFixture _shell = new();
+    private readonly ScriptedInput _keys = new();
+
+    public ShellKeysTests()
+    {
+        _shell.StartGame(SceneNames.HomeScene);
+        Input.Source = _keys;
+    }
+
+    public void Dispose()
+    {
+        Input.Source = NoInput.Instance;
+        _shell.Dispose();
+    }
+
+    [Fact]
+    public void F10OpensAndClosesTheSettingsAndEscClosesThemWhenOnTop()
+    {
+        Tap(Key.F10);
+        Assert.True(SimpleUI.Instance!.IsLastActiveSibling<SettingsUI>());
+        Tap(Key.F10);
+        Assert.False(SimpleUI.Instance.Get<SettingsUI>()!.GameObject.ActiveSelf);
+        Assert.Single(_shell.Analytics.Named("SettingsOpen"));
+
+        Tap(Key.F10);
+        SettingsController.SetSettingsByType(SettingsController.SettingsType.GlobalSettings, 4f);
+        Tap(Key.Escape);
+
+        Assert.False(SimpleUI.Instance.Get<SettingsUI>()!.GameObject.ActiveSelf);
+        Assert.Equal(4f, SettingsController.GetSettingsByType(SettingsController.SettingsType.GlobalSettings));
+    }
+
+    [Fact]
+    public void AClickOnTheDialogsButtonAnswersItAndTheBackgroundHoldsTheClicksBehind()
+    {
+        var pointer = new ScriptedUIInput();
+        _shell.World.GetSystem<UISystem>().Input = pointer;
+        var answers = new List<string>();
+        YesNoDialog.Show("title", "text", "yes", () => answers.Add("yes"), "no", () => answers.Add("no"));
+        _shell.Step(10);
+
+        Click(pointer, new Vector2(100f, 100f));
+        Assert.Empty(answers);
+        Click(pointer, YesNoDialog.Instance!.NoButton!.RectTransform.ScreenRect.Center);
+
+        Assert.Equal(["no"], answers);
+    }
+
+    private void Click(ScriptedUIInput pointer, Vector2 at)
+    {
+        pointer.Press(at);
+        _shell.Step();
+        pointer.Release();
+        _shell.Step();
+    }
+
+    private void Tap(Key key)
+    {
+        _keys.Tap(key);
+        _shell.Step(2);
+    }
+}
