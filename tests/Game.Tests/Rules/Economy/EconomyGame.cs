@@ -1,7 +1,11 @@
+using System.Globalization;
+using Anal;
 using Driftmark.Game.Core;
 using Driftmark.Game.Core.Logic;
 using Driftmark.Game.Rules.Data;
+using Driftmark.Game.Shell.Notices;
 using Driftmark.Game.Tests.Core;
+using Driftmark.Game.Tests.Shell;
 
 namespace Driftmark.Game.Tests.Rules.Economy;
 
@@ -18,11 +22,18 @@ public sealed class EconomyGame : IDisposable
         Definitions.UseForTests(DefinitionsLoader.Parse(design ?? EconomyDesign.Json()));
         _previousClock = SharedTime.Clock;
         SharedTime.Clock = Clock;
+        AnalManager.Sink = Analytics;
+        HUDView.Notices.Clear();
         Core = ConcreteSLCreater.CreateNewSharedLogic(null);
         Events.Attach(Core.EventManager);
     }
 
     public FakeDeviceClock Clock { get; } = new();
+
+    public RecordingSink Analytics { get; } = new();
+
+    /// <summary>The analytics reports as "name param=value ..." lines.</summary>
+    public List<string> Reports => [.. Analytics.Reports.Select(r => string.Join(" ", r.Parameters.Select(p => p.Name + "=" + Convert.ToString(p.Value, CultureInfo.InvariantCulture)).Prepend(r.Name)))];
 
     public long Now => SharedTime.GetTimestamp(false);
 
@@ -54,6 +65,8 @@ public sealed class EconomyGame : IDisposable
     public void Dispose()
     {
         SharedTime.Clock = _previousClock;
+        AnalManager.ResetForTests();
+        HUDView.Notices.Clear();
         Definitions.ResetForTests();
     }
 }
