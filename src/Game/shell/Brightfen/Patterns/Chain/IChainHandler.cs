@@ -1,0 +1,6 @@
+namespace Brightfen.Patterns.Chain;
+
+public interface IChainHandler<T>
+{
+    void Handle(T obj);
+}
