@@ -1,5 +1,7 @@
 using Driftmark.Engine;
+using Driftmark.Engine.Platform;
 using Driftmark.Game.Content.Shell;
+using Driftmark.Game.Shell.Ads;
 using Driftmark.Game.Shell.Dialogs;
 using Driftmark.Game.Shell.Loader;
 using Driftmark.Game.Shell.Localization;
@@ -10,17 +12,26 @@ namespace Driftmark.Showcase;
 
 /// <summary>
 /// The game started at its loader, then, once the home island is up, a two-button dialog or the settings
-/// window (in Russian), so that the shell's screens can be looked at without playing to them.
+/// window (in Russian) or a sponsor break, so that the shell's screens can be looked at without playing to them.
 /// </summary>
 internal sealed class ShellScene : Behaviour
 {
     private int _framesOnIsland;
 
-    public bool OpenSettings { get; set; }
+    private enum Screen
+    {
+        Dialog,
+        RussianSettings,
+        SponsorBreak,
+    }
 
-    public static void WithDialog() => Start(openSettings: false);
+    private Screen Opens { get; set; }
 
-    public static void WithRussianSettings() => Start(openSettings: true);
+    public static void WithDialog() => Start(Screen.Dialog);
+
+    public static void WithRussianSettings() => Start(Screen.RussianSettings);
+
+    public static void WithSponsorBreak() => Start(Screen.SponsorBreak);
 
     protected override void Update()
     {
@@ -29,7 +40,13 @@ internal sealed class ShellScene : Behaviour
             return;
         }
 
-        if (OpenSettings)
+        if (Opens == Screen.SponsorBreak)
+        {
+            AdsManager.Instance!.ShowAdForRespawn(static () => Log.Info("respawn after the sponsor break"));
+            return;
+        }
+
+        if (Opens == Screen.RussianSettings)
         {
             SettingsController.SetSettingsByType(SettingsController.SettingsType.LanguageNumber, (float)GameLocalization.LanguageType.ru);
             GameLocalization.ChangeLanguage(GameLocalization.LanguageType.ru);
@@ -45,11 +62,12 @@ internal sealed class ShellScene : Behaviour
             GameLocalization.Localize("no_button_key"));
     }
 
-    private static void Start(bool openSettings)
+    private static void Start(Screen opens)
     {
+        SponsorBreakService.DisplayAvailable = true;
         GameStart.Open(null);
         var driver = new GameObject("Shell Showcase");
         DontDestroyOnLoad(driver);
-        driver.AddComponent<ShellScene>().OpenSettings = openSettings;
+        driver.AddComponent<ShellScene>().Opens = opens;
     }
 }

@@ -13,6 +13,7 @@ internal static class ShowcaseScenes
         ["primitives"] = PrimitivesScene.Build,
         ["shell-dialog"] = ShellScene.WithDialog,
         ["shell-settings-ru"] = ShellScene.WithRussianSettings,
+        ["shell-sponsor"] = ShellScene.WithSponsorBreak,
         [AnimationScene.Name] = AnimationScene.Build,
         [NavigationScene.Name] = NavigationScene.Build,
         ["gallery"] = GalleryScene.Build,

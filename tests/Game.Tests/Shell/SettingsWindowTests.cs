@@ -92,6 +92,16 @@ public sealed class SettingsWindowTests : IDisposable
     }
 
     [Fact]
+    public void TheLanguageListOffersEachLanguageInItsOwnName()
+    {
+        Controls.Languages.Show();
+
+        var items = Controls.Languages.List!.GetComponentsInChildren<Toggle>().Select(t => t.GetComponentInChildren<Label>()!.Text);
+        Assert.Equal(["ENGLISH", "ESPAÑOL", "PORTUGUÊS", "РУССКИЙ"], items);
+        Assert.Equal("ENGLISH", Controls.Languages.CaptionText!.Text);
+    }
+
+    [Fact]
     public void TheResetAsksAndNoKeepsEverything()
     {
         ShellFixture.Host.SharedLogic.Get<ExperienceModule>().State.XP = 300;

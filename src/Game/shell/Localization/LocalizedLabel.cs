@@ -20,13 +20,6 @@ public sealed class LocalizedLabel : Behaviour
     /// <summary>The key, once the component has started.</summary>
     public string? Key => _cachedKey;
 
-    /// <summary>Gives the label a new key and shows its text.</summary>
-    public void SetKey(string key)
-    {
-        _cachedKey = key;
-        Localize();
-    }
-
     public void CacheKey()
     {
         // A rich label turns "\n" into a line break; a plain label shows the key's text as it stands.

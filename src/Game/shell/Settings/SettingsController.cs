@@ -45,8 +45,6 @@ public static class SettingsController
         remove => _onSettingsUpdated -= value;
     }
 
-    public static IReadOnlyList<SettingsPreset> Presets => _presets;
-
     /// <summary>The device probe of the first run; the machine's own facts unless a test gives others.</summary>
     internal static Func<DevicePower> DeviceProbe { get; set; } = static () => DevicePower.OfThisMachine;
 
