@@ -1,5 +1,6 @@
 using Driftmark.Engine;
 using Driftmark.Engine.Rendering;
+using Driftmark.Game.Content.Notices;
 using Driftmark.Game.Content.Shell.Scenery;
 
 namespace Driftmark.Game.Content.Shell;
@@ -10,6 +11,7 @@ public static class ShellContent
     public static void Register()
     {
         WindowTemplates.Register();
+        NoticeTemplates.Register();
         Resources.Register(LoaderScreen.TemplatePath, LoaderScreen.Build);
         PlayerStandIn.Register();
     }

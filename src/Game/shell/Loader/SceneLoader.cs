@@ -14,6 +14,7 @@ using Driftmark.Game.Shell.Dialogs;
 using Driftmark.Game.Shell.Localization;
 using Driftmark.Game.Shell.Logging;
 using Driftmark.Game.Shell.Notices;
+using Driftmark.Game.Shell.Notifications;
 using Driftmark.Game.Shell.Rules;
 using Driftmark.Game.Shell.Settings;
 using Driftmark.Game.Shell.StandIns;
@@ -248,6 +249,7 @@ public sealed class SceneLoader : Behaviour
         }
 
         SettingsController.SetDeafultOptions();
+        NotificationsManager.Instance!.Setup();
         if (string.IsNullOrEmpty(_sceneToLoad))
         {
             _sceneToLoad = ShellRules.IsFirstIslandExitted() ? SceneNames.WorldMap : SceneNames.HomeScene;

@@ -1,15 +1,29 @@
 using Driftmark.Engine;
+using Driftmark.Engine.UI;
+using Driftmark.Game.Shell.Notifications;
 
 namespace Driftmark.Game.Shell.Notices;
 
 /// <summary>
-/// The HUD window. Stand-in until the HUD exists: an empty window, and small notices kept as texts in order.
+/// The island HUD window, and the one way to put a short notice on the screen: <see cref="Notify"/>
+/// queues a small banner that the notification manager shows while the HUD is the top window.
 /// </summary>
 public sealed class HUDView : Behaviour
 {
-    /// <summary>Every notice asked for, in order.</summary>
+    private const int KeptNotices = 64;
+
+    /// <summary>The texts of the latest small notices asked for, oldest first (the last 64).</summary>
     public static List<string> Notices { get; } = [];
 
-    /// <summary>Adds a small notice with this text.</summary>
-    public static void Notify(string text) => Notices.Add(text);
+    /// <summary>Queues a small notice; the text is shown as given, so callers localise it first.</summary>
+    public static void Notify(string text, Sprite? icon = null)
+    {
+        Notifications.Notifications.Add(new NotifSettings(text, icon, NotifType.Small));
+        if (Notices.Count == KeptNotices)
+        {
+            Notices.RemoveAt(0);
+        }
+
+        Notices.Add(text);
+    }
 }
