@@ -67,6 +67,16 @@ public sealed class LoopbackGameServer : ILiteNetEventListener, IDisposable
 
     public void Poll() => _manager.PollEvents();
 
+    /// <summary>Polls for a moment, to see that nothing more arrives.</summary>
+    public void PumpNothing()
+    {
+        for (int i = 0; i < 50; i++)
+        {
+            Poll();
+            Thread.Sleep(1);
+        }
+    }
+
     public void SendRaw(byte[] bytes) => (_peer ?? throw new InvalidOperationException("No client.")).Send(bytes, DeliveryMethod.ReliableOrdered);
 
     public void Answer(CmdRequest request, ResponseStatus status, byte[] data) =>

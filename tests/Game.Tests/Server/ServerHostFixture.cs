@@ -77,6 +77,15 @@ public sealed class ServerHostFixture : IDisposable
         return host;
     }
 
+    /// <summary>Whether a log line with exactly this text was written.</summary>
+    public bool Logged(string line)
+    {
+        lock (Lines)
+        {
+            return Lines.Any(l => l.StartsWith(line + "\n", StringComparison.Ordinal));
+        }
+    }
+
     public void Dispose()
     {
         ClientSharedLogic.RunAgainstServerForTests = false;

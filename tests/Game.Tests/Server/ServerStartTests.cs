@@ -48,7 +48,7 @@ public sealed class ServerStartTests : IDisposable
     public void ADeviceWithATokenRegistersOnceAndLoadsTheServersSave()
     {
         TokenManager.Token = "kept";
-        Server.Save = SaveWithMoney(1234);
+        Server.Save = ServerSaves.WithMoney(1234);
 
         var host = _fixture.StartGame();
 
@@ -98,13 +98,5 @@ public sealed class ServerStartTests : IDisposable
     {
         _fixture.Clock.AdvanceMilliseconds(ms);
         return SharedTime.GetSyncedTimestamp();
-    }
-
-    private static byte[] SaveWithMoney(long money)
-    {
-        var logic = Driftmark.Game.Core.Logic.ConcreteSLCreater.CreateNewSharedLogic(null);
-        logic.Get<MoneyModule>().State.AmountOfMoney = money;
-        logic.UpdateSerializedState();
-        return logic.SerializedState;
     }
 }
