@@ -2,6 +2,7 @@ using System.Globalization;
 using Driftmark.Game.Core;
 using Driftmark.Game.Core.Logic;
 using Driftmark.Game.Rules.Data;
+using Driftmark.Game.Rules.Economy;
 using Driftmark.Game.Rules.Events;
 using Driftmark.Game.Rules.Progression;
 using Driftmark.Game.Rules.Records;
@@ -54,6 +55,11 @@ public sealed class RandomIslandsGeneratorModule : ModuleBase<RandomIslands>
 
         island.LifeTime = lifetime;
         island.StartTime = Now;
+        if (!island.IsActive && IsTraderIsland(name))
+        {
+            SharedLogic.Get<TradeIslandModule>().CreateNew();
+        }
+
         island.IsActive = true;
         island.RefreshTimer = refreshTimer;
         SharedLogic.EventManager.PushEvent(new IslandShowEvent(name));
@@ -71,6 +77,10 @@ public sealed class RandomIslandsGeneratorModule : ModuleBase<RandomIslands>
         island.ForceDeactivate = false;
         SharedLogic.EventManager.PushEvent(new IslandDeactivateEvent(name));
         SharedLogic.Get<IslandObjectsModule>().RemoveIslandInfo(_eventScenes[name], true);
+        if (IsTraderIsland(name))
+        {
+            SharedLogic.Get<TradeIslandModule>().ForceDisable();
+        }
     }
 
     /// <summary>Ends every active island whose time is up, except the one the raft is at or sails to.</summary>
@@ -208,6 +218,17 @@ public sealed class RandomIslandsGeneratorModule : ModuleBase<RandomIslands>
                 string scene = _islands[config.IslandName].SceneName;
                 _eventScenes.Add(config.IslandName, scene);
                 _eventSceneNames.Add(scene);
+            }
+        }
+
+        // An island the design no longer has as an event island could never be ended: it ends here.
+        foreach (var island in Records.Values)
+        {
+            if (island is { IsActive: true } && !_eventScenes.ContainsKey(island.Name ?? ""))
+            {
+                Debug.LogWarning("Event island " + island.Name + " is no longer in the design; it is ended");
+                island.IsActive = false;
+                island.ForceDeactivate = false;
             }
         }
     }

@@ -179,6 +179,20 @@ public sealed class RandomIslandsGeneratorModuleTests : IDisposable
     }
 
     [Fact]
+    public void AnActiveIslandTheDesignNoLongerHasEndsWhenLoaded()
+    {
+        Islands.SetIsland("gone_island");
+        Islands.StartRandomIsland("gone_island", 600, 0);
+        Assert.True(Islands.GetIslandActive("gone_island"));
+
+        _game.Reload();
+        Islands.CheckAllIslands();
+
+        Assert.False(Islands.GetIslandActive("gone_island"));
+        Assert.Equal(0, Islands.GetAcitveIslandCount());
+    }
+
+    [Fact]
     public void RecordsAndTimersSurviveSaveAndLoad()
     {
         Islands.StartRandomIsland("event_trader", 3600, 7200);
