@@ -1,0 +1,3 @@
+namespace Core;
+
+public sealed record CommandEventArgs(string Info);
