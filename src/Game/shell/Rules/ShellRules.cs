@@ -7,10 +7,7 @@ using Driftmark.Game.Rules.World;
 
 namespace Driftmark.Game.Shell.Rules;
 
-/// <summary>
-/// The rules operations the shell calls, in one place. Where a module does not offer its operation yet,
-/// the stand-in here works on the module's state record the way the module will.
-/// </summary>
+/// <summary>The rules operations the shell calls, in one place, on the running game's rules container.</summary>
 public static class ShellRules
 {
     /// <summary>The rules container of the running game; null before the host has one.</summary>
@@ -44,18 +41,8 @@ public static class ShellRules
 
     public static PlayerDieInfo? GetDieInfo() => Container.Get<IslandObjectsModule>().GetDieInfo();
 
-    // Stand-in until the pro-edition module offers it: true only the first time per save.
-    public static bool GetStartGift()
-    {
-        var state = Container.Get<ProVersionModule>().State;
-        if (state.StartGiftSended)
-        {
-            return false;
-        }
-
-        state.StartGiftSended = true;
-        return true;
-    }
+    /// <summary>Mails the pro edition's start gift once per save; true only that once.</summary>
+    public static bool GetStartGift() => Container.Get<ProVersionModule>().GetStartGift();
 
     /// <summary>The energy now, regeneration included.</summary>
     public static int RefreshEnergy() => Container.Get<EnergyModule>().GetCurrentEnergy();
