@@ -1,3 +1,4 @@
+using System.Globalization;
 using Anal;
 using Driftmark.Game.Core;
 using Driftmark.Game.Core.Logic;
@@ -47,7 +48,7 @@ public sealed class IslandObjectsInteractionResolver : ModuleBase<EmptyState>
                 statistics.StoreStatitic(ActionType.Harvest, entry.ID, added);
             }
 
-            bool inventoryOnTop = SimpleUI.Instance is { } windows && windows.IsLastActiveSibling<InventoryView>();
+            bool inventoryOnTop = InventoryOnTop();
             if (added > 0)
             {
                 if (!inventoryOnTop)
@@ -83,6 +84,9 @@ public sealed class IslandObjectsInteractionResolver : ModuleBase<EmptyState>
 
     internal static void ClearCacheForTests() => MostLikelyItems.Clear();
 
+    // Without a window manager (headless rules) no window covers the HUD; none is made just to ask.
+    private static bool InventoryOnTop() => SimpleUI.HasInstance && SimpleUI.Instance!.IsLastActiveSibling<InventoryView>();
+
     /// <exception cref="InvalidOperationException">The id names no harvestable object.</exception>
     private static string DropIdOf(string id) =>
         Definitions.GetIIslandSpawnable(id) is IslandPrefabs prefab
@@ -90,5 +94,5 @@ public sealed class IslandObjectsInteractionResolver : ModuleBase<EmptyState>
             : throw new InvalidOperationException("island object " + id + " has no drop id");
 
     private static string Format(string key, int count, GameItem item) =>
-        string.Format(System.Globalization.CultureInfo.InvariantCulture, GameLocalization.Localize(key), count, GameLocalization.Localize(item.GetNameKey()));
+        string.Format(CultureInfo.InvariantCulture, GameLocalization.Localize(key), count, GameLocalization.Localize(item.GetNameKey()));
 }

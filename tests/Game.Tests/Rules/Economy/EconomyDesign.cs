@@ -23,6 +23,8 @@ public static class EconomyDesign
     public static string Collections(string? drops = null, string? offers = null) => $$"""
         { "TypeName": "{{Shared}}CoinsDef", "Data": [ { "Id": "coins", "StackSize": 255 } ] },
         { "TypeName": "{{Shared}}BlackMarkDef", "Data": [ { "Id": "black_mark", "StackSize": 10 } ] },
+        { "TypeName": "{{Items}}ArmorDef", "Data": [
+          { "Id": "armor_boots_fur", "StackSize": 1, "Type": "boots", "Armor": 3, "Durability": 25, "MoveSpeed": 0 } ] },
         { "TypeName": "{{Shared}}LootBoxItem", "Data": [ { "Id": "lootbox_wooden", "StackSize": 10 } ] },
         { "TypeName": "{{Shared}}ResourceGameItem", "Data": [
           { "Id": "res_grass", "StackSize": 20 },
@@ -49,7 +51,8 @@ public static class EconomyDesign
           { "ProductId": "res_plank", "Count": 30, "Requirements": { "tool_axe_stone": 1, "tool_pickaxe_stone": 1 }, "CraftTimeInSeconds": 5, "OpenCost": 0, "RequiredLevel": 1, "Limit": -1, "IsOpened": true } ] },
         { "TypeName": "{{Shared}}IslandPrefabs", "Data": [
           { "Id": "tree_palm", "DropId": "drop_tree", "TemplateName": "palm", "ChopCount": 3, "ExpForChop": 2, "DurabilityCost": 1 },
-          { "Id": "rock_iron", "DropId": "drop_rock", "TemplateName": "rock", "ChopCount": 5, "ExpForChop": 4, "DurabilityCost": 2 } ] },
+          { "Id": "rock_iron", "DropId": "drop_rock", "TemplateName": "rock", "ChopCount": 5, "ExpForChop": 4, "DurabilityCost": 2 },
+          { "Id": "crate_gear", "DropId": "drop_gear", "TemplateName": "crate", "ChopCount": 1, "ExpForChop": 1, "DurabilityCost": 1 } ] },
         { "TypeName": "{{Items}}ShopResource", "Data": [
           { "id": "ShopWoodPack", "DropId": ["drop_tree"], "ShopType": "resources", "Ads": false, "Enabled": true, "PossibleBuyCounter": 3, "RefreshTimer": 600 },
           { "id": "ShopFreeCoins", "DropId": [], "ShopType": "coins", "Ads": true, "Enabled": true, "PossibleBuyCounter": -1, "RefreshTimer": 600 },
