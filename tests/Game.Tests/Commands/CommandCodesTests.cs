@@ -3,7 +3,10 @@ using Driftmark.Game.Core;
 using Driftmark.Game.Core.Commands;
 using Driftmark.Game.Core.Logic;
 using Driftmark.Game.Core.Records;
+using Driftmark.Game.Rules.Data;
 using Driftmark.Game.Rules.Development;
+using Driftmark.Game.Rules.Items;
+using Driftmark.Game.Tests.Content;
 using Driftmark.Game.Tests.Rules.Storages;
 
 namespace Driftmark.Game.Tests.Commands;
@@ -103,11 +106,19 @@ public sealed class CommandCodesTests : IDisposable
     }
 
     [Fact]
-    public void TheDebugModuleStartsWithAChestOfItsOwn()
+    public void TheDebugModuleStartsWithAChestACampfireAndASawmillOfItsOwn()
     {
-        var info = _game.Get<DebugModule>().GetInfo();
-        var chest = _game.Get<Driftmark.Game.Rules.Items.StoragesModule>().GetById(info.DebugBoxId);
+        Definitions.UseForTests(GameContent.Data);
+        var core = ConcreteSLCreater.CreateNewSharedLogic(null);
+
+        var info = core.Get<DebugModule>().GetInfo();
+
+        var chest = core.Get<StoragesModule>().GetById(info.DebugBoxId);
         Assert.Equal(DebugModule.DebugBoxCapacity, chest.GetMaxCapacity());
+        var stations = core.Get<FabriquesModule>();
+        Assert.Equal(DebugModule.DebugOven, stations.GetConcreteFabriqueinfo(info.DebugOvenId).FactoryId);
+        Assert.Equal(DebugModule.DebugFactory, stations.GetConcreteFabriqueinfo(info.DebugFactorieId).FactoryId);
+        Assert.NotEqual(info.DebugOvenId, info.DebugFactorieId);
     }
 
     private static string ClassOf(string command) => command.Split('.')[0];

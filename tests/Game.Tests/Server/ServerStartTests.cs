@@ -57,6 +57,22 @@ public sealed class ServerStartTests : IDisposable
     }
 
     [Fact]
+    public void AStartCutByALostConnectionGoesOnOnceConnectedAgain()
+    {
+        Server.Hold.Add(CommandsCodes.LoadData);
+        _ = ServerHostFixture.Host;
+        _fixture.Pump(() => Server.Received.Any(r => r.Command == CommandsCodes.LoadData), "the first load");
+
+        Server.Hold.Clear();
+        Server.Kick();
+        var host = _fixture.StartGame();
+
+        Assert.True(host.CanSave);
+        Assert.Equal(2, Server.Received.Count(r => r.Command == CommandsCodes.DateTimeSync));
+        Assert.True(_fixture.Logged("OnPeerDisconnected RemoteConnectionClose"));
+    }
+
+    [Fact]
     public void EmptyTimeAnswersAreAskedOnceMoreThenTheGameRestarts()
     {
         Server.TimeAnswers.Enqueue([]);

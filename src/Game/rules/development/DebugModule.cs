@@ -5,11 +5,13 @@ using Driftmark.Game.Rules.Records;
 
 namespace Driftmark.Game.Rules.Development;
 
-/// <summary>A development module holding a test chest of its own; nothing in the game asks for it.</summary>
+/// <summary>A development module with a test chest, campfire and sawmill of its own; nothing in the game asks for it.</summary>
 [SaveName("SharedLogic.ConcreteSharedLogic.src.Modules.DebugModule")]
 public sealed class DebugModule : ModuleBase<DebugState>
 {
     public const int DebugBoxCapacity = 15;
+    public const string DebugOven = "furniture_campfire";
+    public const string DebugFactory = "furniture_sawmill";
 
     public DebugModule(SharedLogicCore sharedLogic)
         : base(sharedLogic)
@@ -21,5 +23,7 @@ public sealed class DebugModule : ModuleBase<DebugState>
     protected override void MakeDefaultStateProtected() => State = new DebugState
     {
         DebugBoxId = SharedLogic.Get<StoragesModule>().RegisterStorage(DebugBoxCapacity),
+        DebugOvenId = SharedLogic.Get<FabriquesModule>().RegisterNew(DebugOven),
+        DebugFactorieId = SharedLogic.Get<FabriquesModule>().RegisterNew(DebugFactory),
     };
 }
