@@ -27,6 +27,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
 
     private readonly GpuCache<EngineMesh, GpuMesh> _meshes = new(m => new GpuMesh(m), m => m.Version, g => g.Version);
     private readonly GpuCache<EngineTexture, GpuTexture> _textures = new(t => new GpuTexture(t), t => t.Version, g => g.Version);
+    private readonly GpuCache<RenderTexture, GpuRenderTarget> _targets = new(t => new GpuRenderTarget(t), t => t.Version, g => g.Version);
     private readonly GpuCache<EngineShader, GpuShader> _shaders = new(s => new GpuShader(s), _ => 0, _ => 0);
     private readonly HashSet<GpuShader> _lightSet = new();
     private readonly Dictionary<EngineMesh, int> _broken = new(ReferenceEqualityComparer.Instance);
@@ -36,6 +37,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private readonly ShaderBinder _binder = new();
     private readonly EngineMaterial _fallback = new(EngineShader.Default);
     private RlMaterial _material;
+    private Vector3 _viewPosition;
 
     public RaylibRenderer()
     {
@@ -51,16 +53,36 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         var system = world.FindSystem<RenderSystem>();
         _cameras.Clear();
         system?.CamerasInDrawOrder(_cameras);
-        // Screen not covered by a camera shows black (a full-screen camera clears it anyway).
-        if (!_cameras.Exists(c => c.Rect.Contains(new System.Drawing.RectangleF(0f, 0f, 1f, 1f))))
-            Raylib_cs.Raylib.ClearBackground(RlColor.Black);
         if (system is null)
+        {
+            Raylib_cs.Raylib.ClearBackground(RlColor.Black);
             return;
+        }
+        // Cameras drawing into textures go first, so the screen's cameras show this frame's pictures.
         foreach (var camera in _cameras)
-            DrawCamera(system, camera);
+        {
+            if (camera.TargetTexture is { } target)
+                DrawIntoTexture(system, camera, target);
+        }
+        // Screen not covered by a camera shows black (a full-screen camera clears it anyway).
+        if (!_cameras.Exists(c => c.TargetTexture is null && c.Rect.Contains(new System.Drawing.RectangleF(0f, 0f, 1f, 1f))))
+            Raylib_cs.Raylib.ClearBackground(RlColor.Black);
+        foreach (var camera in _cameras)
+        {
+            if (camera.TargetTexture is null)
+                DrawCamera(system, camera);
+        }
         DrawTexts(system);
         _meshes.EndFrame();
         _textures.EndFrame();
+        _targets.EndFrame();
+    }
+
+    private void DrawIntoTexture(RenderSystem system, Camera camera, RenderTexture target)
+    {
+        Raylib_cs.Raylib.BeginTextureMode(_targets.Get(target).Target);
+        DrawCamera(system, camera);
+        Raylib_cs.Raylib.EndTextureMode();
     }
 
     private void DrawCamera(RenderSystem system, Camera camera)
@@ -86,14 +108,16 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         Rlgl.EnableDepthTest();
 
         _lightSet.Clear();
+        _viewPosition = camera.Transform.Position;
         system.VisibleTo(camera, _visible);
         foreach (var renderer in _visible)
         {
-            if (renderer is not MeshRenderer meshRenderer)
-                continue;
             try
             {
-                DrawMeshRenderer(system, meshRenderer);
+                if (renderer is MeshRenderer meshRenderer)
+                    DrawMesh(system, renderer, meshRenderer.Mesh, Matrix4x4.Transpose(renderer.Transform.LocalToWorldMatrix));
+                else if (renderer is LineRenderer line)
+                    DrawMesh(system, renderer, line.MeshFacing(_viewPosition), Matrix4x4.Identity);
             }
             catch (Exception e)
             {
@@ -109,25 +133,28 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         Rlgl.DisableDepthTest();
-        Rlgl.Viewport(0, 0, Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight());
+        if (camera.TargetTexture is null)
+            Rlgl.Viewport(0, 0, Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight());
     }
 
-    private void DrawMeshRenderer(RenderSystem system, MeshRenderer renderer)
+    /// <summary>One renderer's mesh with its material; <paramref name="model"/> is already in Raylib's layout.</summary>
+    private void DrawMesh(RenderSystem system, Renderer renderer, EngineMesh? mesh, Matrix4x4 model)
     {
-        var mesh = renderer.Mesh;
         if (mesh is null || mesh.TriangleCount == 0)
             return;
         var material = renderer.SharedMaterial ?? _fallback;
         var shader = _shaders.Get(material.Shader);
         if (_lightSet.Add(shader))
+        {
             SetLight(system, shader);
+            shader.Set("viewPosition", _viewPosition);
+        }
         _binder.Bind(material, shader);
         _material.Shader = shader.Program;
         _material.Maps[0].Color = ToRl(material.Color);
         var texture = material.MainTexture;
         _material.Maps[0].Texture = texture is null ? WhiteTexture() : GpuTextureOf(texture);
         var slots = BindNamedTextures(shader);
-        var model = Matrix4x4.Transpose(renderer.Transform.LocalToWorldMatrix);
         if (Upload(mesh) is { } gpu)
         {
             foreach (var part in gpu.Parts)
@@ -166,6 +193,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private RlTexture GpuTextureOf(Rendering.Texture texture) => texture switch
     {
         EngineTexture picture => _textures.Get(picture).Texture,
+        RenderTexture target => _targets.Get(target).Target.Texture,
         _ => WhiteTexture(),
     };
 
@@ -233,6 +261,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     {
         _meshes.Dispose();
         _textures.Dispose();
+        _targets.Dispose();
         _shaders.Dispose();
         // The material's shader and texture belong to the caches; only its map array is ours to free.
         Raylib_cs.Raylib.MemFree(_material.Maps);

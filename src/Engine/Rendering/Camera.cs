@@ -44,8 +44,20 @@ public sealed class Camera : Behaviour
     /// <summary>Enabled cameras in creation order.</summary>
     public static IReadOnlyList<Camera> AllCameras => World.Current.GetSystem<RenderSystem>().Cameras;
 
-    public RectangleF PixelRect => new(Rect.X * Screen.Width, Rect.Y * Screen.Height, Rect.Width * Screen.Width,
-        Rect.Height * Screen.Height);
+    /// <summary>
+    /// Draws into this texture instead of the screen (before the screen's cameras, so they can show it);
+    /// <see cref="Rect"/> is then a part of the texture.
+    /// </summary>
+    public RenderTexture? TargetTexture { get; set; }
+
+    public RectangleF PixelRect
+    {
+        get
+        {
+            var (width, height) = TargetTexture is { } target ? (target.Width, target.Height) : (Screen.Width, Screen.Height);
+            return new(Rect.X * width, Rect.Y * height, Rect.Width * width, Rect.Height * height);
+        }
+    }
 
     public int PixelWidth => Math.Max(1, (int)MathF.Round(PixelRect.Width));
 

@@ -4,10 +4,14 @@ namespace Driftmark.Engine.Rendering;
 
 /// <summary>
 /// A shader with named parameters: floats, colours, vectors and textures. "_Color" and "_MainTex" are the
-/// main colour and texture every shader reads. <see cref="Version"/> moves on every change.
+/// main colour and texture every shader reads. A texture's scale and offset travel as the vector
+/// "name_ST" (scale x, y, offset x, y), which the built-in vertex program applies to the main texture's uvs.
+/// <see cref="Version"/> moves on every change.
 /// </summary>
 public sealed class Material
 {
+    public const string TilingSuffix = "_ST";
+
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Color> _colors = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Vector4> _vectors = new(StringComparer.Ordinal);
@@ -19,6 +23,7 @@ public sealed class Material
         _shader = shader;
         Name = shader.Name;
         _colors[Shader.ColorProperty] = Color.White;
+        _vectors[Shader.MainTextureProperty + TilingSuffix] = new Vector4(1f, 1f, 0f, 0f);
     }
 
     /// <summary>A copy with the same shader and parameter values.</summary>
@@ -52,6 +57,43 @@ public sealed class Material
     {
         get => GetTexture(Shader.MainTextureProperty);
         set => SetTexture(Shader.MainTextureProperty, value);
+    }
+
+    /// <summary>Shifts the main texture; moving it a little every frame scrolls the picture.</summary>
+    public Vector2 MainTextureOffset
+    {
+        get => GetTextureOffset(Shader.MainTextureProperty);
+        set => SetTextureOffset(Shader.MainTextureProperty, value);
+    }
+
+    public Vector2 MainTextureScale
+    {
+        get => GetTextureScale(Shader.MainTextureProperty);
+        set => SetTextureScale(Shader.MainTextureProperty, value);
+    }
+
+    public Vector2 GetTextureOffset(string name)
+    {
+        var st = Tiling(name);
+        return new Vector2(st.Z, st.W);
+    }
+
+    public void SetTextureOffset(string name, Vector2 offset)
+    {
+        var st = Tiling(name);
+        SetVector(name + TilingSuffix, new Vector4(st.X, st.Y, offset.X, offset.Y));
+    }
+
+    public Vector2 GetTextureScale(string name)
+    {
+        var st = Tiling(name);
+        return new Vector2(st.X, st.Y);
+    }
+
+    public void SetTextureScale(string name, Vector2 scale)
+    {
+        var st = Tiling(name);
+        SetVector(name + TilingSuffix, new Vector4(scale.X, scale.Y, st.Z, st.W));
     }
 
     /// <summary>True when the shader reads this parameter or a value was set on this material.</summary>
@@ -91,6 +133,9 @@ public sealed class Material
     internal Dictionary<string, Vector4> VectorMap => _vectors;
 
     internal Dictionary<string, Texture?> TextureMap => _textures;
+
+    private Vector4 Tiling(string name)
+        => _vectors.TryGetValue(name + TilingSuffix, out var st) ? st : new Vector4(1f, 1f, 0f, 0f);
 
     public override string ToString() => Name;
 }

@@ -5,8 +5,10 @@ namespace Driftmark.Engine.Rendering;
 /// <see cref="FragmentSource"/> hold GLSL 330; either one absent is taken from the built-in lit program.
 /// Programs receive the attributes vertexPosition, vertexTexCoord, vertexNormal and vertexColor, the
 /// uniforms mvp, matModel, matNormal, colDiffuse (the material colour), texture0 (the main texture),
-/// lightDirection, lightColor and ambientColor (world frame), and every material parameter under its
-/// own name (floats, vec4 colours and vectors, and up to six more sampler2D textures).
+/// lightDirection, lightColor, ambientColor and viewPosition (world frame), then every global value and keyword (<see cref="ShaderGlobals"/>) and every material parameter under its
+/// own name (floats, vec4 colours and vectors, mat4 matrices, and up to six more sampler2D textures). The
+/// built-in vertex program hands the fragment program fragTexCoord, fragColor, fragNormal and fragPosition
+/// (world). Shaders not registered in code are read by name from content/Shaders/ (see <see cref="Find"/>).
 /// </summary>
 public sealed class Shader
 {
@@ -41,6 +43,14 @@ public sealed class Shader
     /// <summary>The built-in lit shader: colour times texture times vertex colour, one directional light.</summary>
     public static Shader Default => Registry[DefaultName];
 
+    /// <summary>
+    /// Float and vector parameters with the value each draw starts from, before the global values and the
+    /// material's own are written over it.
+    /// </summary>
+    internal Dictionary<string, float> FloatDefaults { get; } = new(StringComparer.Ordinal);
+
+    internal Dictionary<string, System.Numerics.Vector4> VectorDefaults { get; } = new(StringComparer.Ordinal);
+
     public bool HasProperty(string name) => _properties.Contains(name);
 
     /// <summary>Adds or replaces a shader under its name.</summary>
@@ -50,10 +60,21 @@ public sealed class Shader
             Registry[shader.Name] = shader;
     }
 
+    /// <summary>
+    /// A registered shader, else the game's own shader file of that name ("Driftmark/Outline" reads
+    /// content/Shaders/Outline.frag), registered on first use; null when neither exists.
+    /// </summary>
     public static Shader? Find(string name)
     {
         lock (Registry)
-            return Registry.GetValueOrDefault(name);
+        {
+            if (Registry.TryGetValue(name, out var shader))
+                return shader;
+            shader = ShaderFiles.Load(name);
+            if (shader is not null)
+                Registry[name] = shader;
+            return shader;
+        }
     }
 
     public override string ToString() => Name;

@@ -1,13 +1,17 @@
 namespace Driftmark.Engine.Rendering;
 
 /// <summary>
-/// The values a draw with a material hands to its shader: the global values and keywords first, then the
-/// material's own values, so a later write of the same name (the material's) wins.
+/// The values a draw with a material hands to its shader: the shader's own starting values, then the global
+/// values and keywords, then the material's own values, so a later write of the same name wins.
 /// </summary>
 internal static class ShaderInputs
 {
     public static void Write(Material material, IShaderValueSink sink)
     {
+        foreach (var (name, value) in material.Shader.FloatDefaults)
+            sink.SetFloat(name, value);
+        foreach (var (name, value) in material.Shader.VectorDefaults)
+            sink.SetVector(name, value);
         foreach (var (name, value) in ShaderGlobals.Floats)
             sink.SetFloat(name, value);
         foreach (var (name, value) in ShaderGlobals.Keywords)
