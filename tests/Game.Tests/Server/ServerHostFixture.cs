@@ -44,14 +44,18 @@ public sealed class ServerHostFixture : IDisposable
 
     public static ClientSharedLogic Host => ClientSharedLogic.Instance!;
 
-    /// <summary>Steps frames (and the server) until the condition holds; fails after <see cref="TimeoutMs"/>.</summary>
-    public void Pump(Func<bool> done, string what)
+    /// <summary>Steps frames (and the server, unless told not to) until the condition holds; fails after <see cref="TimeoutMs"/>.</summary>
+    public void Pump(Func<bool> done, string what, bool serverAnswers = true)
     {
         var watch = Stopwatch.StartNew();
         while (!done())
         {
             Assert.True(watch.ElapsedMilliseconds < TimeoutMs, "Timed out waiting for " + what);
-            Server.Poll();
+            if (serverAnswers)
+            {
+                Server.Poll();
+            }
+
             World.Current.Step(1f / 60f);
             Thread.Sleep(1);
         }

@@ -42,6 +42,23 @@ public sealed class ServerSaveTests : IDisposable
     }
 
     [Fact]
+    public void ASaveWithoutAConnectionStillWritesThePatch()
+    {
+        var host = _fixture.StartGame();
+        Server.Kick();
+        _fixture.Pump(() => host.Network is { IsConnected: false }, "the lost connection", serverAnswers: false);
+        host.SharedLogic.Get<MoneyModule>().State.AmountOfMoney = 31;
+
+        host.Save();
+
+        Assert.True(_fixture.Logged("Try to save without internet"));
+        Assert.DoesNotContain(Server.Received, r => r.Command == CommandsCodes.SaveData);
+        var delta = host.SaveDelta!;
+        Assert.Equal(HashHelper.ComputeHash(Server.Save), delta.HashAppliedTo);
+        Assert.Equal(host.SharedLogic.SerializedState, Driftmark.Game.Core.Server.ByteDiff.Apply(Server.Save, delta.Data!));
+    }
+
+    [Fact]
     public void ASaveWhileAnotherWaitsRewritesOnlyThePatch()
     {
         var host = _fixture.StartGame();
