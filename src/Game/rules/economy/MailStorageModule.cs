@@ -1,3 +1,4 @@
+using System.Globalization;
 using Anal;
 using Driftmark.Game.Core;
 using Driftmark.Game.Core.Logic;
@@ -153,7 +154,7 @@ public sealed class MailStorageModule : ModuleBase<MailStorageObject>
         int dropped = Entries.RemoveAll(static e => e is null || !IsKnown(e.ItemId));
         if (dropped > 0)
         {
-            Debug.LogWarning("Mail box: " + dropped + " entries named nothing the design data has; they were dropped.");
+            Debug.LogWarning("Mail box: " + dropped.ToString(CultureInfo.InvariantCulture) + " entries named nothing the design data has; they were dropped.");
         }
     }
 
