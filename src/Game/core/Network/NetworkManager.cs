@@ -57,11 +57,12 @@ public sealed class NetworkManager : ILiteNetEventListener, IDisposable
     /// <summary>Fails every waiting request, drops the old transport and connects anew.</summary>
     public void Init()
     {
-        _processor.Flush();
-        _client?.Stop(sendDisconnectMessages: true);
+        var previous = _client;
         _client = null;
         _peer = null;
         IsConnected = false;
+        _processor.Flush();
+        previous?.Stop(sendDisconnectMessages: true);
         if (string.IsNullOrEmpty(_settings.ServerIp))
         {
             RulesLog.Warning("No game server is configured; staying offline.");

@@ -45,8 +45,8 @@ public sealed partial class ClientSharedLogic : IResponseReactions
     /// <summary>The patch file; its path is set when the host starts.</summary>
     internal SaveDeltaFile DeltaFile => new(_saveDeltaPath);
 
-    /// <summary>The patch record when the file is present and intact, else none.</summary>
-    public SaveDeltaStruct? SaveDelta => DeltaFile.SaveDelta;
+    /// <summary>The patch record when the file is present and intact, else none (also before the host starts).</summary>
+    public SaveDeltaStruct? SaveDelta => _saveDeltaPath.Length == 0 ? null : DeltaFile.SaveDelta;
 
     public ConnectionState GetConnectionState() => _network?.GetConnectionState() ?? ConnectionState.Disconnected;
 
