@@ -23,6 +23,4 @@ public sealed class ServerConnectionSettings
     public int ConnectionAttempts { get; init; } = 45;
 
     public int PingIntervalMs { get; init; } = 2000;
-
-    public override string ToString() => ServerIp + ":" + ServerPort;
 }
