@@ -55,6 +55,13 @@ public sealed class CraftModule : ModuleBase<CraftState>
         return States.Find(s => s!.RecipeHash == hash);
     }
 
+    /// <summary>The product id a recipe state names; null for no id.</summary>
+    public static string? RecipeIdOf(RecipeState state)
+    {
+        ArgumentNullException.ThrowIfNull(state);
+        return state.RecipeHash == 0 ? null : Definitions.CraftRecipesHashMap[state.RecipeHash];
+    }
+
     public bool IsRecipeOpened(string recipeId) => GetState(recipeId)?.IsOpened ?? false;
 
     /// <summary>Level the player needs to see a recipe.</summary>

@@ -56,7 +56,7 @@ public sealed class DropModule : ModuleBase<DropState>
         _blocks.TryGetValue(id, out var table) ? table : throw new NullReferenceException("Block with id: " + id + " not found in cache");
 
     /// <summary>The row's tier slots without empty entries, in order.</summary>
-    public static List<string> GetTierIds(RootDiceDef root)
+    public List<string> GetTierIds(RootDiceDef root)
     {
         ArgumentNullException.ThrowIfNull(root);
         return root.Slots?.Where(static s => !string.IsNullOrEmpty(s)).ToList() ?? [];

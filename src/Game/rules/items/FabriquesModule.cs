@@ -115,7 +115,7 @@ public sealed class FabriquesModule : ModuleBase<FabriquesState>
         };
     }
 
-    public static long GetMsToEndOven(ConcreteFabriqueState state, long now)
+    public long GetMsToEndOven(ConcreteFabriqueState state, long now)
     {
         ArgumentNullException.ThrowIfNull(state);
         return state.MsToEnd;

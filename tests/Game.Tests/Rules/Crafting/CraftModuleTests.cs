@@ -1,5 +1,4 @@
 using Driftmark.Game.Core;
-using Driftmark.Game.Rules.Data;
 using Driftmark.Game.Rules.Economy;
 using Driftmark.Game.Rules.Items;
 using Driftmark.Game.Rules.Progression;
@@ -207,7 +206,7 @@ public sealed class CraftModuleTests : IDisposable
 
         Assert.Equal(
             [Rope, "weapon_sword", "bag_small", "res_plank"],
-            Craft.GetState().RecipeStates!.Select(s => Definitions.CraftRecipesHashMap[s!.RecipeHash]));
+            Craft.GetState().RecipeStates!.Select(s => CraftModule.RecipeIdOf(s!)));
         Assert.True(Craft.IsRecipeOpened(Rope));
         Assert.True(Craft.IsRecipeOpened("bag_small"));
         Assert.Null(Craft.GetState().ActiveProcess);
