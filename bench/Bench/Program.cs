@@ -8,6 +8,10 @@ if (args is ["render", ..])
 if (args is ["ui", ..])
     return Driftmark.Bench.UiDrawBench.Run();
 
+// `playthrough [runs]`: the headless play-through, timed: rule operations per second and the save's size.
+if (args is ["playthrough", ..])
+    return Driftmark.Bench.PlayThroughBench.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 20);
+
 // Pick benchmarks by name, e.g. `dotnet run -c Release --project bench/Bench -- --filter '*Frame*'`.
 BenchmarkSwitcher.FromAssembly(typeof(Driftmark.Bench.FrameCostBench).Assembly).Run(args);
 return 0;
