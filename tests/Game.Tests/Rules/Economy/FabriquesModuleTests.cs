@@ -111,6 +111,29 @@ public sealed class FabriquesModuleTests : IDisposable
     }
 
     [Fact]
+    public void ALitFuelUnitBurnsOnWhileTheOvenIsIdleAndANewProductUsesWhatIsLeft()
+    {
+        long start = _game.Now;
+        int oven = OvenWithOreAndCoal(1, 2);
+        _game.Advance(5 * Minute);
+        Fabriques.UpdateState();
+        Assert.Equal("_,res_coal:1,res_iron:1", Contents(oven));
+
+        Put(oven, FabriquesModule.InputSlot, "res_ore", 1);
+        Assert.Equal(start + (10 * Minute), Station(oven).EndFuelTime);
+        Assert.Equal(3 * Minute, Station(oven).MsToEnd);
+        _game.Advance((3 * Minute) + 1);
+        Fabriques.UpdateState();
+        Assert.Equal("_,res_coal:1,res_iron:2", Contents(oven));
+
+        _game.Advance((12 * Minute) - 1);
+        Fabriques.UpdateState();
+        Put(oven, FabriquesModule.InputSlot, "res_ore", 1);
+        Assert.Equal(_game.Now, Station(oven).StartFuelTime);
+        Assert.Equal("res_ore:1,_,res_iron:2", Contents(oven));
+    }
+
+    [Fact]
     public void AnInstantRecipeWorksOffTheWholeInputInOneUpdate()
     {
         int kiln = Fabriques.RegisterNew("furniture_kiln");

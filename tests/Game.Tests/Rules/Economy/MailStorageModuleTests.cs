@@ -1,4 +1,5 @@
 using Driftmark.Game.Rules.Economy;
+using Driftmark.Game.Rules.Events;
 using Driftmark.Game.Rules.Records;
 
 namespace Driftmark.Game.Tests.Rules.Economy;
@@ -89,6 +90,23 @@ public sealed class MailStorageModuleTests : IDisposable
         Assert.Equal(["Mail", "Mail", "Mail"], _game.Events.Log);
     }
 
+    [Fact]
+    public void AMailTabThatChecksOnEveryMailEventSeesEachExpiryAsANestedEvent()
+    {
+        Mail.AddItem("res_stone", 1, "quest", false, 60);
+        Mail.AddItem("junk", 1, "quest", false, 60);
+        _game.AdvanceSeconds(60);
+        var tab = new CheckingMailTab(Mail);
+        _game.Core.EventManager.SubscribeTo<MailStorageUpdatedEvent>(tab.MailStorageUpdatedHandler);
+        _game.Events.Log.Clear();
+
+        Mail.OnMailStorageUpdate();
+
+        Assert.Equal("res_wood:10,res_grass:4", Entries());
+        Assert.Equal(3, tab.Seen);
+        Assert.Equal(3, _game.Events.Count("Mail"));
+    }
+
     [Theory]
     [InlineData("res_grass", 5, "res_wood:10", 1)]
     [InlineData("res_wood", 10, "res_grass:4", 1)]
@@ -126,5 +144,16 @@ public sealed class MailStorageModuleTests : IDisposable
 
         Assert.Equal("res_wood:10,res_grass:4,ShopFreeWood:1L", Entries());
         Assert.Equal(_created, Mail.GetAllItems()[0]!.StartTime);
+    }
+
+    private sealed class CheckingMailTab(MailStorageModule mail)
+    {
+        public int Seen { get; private set; }
+
+        public void MailStorageUpdatedHandler(MailStorageUpdatedEvent e)
+        {
+            Seen++;
+            mail.CheckAllItems();
+        }
     }
 }
