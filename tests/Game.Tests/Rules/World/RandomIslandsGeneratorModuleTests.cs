@@ -8,7 +8,13 @@ namespace Driftmark.Game.Tests.Rules.World;
 
 public sealed class RandomIslandsGeneratorModuleTests : IDisposable
 {
-    private readonly WorldGame _game = new(Trade.TradeDesign.Json());
+    private const string SpawnRules = $$"""
+        { "TypeName": "{{WorldDesign.Items}}ConditionConfig", "Data": [
+          { "ConditionID": "cond_wreck", "ConditionType": "Travel", "TemporaryType": "None", "CompareType": "GreaterEqual", "ItemId": "isle_a", "Counter": 1, "IslandPool": [ "event_wreck" ], "ConditionCooldown": 50 },
+          { "ConditionID": "cond_wreck", "ConditionType": "PlayerLevel", "TemporaryType": "None", "CompareType": "GreaterEqual", "ItemId": "", "Counter": 1, "IslandPool": [ "event_wreck" ], "ConditionCooldown": 100 } ] }
+        """;
+
+    private readonly WorldGame _game = new(Trade.TradeDesign.Json(SpawnRules));
 
     public RandomIslandsGeneratorModuleTests()
     {
@@ -190,6 +196,41 @@ public sealed class RandomIslandsGeneratorModuleTests : IDisposable
 
         Assert.False(Islands.GetIslandActive("gone_island"));
         Assert.Equal(0, Islands.GetAcitveIslandCount());
+    }
+
+    [Fact]
+    public void AnIslandSpawnsWhenItsRuleHoldsEndsWithItsTimeAndKeepsAwayForThePause()
+    {
+        var rule = new IslandCondition { ConditionId = "cond_wreck" };
+        foreach (var row in Definitions.GetAll<ConditionConfig>().Where(r => r.ConditionID == rule.ConditionId))
+        {
+            rule.IslandPool ??= row.IslandPool;
+            rule.AddToList(row);
+        }
+
+        int lifetime = Definitions.GetAll<RandomIslandConfig>().First(c => c.IslandName == "event_wreck").LifeTime;
+        string island = rule.IslandPool![0];
+
+        // The world map's test: every condition holds and the pool's first island is out of its pause.
+        bool Spawns() => rule.Conditions!.TrueForAll(c => Islands.CheckConditionByType(c) || Islands.CheckTemporaryByType(c)) && Islands.GetTimeToSpawnLeft(island) == 0;
+
+        Assert.False(Spawns());
+        _game.Get<StatisticModule>().StoreStatitic(ActionType.Travel, "isle_a", 1);
+        Assert.True(Spawns());
+        Islands.StartRandomIsland(island, lifetime, rule.RefreshTimer);
+        Assert.Equal(["IslandShow:event_wreck"], _game.Events.Log);
+
+        _game.Advance(lifetime * 1000L);
+        Assert.False(Spawns());
+        Islands.CheckAllIslands();
+        Assert.False(Islands.GetIslandActive(island));
+        Assert.Equal(100, rule.RefreshTimer);
+        _game.Advance(99_000);
+        Assert.False(Spawns());
+
+        // Whole seconds left: the last part of a second already counts as none.
+        _game.Advance(1);
+        Assert.True(Spawns());
     }
 
     [Fact]
