@@ -10,8 +10,10 @@ public static class GameStart
     public static void Register()
     {
         ShellContent.Register();
+        Effects.EffectsContent.Register();
         var types = new SceneTypeRegistry();
         ShellContent.RegisterSceneTypes(types);
+        Effects.EffectsContent.RegisterSceneTypes(types);
         SceneManager.Catalog = new DataSceneCatalog(types);
     }
 

@@ -97,6 +97,6 @@ public sealed class IslandTerrain : Behaviour
         var part = new GameObject(name);
         part.Transform.SetParent(Transform, worldPositionStays: false);
         part.AddComponent<MeshFilter>().SharedMesh = mesh;
-        part.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Default) { Name = name, Color = color };
+        part.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Find("Driftmark/Island") ?? Shader.Default) { Name = name, Color = color };
     }
 }

@@ -13,6 +13,6 @@ public sealed class SeaSurface : Behaviour
     protected override void Awake()
     {
         GameObject.AddComponent<MeshFilter>().SharedMesh = MeshFactory.Plane(Size, Size);
-        GameObject.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Default) { Name = "Sea", Color = Color };
+        GameObject.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Find("Driftmark/Island") ?? Shader.Default) { Name = "Sea", Color = Color };
     }
 }
