@@ -164,6 +164,13 @@ public sealed class RaftTravelModule : ModuleBase<RaftTravelPositions>
             Debug.LogWarning("The raft lay at an unknown island (" + State.From + " to " + State.To + "); it is back home");
             MakeDefaultStateProtected();
         }
+        else if (State.From != State.To && TravelRoute() is null)
+        {
+            // A trip along a route the design no longer has has no time to run: the raft is there.
+            Debug.LogWarning("The route from " + State.From + " to " + State.To + " is gone; the raft has arrived");
+            State.From = State.To;
+            State.IsFastTravel = false;
+        }
     }
 
     private static long Now => SharedTime.GetTimestamp(false);

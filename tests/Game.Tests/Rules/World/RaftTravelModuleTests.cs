@@ -180,6 +180,20 @@ public sealed class RaftTravelModuleTests : IDisposable
         Assert.Equal("HomeLocation", Raft.CurrentSceneName());
     }
 
+    [Fact]
+    public void ATripAlongARouteTheDesignNoLongerHasHasArrivedAfterLoading()
+    {
+        Raft.State.From = "isle_a";
+        Raft.State.To = "event_wreck";
+        Raft.State.IsFastTravel = true;
+
+        _game.Reload();
+
+        Assert.Equal(("event_wreck", "event_wreck"), (Raft.GetFromTravel(), Raft.GetToTravel()));
+        Assert.False(Raft.GetIsTravel());
+        Assert.False(Raft.GetIsFastTravel());
+    }
+
     private void GiveTripItems() => AddItems(2, 1);
 
     private void AddItems(int wood, int rope)
