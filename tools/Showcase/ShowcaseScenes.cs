@@ -17,5 +17,6 @@ internal static class ShowcaseScenes
         [AnimationScene.Name] = AnimationScene.Build,
         [NavigationScene.Name] = NavigationScene.Build,
         ["gallery"] = GalleryScene.Build,
+        [NoticesScene.SceneName] = NoticesScene.Build,
     };
 }

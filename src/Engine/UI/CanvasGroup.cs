@@ -3,6 +3,7 @@ namespace Driftmark.Engine.UI;
 /// <summary>Opacity and input switches for a whole subtree.</summary>
 public sealed class CanvasGroup : Behaviour
 {
+    [Tunable]
     private float _alpha = 1f;
 
     public float Alpha

@@ -6,6 +6,7 @@ namespace Driftmark.Engine.UI;
 /// <summary>Something the UI draws in its rectangle: images and labels. Colours are RGBA in 0..1.</summary>
 public abstract class Graphic : Behaviour
 {
+    [Tunable]
     private Color _color = Color.White;
 
     public Color Color

@@ -3,6 +3,7 @@ namespace Driftmark.Engine.UI;
 /// <summary>A sprite (or a plain colour box without one), simple, sliced or filled.</summary>
 public sealed class Image : Graphic
 {
+    [Tunable]
     private float _fillAmount = 1f;
 
     public Sprite? Sprite { get; set; }

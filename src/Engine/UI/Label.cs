@@ -12,6 +12,7 @@ public sealed class Label : Graphic
     private readonly List<TextSpan> _spans = new();
     private readonly TextLayout _layout = new();
     private readonly TextLayout _unbounded = new();
+    [Tunable]
     private string _text = string.Empty;
     private int _contentVersion;
     private int _parsedVersion = -1;

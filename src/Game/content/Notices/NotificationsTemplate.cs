@@ -69,7 +69,7 @@ internal static class NotificationsTemplate
         var root = Anchored(parent, "Small Root", TopLeft, TopLeft, new Vector2(24f, -96f), new Vector2(440f, 4 * 56f));
         var template = BannerViews.Small("Small View", new Vector2(440f, 50f));
         template.Transform.SetParent(holder, worldPositionStays: false);
-        var data = new NotificationViewData { ShowTime = 0.25f, DelayTime = 3f, HideTime = 0.5f, MovementTime = 0.25f, MovementStartPos = new Vector3(-80f, 0f, 0f) };
+        var data = new NotificationViewData { ShowTime = 0.25f, DelayTime = 4f, HideTime = 0.5f, MovementTime = 0.25f, MovementStartPos = new Vector3(-80f, 0f, 0f) };
         holder.GameObject.AddComponent<SmallLogNotificationsController>().Wire(NotifType.Small, 4, data, root, template);
     }
 
@@ -77,9 +77,9 @@ internal static class NotificationsTemplate
     {
         var holder = UiKit.Stretch("Quest Controller", parent);
         var root = UiKit.Rect("Quest Root", parent, QuestCardTemplate.Size, Vector2.Zero);
+        // Centred pivot: the card rests at the root's centre, local (0, 0, 0).
         root.SetAnchors(TopRight, TopRight);
-        root.Pivot = TopRight;
-        root.AnchoredPosition = new Vector2(-24f, -96f);
+        root.AnchoredPosition = new Vector2(-24f, -96f) - QuestCardTemplate.Size / 2f;
         var card = QuestCardTemplate.Build();
         card.Transform.SetParent(holder, worldPositionStays: false);
         var data = new NotificationViewData { ShowTime = 0.35f, DelayTime = 4f, HideTime = 0.4f, MovementTime = 0.35f, MovementStartPos = new Vector3(460f, 0f, 0f) };

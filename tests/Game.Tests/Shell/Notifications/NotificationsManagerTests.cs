@@ -1,4 +1,5 @@
 using NoticeQueue = Driftmark.Game.Shell.Notifications.Notifications;
+using Driftmark.Game.Content.Notices;
 using Driftmark.Game.Core.Logic;
 using Driftmark.Game.Rules.Events;
 using Driftmark.Game.Rules.Progression;
@@ -225,5 +226,13 @@ public sealed class NotificationsManagerTests : NoticeFixture
         var card = Assert.IsType<NotifSettingsHIDQuest>(queued[1]);
         Assert.Same(quest, card.Quest);
         Assert.Equal(NotificationsManager.QuestRewardTitleKey, card.TitleLocalizationKey);
+    }
+
+    [Fact]
+    public void Pooled_views_keep_the_look_of_their_template()
+    {
+        var plate = Small.Views[0].Background!.Color;
+        Assert.Equal(NotificationsTemplate.BannerColor, plate with { A = 1f });
+        Assert.Equal(18f, Small.Views[0].Label!.FontSize);
     }
 }

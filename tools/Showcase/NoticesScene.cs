@@ -1,0 +1,124 @@
+using System.Numerics;
+using Driftmark.Engine;
+using Driftmark.Engine.Platform;
+using Driftmark.Engine.Rendering;
+using Driftmark.Engine.UI;
+using Driftmark.Game.Content.Shell;
+using Driftmark.Game.Rules.Data;
+using Driftmark.Game.Rules.Progression;
+using Driftmark.Game.Shell.Loader;
+using Driftmark.Game.Shell.Localization;
+using Driftmark.Game.Shell.Notices;
+using Driftmark.Game.Shell.Notifications;
+using Driftmark.Game.Shell.Tooltip;
+using NoticeQueue = Driftmark.Game.Shell.Notifications.Notifications;
+
+namespace Driftmark.Showcase;
+
+/// <summary>
+/// The game started at its loader; on the home island a queue of small notices, then a quest card, then an
+/// item tooltip over a cell, each in its own stretch of seconds (the log names the frame of each stage).
+/// </summary>
+internal sealed class NoticesScene : Behaviour
+{
+    public const string SceneName = "notices";
+
+    public const float SmallAt = 0.2f;
+    public const float QuestAt = 8.5f;
+    public const float TooltipAt = 14f;
+
+    private static readonly Vector2 CellAt = new(300f, 200f);
+
+    private float _onIsland = -1f;
+    private int _stage;
+
+    public static void Build()
+    {
+        NoticeIcons.Source = Icons().Get;
+        GameStart.Open(null);
+        var driver = new GameObject("Notices Showcase");
+        DontDestroyOnLoad(driver);
+        driver.AddComponent<NoticesScene>();
+    }
+
+    protected override void Update()
+    {
+        if (SceneManager.ActiveScene.Name != SceneNames.HomeScene)
+        {
+            return;
+        }
+
+        _onIsland = _onIsland < 0f ? 0f : _onIsland + Time.DeltaTime;
+        if (_stage == 0 && _onIsland >= SmallAt)
+        {
+            Stage("small notices");
+            HUDView.Notify(Item("res_wood") + " +5", NoticeIcons.Load("res_wood_icon"));
+            HUDView.Notify(Item("food_coconut") + " +2", NoticeIcons.Load("food_coconut_icon"));
+            HUDView.Notify(GameLocalization.Localize("full_inventory_key"), null);
+            HUDView.Notify(string.Format(System.Globalization.CultureInfo.InvariantCulture, GameLocalization.Localize("broken_key"), Item("tool_axe_stone")), NoticeIcons.Load("tool_axe_stone_icon"));
+        }
+        else if (_stage == 1 && _onIsland >= QuestAt)
+        {
+            Stage("quest card");
+            var rewards = new OrderedDictionary<string, int> { ["res_rope"] = 3, ["food_coconut"] = 2, ["tool_axe_stone"] = 1 };
+            var quest = new QuestModule.Quest { QuestId = "quest_first_tools", QuestKeyName = "quest_first_tools_key", QuestRewardExp = 120, QuestRewardMoney = 40, QuestRewardItem = rewards };
+            NoticeQueue.Add(new NotifSettingsHIDQuest(quest, NotificationsManager.QuestRewardTitleKey));
+        }
+        else if (_stage == 2 && _onIsland >= TooltipAt)
+        {
+            Stage("item tooltip");
+            Cell();
+            HintView.ShowFor(Definitions.Get<ToolsGameItem>("weapon_spear_wood")!, CellAt, HintTouchHandler.BackgroundAlpha);
+        }
+    }
+
+    private static string Item(string id) => GameLocalization.Localize(id + "_key");
+
+    private void Stage(string name)
+    {
+        _stage++;
+        Log.Info("showcase stage " + name + " at frame " + Time.FrameCount.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>A bag cell under the finger, on a canvas of its own below the windows.</summary>
+    private static void Cell()
+    {
+        var canvas = GameObject.Create<RectTransform>("Cell Canvas").AddComponent<Canvas>();
+        canvas.MatchWidthOrHeight = 0.5f;
+        canvas.SortOrder = -1;
+        var cell = Box("Cell", canvas.Transform, new Vector2(88f, 88f), CellAt - new Vector2(640f, 360f), Color.ParseHex("#34444F"));
+        Box("Icon", cell.Transform, new Vector2(64f, 64f), Vector2.Zero, Color.White).Sprite = NoticeIcons.Load("weapon_spear_wood_icon");
+    }
+
+    private static Image Box(string name, Transform parent, Vector2 size, Vector2 at, Color colour)
+    {
+        var rect = (RectTransform)GameObject.Create<RectTransform>(name).Transform;
+        rect.SetParent(parent, worldPositionStays: false);
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = at;
+        var image = rect.GameObject.AddComponent<Image>();
+        image.Color = colour;
+        return image;
+    }
+
+    private static IconAtlas Icons()
+    {
+        (string Name, IconShape Shape, string Colour, string Glyph)[] icons =
+        [
+            (QuestNotification.ExpIcon, IconShape.Star, "#7FB4E6", "XP"),
+            (QuestNotification.CoinsIcon, IconShape.Circle, "#E8B64A", "$"),
+            ("res_wood_icon", IconShape.Hexagon, "#A0703C", "W"),
+            ("res_rope_icon", IconShape.Ring, "#C9A66B", string.Empty),
+            ("food_coconut_icon", IconShape.Circle, "#7A5230", "C"),
+            ("tool_axe_stone_icon", IconShape.Triangle, "#8E9AA6", "A"),
+            ("weapon_spear_wood_icon", IconShape.Diamond, "#B98B52", "S"),
+        ];
+        var atlas = new IconAtlas(64, icons.Length);
+        foreach (var (name, shape, colour, glyph) in icons)
+        {
+            atlas.Add(name, new IconSpec(shape, Color.ParseHex(colour)) { Glyph = glyph, Frame = Color.ParseHex("#1E2A33") });
+        }
+
+        return atlas;
+    }
+}
