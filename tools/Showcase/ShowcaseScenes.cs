@@ -18,5 +18,6 @@ internal static class ShowcaseScenes
         [NavigationScene.Name] = NavigationScene.Build,
         ["gallery"] = GalleryScene.Build,
         [NoticesScene.SceneName] = NoticesScene.Build,
+        [RenderParamsScene.SceneName] = RenderParamsScene.Build, [RenderParamsScene.ChangedName] = RenderParamsScene.BuildChanged,
     };
 }
