@@ -190,6 +190,19 @@ public sealed class QuestModuleTests : IDisposable
         Assert.Equal(0, Quests.GetQuestStartCounters("q_wood", 0));
     }
 
+    [Fact]
+    public void ATakenQuestMissingACountersEntryGetsOneWhenLoaded()
+    {
+        Statistics.StoreStatitic(ActionType.Build, "chest_a", 2);
+        Statistics.StoreStatitic(ActionType.Get, "res_wood", 4);
+        Active();
+        Quests.State.AllQuests!.ForEach(r => r!.StartCounters!.Clear());
+
+        _game.Reload();
+
+        Assert.Equal((0, 2), (Quests.GetQuestStartCounters("q_wood", 0), Quests.GetQuestStartCounters("q_chests", 0)));
+    }
+
     [Theory]
     [InlineData(QuestParameterType.StartCounter)]
     [InlineData((QuestParameterType)9)]
