@@ -104,8 +104,8 @@ public sealed class PropertyContainerTests
     {
         using var world = new World();
         var texture = new Texture2D(4, 4, "atlas");
-        SpriteAtlases.Register(PropertyExtensions.GameItemsAtlas, [new Sprite(texture, name: "Wood (1)"), null, new Sprite(texture, name: "Hidden")]);
-        SpriteAtlases.Register(PropertyExtensions.SecondAtlas, [new Sprite(texture, name: "Stone")]);
+        SpriteAtlas.Register(new SpriteAtlas(PropertyExtensions.GameItemsAtlas, texture, [new Sprite(texture, name: "Wood (1)"), new Sprite(texture, name: "Bark")]));
+        SpriteAtlas.Register(new SpriteAtlas(PropertyExtensions.SecondAtlas, texture, [new Sprite(texture, name: "Stone")]));
         var bag = new PropertyContainer();
         bag.SetProperty("icon", "WOOD");
         bag.GetProperty("icon", out Sprite? wood);
@@ -113,9 +113,12 @@ public sealed class PropertyContainerTests
         bag.SetProperty("icon", "stone");
         bag.GetProperty("icon", out Sprite? stone);
         Assert.NotNull(stone);
-        bag.SetProperty("icon", "hidden");
-        bag.GetProperty("icon", out Sprite? hidden);
-        Assert.Null(hidden);
+        bag.SetProperty("icon", "Wood (1)");
+        bag.GetProperty("icon", out Sprite? bracketed);
+        Assert.Null(bracketed);
+        bag.SetProperty("icon", "Leaf");
+        bag.GetProperty("icon", out Sprite? missing);
+        Assert.Null(missing);
     }
 
     [Fact]

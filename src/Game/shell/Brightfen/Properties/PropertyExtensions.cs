@@ -1,6 +1,7 @@
 using System.Globalization;
 using Driftmark.Engine.Audio;
 using Driftmark.Engine.Platform;
+using Driftmark.Engine.Rendering;
 using Driftmark.Engine.UI;
 
 namespace Brightfen;
@@ -22,8 +23,8 @@ public static class PropertyExtensions
         string? name = obj.GetProperty<string>(id);
         if (_sprites.Count == 0)
         {
-            CacheSprites(SpriteAtlases.Find(GameItemsAtlas));
-            CacheSprites(SpriteAtlases.Find(SecondAtlas));
+            CacheSprites(SpriteAtlas.Load(GameItemsAtlas));
+            CacheSprites(SpriteAtlas.Load(SecondAtlas));
         }
 
         result = _sprites.Find(s => string.Equals(Utils.RemoveBracketsInText(s.Name), name, StringComparison.OrdinalIgnoreCase));
@@ -70,21 +71,24 @@ public static class PropertyExtensions
     }
 
     /// <summary>Appends at most 150 pictures of the atlas in its order, stopping at the first empty slot.</summary>
-    public static void CacheSprites(IReadOnlyList<Sprite?>? atlas)
+    public static void CacheSprites(SpriteAtlas? atlas)
     {
         if (atlas is null)
         {
             return;
         }
 
-        for (int i = 0; i < atlas.Count && i < CacheSize; i++)
+        var taken = new Sprite[CacheSize];
+        int count = atlas.GetSprites(taken);
+        for (int i = 0; i < count; i++)
         {
-            if (atlas[i] is not { } sprite)
+            // An atlas slot may stand empty; nothing after it is taken.
+            if (taken[i] is null)
             {
                 return;
             }
 
-            _sprites.Add(sprite);
+            _sprites.Add(taken[i]);
         }
     }
 }
