@@ -10,14 +10,16 @@ using Driftmark.Game.Shell.Loader;
 using Driftmark.Game.Shell.Localization;
 using Driftmark.Game.Shell.Notices;
 using Driftmark.Game.Shell.Notifications;
+using Driftmark.Game.Shell.Spotlight;
 using Driftmark.Game.Shell.Tooltip;
+using Driftmark.Game.Shell.Windows;
 using NoticeQueue = Driftmark.Game.Shell.Notifications.Notifications;
 
 namespace Driftmark.Showcase;
 
 /// <summary>
 /// The game started at its loader; on the home island a queue of small notices, then a quest card, then an
-/// item tooltip over a cell, each in its own stretch of seconds (the log names the frame of each stage).
+/// item tooltip over a cell, then the spotlight on that cell, each in its own stretch of seconds (the log names the frame of each stage).
 /// </summary>
 internal sealed class NoticesScene : Behaviour
 {
@@ -26,9 +28,11 @@ internal sealed class NoticesScene : Behaviour
     public const float SmallAt = 0.2f;
     public const float QuestAt = 8.5f;
     public const float TooltipAt = 14f;
+    public const float SpotlightAt = 18f;
 
     private static readonly Vector2 CellAt = new(300f, 200f);
 
+    private Image? _cell;
     private float _onIsland = -1f;
     private int _stage;
 
@@ -67,8 +71,16 @@ internal sealed class NoticesScene : Behaviour
         else if (_stage == 2 && _onIsland >= TooltipAt)
         {
             Stage("item tooltip");
-            Cell();
+            _cell = Cell();
             HintView.ShowFor(Definitions.Get<ToolsGameItem>("weapon_spear_wood")!, CellAt, HintTouchHandler.BackgroundAlpha);
+        }
+        else if (_stage == 3 && _onIsland >= SpotlightAt)
+        {
+            Stage("spotlight");
+            HintView.Hide();
+            var windows = SimpleUI.Instance!;
+            windows.Show<ModalBlockerUI>();
+            windows.Get<ModalBlockerUI>()!.ActivateHole(_cell!.RectTransform, 1f);
         }
     }
 
@@ -81,13 +93,14 @@ internal sealed class NoticesScene : Behaviour
     }
 
     /// <summary>A bag cell under the finger, on a canvas of its own below the windows.</summary>
-    private static void Cell()
+    private static Image Cell()
     {
         var canvas = GameObject.Create<RectTransform>("Cell Canvas").AddComponent<Canvas>();
         canvas.MatchWidthOrHeight = 0.5f;
         canvas.SortOrder = -1;
         var cell = Box("Cell", canvas.Transform, new Vector2(88f, 88f), CellAt - new Vector2(640f, 360f), Color.ParseHex("#34444F"));
         Box("Icon", cell.Transform, new Vector2(64f, 64f), Vector2.Zero, Color.White).Sprite = NoticeIcons.Load("weapon_spear_wood_icon");
+        return cell;
     }
 
     private static Image Box(string name, Transform parent, Vector2 size, Vector2 at, Color colour)

@@ -76,10 +76,16 @@ public abstract class NoticeFixture : IDisposable
     {
         Log.MessageLogged -= Record;
         SingletonComponents.DestroyAll();
+        Release();
         NoticeQueue.Queue.Clear();
         _world.Dispose();
         Application.ResetForNewRun();
         GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Frees what a test class made beyond the world (after the managers are gone).</summary>
+    protected virtual void Release()
+    {
     }
 
     private void Record(string message, string stackTrace, LogKind kind)
