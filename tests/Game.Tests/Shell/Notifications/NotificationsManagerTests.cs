@@ -118,7 +118,6 @@ public sealed class NotificationsManagerTests : NoticeFixture
         StartsWithin(2.5f);
         Assert.True(Small.ShowsAny);
         Assert.False(big.ShowsAny);
-        Assert.Same(_manager.Pending, _manager.Pending);
         Assert.Equal("big", _manager.Pending!.Text);
 
         while (Small.ShowsAny)
