@@ -4,6 +4,10 @@ using BenchmarkDotNet.Running;
 if (args is ["render", ..])
     return Driftmark.Bench.RenderFrameBench.Run(multisampling: !args.Contains("--no-msaa"));
 
+// `trees`: 2,000 trees drawn one by one against combined per material, msaa off (needs a display).
+if (args is ["trees", ..])
+    return Driftmark.Bench.TreesBench.Run();
+
 // `ui`: the windowed draw cost of a 500-graphic UI screen (needs a display).
 if (args is ["ui", ..])
     return Driftmark.Bench.UiDrawBench.Run();

@@ -42,8 +42,9 @@ float noise(vec3 x)
 void main()
 {
     vec3 p = fragPosition * _dissolveScale;
-    float n = 0.65 * noise(p) + 0.35 * noise(p * 2.7);
-    if (n < _dissolve)
+    // Two octaves bunch up around one half; spread them back over 0..1 so "_dissolve" eats evenly.
+    float n = clamp((0.65 * noise(p) + 0.35 * noise(p * 2.7) - 0.25) * 2.0, 0.0, 1.0);
+    if (n < _dissolve * 1.001)
         discard;
     vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
     float diffuse = max(dot(normalize(fragNormal), -lightDirection), 0.0);

@@ -19,5 +19,6 @@ internal static class ShowcaseScenes
         ["gallery"] = GalleryScene.Build,
         [NoticesScene.SceneName] = NoticesScene.Build,
         [RenderParamsScene.SceneName] = RenderParamsScene.Build, [RenderParamsScene.ChangedName] = RenderParamsScene.BuildChanged,
+        [DrawingScene.Name] = DrawingScene.Build,
     };
 }
