@@ -1,3 +1,4 @@
+using Brightfen;
 using Driftmark.Game.Core;
 using Driftmark.Game.Core.Logic;
 using Driftmark.Game.Rules.Data;

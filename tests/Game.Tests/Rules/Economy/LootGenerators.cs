@@ -1,3 +1,4 @@
+using Brightfen;
 using Driftmark.Game.Rules.Items;
 
 namespace Driftmark.Game.Tests.Rules.Economy;

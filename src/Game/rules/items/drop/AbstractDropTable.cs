@@ -1,3 +1,4 @@
+using Brightfen;
 namespace Driftmark.Game.Rules.Items;
 
 /// <summary>A weighted table of loot rows.</summary>

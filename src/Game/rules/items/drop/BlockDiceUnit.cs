@@ -1,3 +1,4 @@
+using Brightfen;
 using Driftmark.Game.Rules.Data;
 
 namespace Driftmark.Game.Rules.Items;
