@@ -20,7 +20,7 @@ internal static class UiGridScreen
         var atlas = new IconAtlas(48, 16);
         var shapes = Enum.GetValues<IconShape>();
         for (var i = 0; i < 16; i++)
-            atlas.Add("item" + i, new IconSpec(shapes[i % shapes.Length], Color.Lerp(Color.Red, Color.Blue, i / 16f)) { Frame = Color.Yellow, Glyph = ((char)('A' + i)).ToString() });
+            atlas.Add("item" + i, new IconRecipe(shapes[i % shapes.Length], Color.Lerp(Color.Red, Color.Blue, i / 16f)) { Frame = Color.Yellow, Glyph = ((char)('A' + i)).ToString() });
 
         var canvas = GameObject.Create<RectTransform>("Canvas").AddComponent<Canvas>();
         var view = Rect("View", canvas.Transform, Vector2.Zero);

@@ -102,7 +102,7 @@ internal static class GalleryScene
         for (var i = 0; i < Names.Length; i++)
         {
             var hue = Color.Lerp(Color.ParseHex("#C8643C"), Color.ParseHex("#3C8CC8"), i / (float)Names.Length);
-            atlas.Add(Names[i], new IconSpec(shapes[i % shapes.Length], hue) { Frame = rarity[i % rarity.Length], Glyph = Names[i][..1] });
+            atlas.Add(Names[i], new IconRecipe(shapes[i % shapes.Length], hue) { Frame = rarity[i % rarity.Length], Glyph = Names[i][..1] });
         }
 
         var view = Box("Inventory", root, new Vector2(420f, 420f), Panel);
@@ -255,7 +255,7 @@ internal static class GalleryScene
 
     private static void Sounds()
     {
-        SoundSynth.RenderAndRegister(new SoundSpec("ui.click", [new SynthLayer(Waveform.Square, 900f, 600f, 0.06f) { Volume = 0.3f }]));
+        SoundSynth.RenderAndRegister(new SoundRecipe("ui.click", [new SynthLayer(Waveform.Square, 900f, 600f, 0.06f) { Volume = 0.3f }]));
         SoundManager.DefineGroup(new SoundGroup("ui.click", ["ui.click"]) { PitchVariation = 0.05f });
     }
 

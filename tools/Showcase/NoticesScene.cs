@@ -129,7 +129,7 @@ internal sealed class NoticesScene : Behaviour
         var atlas = new IconAtlas(64, icons.Length);
         foreach (var (name, shape, colour, glyph) in icons)
         {
-            atlas.Add(name, new IconSpec(shape, Color.ParseHex(colour)) { Glyph = glyph, Frame = Color.ParseHex("#1E2A33") });
+            atlas.Add(name, new IconRecipe(shape, Color.ParseHex(colour)) { Glyph = glyph, Frame = Color.ParseHex("#1E2A33") });
         }
 
         return atlas;

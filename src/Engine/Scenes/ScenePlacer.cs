@@ -126,7 +126,7 @@ internal sealed class ScenePlacer
     }
 
     /// <summary>The listed components, found on the object or added, in the order the file lists them.</summary>
-    private List<(Component Component, string TypeName, JsonElement Spec)> AddComponents(JsonElement entry, GameObject go)
+    private List<(Component Component, string TypeName, JsonElement Declaration)> AddComponents(JsonElement entry, GameObject go)
     {
         var added = new List<(Component, string, JsonElement)>();
         if (!entry.TryGetProperty("components", out var components))
@@ -136,26 +136,26 @@ internal sealed class ScenePlacer
             Fault("object " + go.Name + ": components must be an array");
             return added;
         }
-        foreach (var spec in components.EnumerateArray())
+        foreach (var declaration in components.EnumerateArray())
         {
-            var typeName = spec.ValueKind == JsonValueKind.Object ? Text(spec, "type") : null;
+            var typeName = declaration.ValueKind == JsonValueKind.Object ? Text(declaration, "type") : null;
             if (typeName is null || !_types.TryGetComponent(typeName, out var known))
             {
-                Fault("object " + go.Name + ": unknown component type " + (typeName ?? spec.GetRawText()));
+                Fault("object " + go.Name + ": unknown component type " + (typeName ?? declaration.GetRawText()));
                 continue;
             }
-            added.Add((FirstOf(go, known.Type) ?? known.Add(go), typeName, spec));
+            added.Add((FirstOf(go, known.Type) ?? known.Add(go), typeName, declaration));
         }
         return added;
     }
 
-    private void Tune(GameObject go, List<(Component Component, string TypeName, JsonElement Spec)> components)
+    private void Tune(GameObject go, List<(Component Component, string TypeName, JsonElement Declaration)> components)
     {
-        foreach (var (component, typeName, spec) in components)
+        foreach (var (component, typeName, declaration) in components)
         {
-            if (spec.TryGetProperty("enabled", out var enabled) && enabled.ValueKind == JsonValueKind.False && component is Behaviour behaviour)
+            if (declaration.TryGetProperty("enabled", out var enabled) && enabled.ValueKind == JsonValueKind.False && component is Behaviour behaviour)
                 behaviour.Enabled = false;
-            if (!spec.TryGetProperty("values", out var values))
+            if (!declaration.TryGetProperty("values", out var values))
                 continue;
             try
             {

@@ -4,7 +4,7 @@ namespace Driftmark.Engine.Tests.Audio;
 
 public sealed class SoundSynthTests
 {
-    private static SoundSpec Spec(params SynthLayer[] layers) => new("synth.test", layers) { SampleRate = 8000 };
+    private static SoundRecipe Recipe(params SynthLayer[] layers) => new("synth.test", layers) { SampleRate = 8000 };
 
     [Theory]
     [InlineData(Waveform.Sine)]
@@ -13,7 +13,7 @@ public sealed class SoundSynthTests
     [InlineData(Waveform.Triangle)]
     public void An_oscillator_has_its_frequency_and_the_layers_length(Waveform wave)
     {
-        var clip = SoundSynth.Render(Spec(new SynthLayer(wave, 100f, 100f, 1f) { Attack = 0f, Decay = 0f, Sustain = 1f, Release = 0f }));
+        var clip = SoundSynth.Render(Recipe(new SynthLayer(wave, 100f, 100f, 1f) { Attack = 0f, Decay = 0f, Sustain = 1f, Release = 0f }));
         Assert.Equal(1f, clip.Length, 3);
         var rising = 0;
         for (var i = 1; i < clip.Samples.Length; i++)
@@ -27,7 +27,7 @@ public sealed class SoundSynthTests
     [Fact]
     public void Layers_mix_after_their_delays_and_stay_within_range()
     {
-        var clip = SoundSynth.Render(Spec(
+        var clip = SoundSynth.Render(Recipe(
             new SynthLayer(Waveform.Square, 200f, 200f, 0.2f) { Volume = 1f },
             new SynthLayer(Waveform.Noise, 2000f, 500f, 0.3f) { Volume = 1f, Delay = 0.1f }));
         Assert.Equal(0.4f, clip.Length, 3);
@@ -40,9 +40,9 @@ public sealed class SoundSynthTests
     public void The_same_seed_gives_the_same_noise()
     {
         var layer = new SynthLayer(Waveform.Noise, 3000f, 3000f, 0.1f);
-        var a = SoundSynth.Render(Spec(layer) with { Seed = 7 });
-        var b = SoundSynth.Render(Spec(layer) with { Seed = 7 });
-        var c = SoundSynth.Render(Spec(layer) with { Seed = 8 });
+        var a = SoundSynth.Render(Recipe(layer) with { Seed = 7 });
+        var b = SoundSynth.Render(Recipe(layer) with { Seed = 7 });
+        var c = SoundSynth.Render(Recipe(layer) with { Seed = 8 });
         Assert.Equal(a.Samples, b.Samples);
         Assert.NotEqual(a.Samples, c.Samples);
     }

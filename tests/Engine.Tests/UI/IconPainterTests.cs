@@ -16,7 +16,7 @@ public sealed class IconPainterTests
     [InlineData(IconShape.RoundedSquare)]
     public void A_shape_fills_the_middle_and_leaves_the_corners_clear(IconShape shape)
     {
-        var icon = IconPainter.Paint(new IconSpec(shape, new Color(0.2f, 0.6f, 0.3f)), 32);
+        var icon = IconPainter.Paint(new IconRecipe(shape, new Color(0.2f, 0.6f, 0.3f)), 32);
         var middle = icon.GetPixel(16, 14);
         Assert.Equal(1f, middle.A, 2);
         Assert.True(middle.G > middle.R && middle.G > middle.B);
@@ -27,7 +27,7 @@ public sealed class IconPainterTests
     [Fact]
     public void Frame_and_glyph_change_the_pixels_deterministically()
     {
-        var plain = new IconSpec(IconShape.Circle, Color.Blue);
+        var plain = new IconRecipe(IconShape.Circle, Color.Blue);
         var framed = plain with { Frame = new Color(1f, 0.8f, 0f) };
         var lettered = plain with { Glyph = "7", GlyphColor = Color.White };
         var a = IconPainter.Paint(framed, 32);
@@ -42,15 +42,15 @@ public sealed class IconPainterTests
     public void An_atlas_gives_each_id_its_own_cell_and_repaints_in_place()
     {
         var atlas = new IconAtlas(16, 5);
-        var a = atlas.Add("a", new IconSpec(IconShape.Circle, Color.Red));
-        var b = atlas.Add("b", new IconSpec(IconShape.Square, Color.Green));
+        var a = atlas.Add("a", new IconRecipe(IconShape.Circle, Color.Red));
+        var b = atlas.Add("b", new IconRecipe(IconShape.Square, Color.Green));
         Assert.NotEqual(a.Rect, b.Rect);
         Assert.False(a.Rect.Overlaps(atlas.White.Rect));
-        Assert.Same(a, atlas.Add("a", new IconSpec(IconShape.Star, Color.Blue)));
+        Assert.Same(a, atlas.Add("a", new IconRecipe(IconShape.Star, Color.Blue)));
         Assert.Same(b, atlas.Get("b"));
         Assert.Equal(Color.White, atlas.Texture.GetPixel(8, 8));
         for (var i = 0; i < 3; i++)
-            atlas.Add("more" + i, new IconSpec(IconShape.Ring, Color.Gray));
-        Assert.Throws<InvalidOperationException>(() => atlas.Add("full", new IconSpec(IconShape.Ring, Color.Gray)));
+            atlas.Add("more" + i, new IconRecipe(IconShape.Ring, Color.Gray));
+        Assert.Throws<InvalidOperationException>(() => atlas.Add("full", new IconRecipe(IconShape.Ring, Color.Gray)));
     }
 }

@@ -1,17 +1,17 @@
 namespace Driftmark.Engine.Audio;
 
-/// <summary>Renders sound specs into clips: oscillators, noise, sweeps and envelopes, mixed and kept within [-1, 1].</summary>
+/// <summary>Renders sound recipes into clips: oscillators, noise, sweeps and envelopes, mixed and kept within [-1, 1].</summary>
 public static class SoundSynth
 {
-    public static AudioClip Render(SoundSpec spec)
+    public static AudioClip Render(SoundRecipe recipe)
     {
-        var rate = spec.SampleRate;
+        var rate = recipe.SampleRate;
         var length = 0f;
-        foreach (var layer in spec.Layers)
+        foreach (var layer in recipe.Layers)
             length = Math.Max(length, layer.Delay + layer.Duration);
         var samples = new float[Math.Max(1, (int)MathF.Ceiling(length * rate))];
-        var noise = (uint)(spec.Seed * 2654435761u) | 1u;
-        foreach (var layer in spec.Layers)
+        var noise = (uint)(recipe.Seed * 2654435761u) | 1u;
+        foreach (var layer in recipe.Layers)
             Mix(layer, samples, rate, ref noise);
         var peak = 0f;
         foreach (var s in samples)
@@ -21,13 +21,13 @@ public static class SoundSynth
             for (var i = 0; i < samples.Length; i++)
                 samples[i] /= peak;
         }
-        return new AudioClip(spec.Name, samples, rate);
+        return new AudioClip(recipe.Name, samples, rate);
     }
 
     /// <summary>Renders and registers the clip under its name.</summary>
-    public static AudioClip RenderAndRegister(SoundSpec spec)
+    public static AudioClip RenderAndRegister(SoundRecipe recipe)
     {
-        var clip = Render(spec);
+        var clip = Render(recipe);
         AudioClips.Register(clip);
         return clip;
     }

@@ -43,11 +43,11 @@ public sealed class IconAtlas
     public int Count => _sprites.Count;
 
     /// <summary>Paints an icon under an id (again for an id already there) and returns its sprite.</summary>
-    public Sprite Add(string id, IconSpec spec)
+    public Sprite Add(string id, IconRecipe recipe)
     {
         if (_sprites.TryGetValue(id, out var existing))
         {
-            IconPainter.Paint(spec, Texture, (int)existing.Rect.X, (int)existing.Rect.Y, IconSize);
+            IconPainter.Paint(recipe, Texture, (int)existing.Rect.X, (int)existing.Rect.Y, IconSize);
             Texture.Apply();
             return existing;
         }
@@ -56,7 +56,7 @@ public sealed class IconAtlas
         var cell = _next++;
         var x = cell % _columns * IconSize;
         var y = cell / _columns * IconSize;
-        IconPainter.Paint(spec, Texture, x, y, IconSize);
+        IconPainter.Paint(recipe, Texture, x, y, IconSize);
         Texture.Apply();
         var sprite = new Sprite(Texture, new Rect(x, y, IconSize, IconSize), name: id);
         _sprites[id] = sprite;

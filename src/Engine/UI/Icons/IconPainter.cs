@@ -9,19 +9,19 @@ namespace Driftmark.Engine.UI;
 /// </summary>
 public static class IconPainter
 {
-    public static Texture2D Paint(IconSpec spec, int size)
+    public static Texture2D Paint(IconRecipe recipe, int size)
     {
         var texture = new Texture2D(size, size, "Icon");
-        Paint(spec, texture, 0, 0, size);
+        Paint(recipe, texture, 0, 0, size);
         texture.Apply();
         return texture;
     }
 
     /// <summary>Paints into a square of <paramref name="size"/> pixels at (x0, y0) of a texture (atlases).</summary>
-    public static void Paint(IconSpec spec, Texture2D target, int x0, int y0, int size)
+    public static void Paint(IconRecipe recipe, Texture2D target, int x0, int y0, int size)
     {
         var pixel = 2f / size;
-        var scale = Math.Clamp(spec.Scale, 0.2f, 1f);
+        var scale = Math.Clamp(recipe.Scale, 0.2f, 1f);
         for (var y = 0; y < size; y++)
         {
             for (var x = 0; x < size; x++)
@@ -29,28 +29,28 @@ public static class IconPainter
                 // p in [-1, 1], y up.
                 var p = new Vector2((x + 0.5f) * pixel - 1f, (y + 0.5f) * pixel - 1f);
                 var color = Color.Clear;
-                if (spec.Frame is { } frame)
+                if (recipe.Frame is { } frame)
                 {
                     var tile = RoundedBox(p, new Vector2(0.96f), 0.18f);
                     color = Over(color, new Color(0.12f, 0.13f, 0.16f, 0.85f), Coverage(tile, pixel));
                     var ring = MathF.Abs(tile + 0.05f) - 0.05f;
                     color = Over(color, frame, Coverage(ring, pixel));
                 }
-                var d = Shape(spec.Shape, p / scale) * scale;
+                var d = Shape(recipe.Shape, p / scale) * scale;
                 var shade = 1.12f - 0.3f * (1f - (p.Y + 1f) * 0.5f);
-                var fill = new Color(spec.Fill.R * shade, spec.Fill.G * shade, spec.Fill.B * shade, spec.Fill.A);
-                var rim = new Color(spec.Fill.R * 0.45f, spec.Fill.G * 0.45f, spec.Fill.B * 0.45f, spec.Fill.A);
+                var fill = new Color(recipe.Fill.R * shade, recipe.Fill.G * shade, recipe.Fill.B * shade, recipe.Fill.A);
+                var rim = new Color(recipe.Fill.R * 0.45f, recipe.Fill.G * 0.45f, recipe.Fill.B * 0.45f, recipe.Fill.A);
                 color = Over(color, rim, Coverage(d, pixel));
                 color = Over(color, fill, Coverage(d + 0.06f, pixel));
                 target.SetPixel(x0 + x, y0 + y, color);
             }
         }
-        PaintGlyph(spec, target, x0, y0, size);
+        PaintGlyph(recipe, target, x0, y0, size);
     }
 
-    private static void PaintGlyph(IconSpec spec, Texture2D target, int x0, int y0, int size)
+    private static void PaintGlyph(IconRecipe recipe, Texture2D target, int x0, int y0, int size)
     {
-        var text = spec.Glyph.Length > 3 ? spec.Glyph[..3] : spec.Glyph;
+        var text = recipe.Glyph.Length > 3 ? recipe.Glyph[..3] : recipe.Glyph;
         var known = 0;
         foreach (var c in text)
         {
@@ -78,7 +78,7 @@ public static class IconPainter
                     var px = left + (column * (IconGlyphs.Width + 1) + col) * cell;
                     var py = top - (row + 1) * cell;
                     Block(target, x0, y0, size, px + shadow, py - shadow, cell, new Color(0f, 0f, 0f, 0.6f));
-                    Block(target, x0, y0, size, px, py, cell, spec.GlyphColor);
+                    Block(target, x0, y0, size, px, py, cell, recipe.GlyphColor);
                 }
             }
             column++;

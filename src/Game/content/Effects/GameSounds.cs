@@ -11,7 +11,7 @@ public static class GameSounds
     private static readonly float[][] AmbientChordsA = [[261.6f, 329.6f, 392.0f], [220.0f, 261.6f, 329.6f], [174.6f, 220.0f, 261.6f], [196.0f, 246.9f, 293.7f]];
     private static readonly float[][] AmbientChordsB = [[174.6f, 220.0f, 261.6f], [196.0f, 246.9f, 293.7f], [164.8f, 196.0f, 246.9f], [220.0f, 261.6f, 329.6f]];
 
-    public static IReadOnlyList<SoundSpec> Specs { get; } =
+    public static IReadOnlyList<SoundRecipe> Recipes { get; } =
     [
         new("gui_click", [new SynthLayer(Waveform.Square, 880f, 620f, 0.06f) { Volume = 0.25f, Release = 0.03f }]),
         new("step_1", Step(0.09f, 1)) { Seed = 3 },
@@ -47,11 +47,11 @@ public static class GameSounds
     /// <summary>Renders the clips on first use, then defines the groups and the playlist in the running world.</summary>
     public static void Register()
     {
-        foreach (var spec in Specs)
+        foreach (var recipe in Recipes)
         {
-            if (!AudioClips.Contains(spec.Name))
+            if (!AudioClips.Contains(recipe.Name))
             {
-                SoundSynth.RenderAndRegister(spec);
+                SoundSynth.RenderAndRegister(recipe);
             }
         }
 

@@ -31,9 +31,9 @@ public static class ShellIcons
         }
 
         var atlas = new IconAtlas(64, 3);
-        atlas.Add("wait-pb", new IconSpec(IconShape.Ring, Color.ParseHex("#F2C14E")));
-        atlas.Add("green-ok-icon", new IconSpec(IconShape.Circle, Color.ParseHex("#4CAF50")) { Glyph = "+" });
-        atlas.Add("red-cross-icon", new IconSpec(IconShape.Circle, Color.ParseHex("#D9534F")) { Glyph = "!" });
+        atlas.Add("wait-pb", new IconRecipe(IconShape.Ring, Color.ParseHex("#F2C14E")));
+        atlas.Add("green-ok-icon", new IconRecipe(IconShape.Circle, Color.ParseHex("#4CAF50")) { Glyph = "+" });
+        atlas.Add("red-cross-icon", new IconRecipe(IconShape.Circle, Color.ParseHex("#D9534F")) { Glyph = "!" });
         _atlas = atlas;
         return atlas;
     }

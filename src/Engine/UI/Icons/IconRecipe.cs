@@ -6,7 +6,7 @@ namespace Driftmark.Engine.UI;
 /// What an item icon looks like: a shape in a colour, an optional rarity frame around the tile and an
 /// optional glyph (a few letters or digits) on top. Game content maps its ids to these.
 /// </summary>
-public sealed record IconSpec(IconShape Shape, Color Fill)
+public sealed record IconRecipe(IconShape Shape, Color Fill)
 {
     /// <summary>The rarity frame's colour; null draws no frame.</summary>
     public Color? Frame { get; init; }

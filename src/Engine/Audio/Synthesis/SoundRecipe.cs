@@ -1,7 +1,7 @@
 namespace Driftmark.Engine.Audio;
 
 /// <summary>A sound to synthesise: layers mixed together. Game content maps its sound names to these.</summary>
-public sealed record SoundSpec(string Name, IReadOnlyList<SynthLayer> Layers)
+public sealed record SoundRecipe(string Name, IReadOnlyList<SynthLayer> Layers)
 {
     public int Seed { get; init; } = 1;
 
