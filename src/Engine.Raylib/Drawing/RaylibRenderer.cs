@@ -14,8 +14,9 @@ using RlTexture = Raylib_cs.Texture2D;
 namespace Driftmark.Engine.Raylib.Drawing;
 
 /// <summary>
-/// Draws the world's <see cref="RenderSystem"/> lists: each camera's view of the mesh renderers, then the
-/// screen text. Coordinates: our projection already maps the engine's camera space (X right, Y up, +Z
+/// Draws the world's <see cref="RenderSystem"/> lists: first the cameras that draw into render textures,
+/// then each screen camera's view of the mesh and line renderers, then the screen text. Every draw hands
+/// its shader the global values and the material's own (<see cref="ShaderBinder"/>). Coordinates: our projection already maps the engine's camera space (X right, Y up, +Z
 /// forward, left-handed) to OpenGL's clip space, whose depth also grows away from the viewer, so vertices
 /// and matrices need no mirroring; only the triangle winding differs, and <see cref="GpuMesh"/> reverses it.
 /// Matrices: System.Numerics uses row vectors, Raylib column vectors, so matrices go over transposed.
