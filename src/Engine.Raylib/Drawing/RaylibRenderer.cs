@@ -26,6 +26,10 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     // Map slots 7 to 9 are cube maps to Raylib; 1 to 6 take plain textures.
     private const int LastPlainMapSlot = 6;
 
+    // rlgl's cull face modes.
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
     private readonly GpuCache<EngineMesh, GpuMesh> _meshes = new(m => new GpuMesh(m), m => m.Version, g => g.Version);
     private readonly GpuCache<EngineTexture, GpuTexture> _textures = new(t => new GpuTexture(t), t => t.Version, g => g.Version);
     private readonly GpuCache<RenderTexture, GpuRenderTarget> _targets = new(t => new GpuRenderTarget(t), t => t.Version, g => g.Version);
@@ -107,6 +111,8 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         var view = camera.WorldToCameraMatrix;
         Rlgl.MultMatrixf(&view.M11);
         Rlgl.EnableDepthTest();
+        if (camera.InvertCulling)
+            Rlgl.SetCullFace(CullFront);
 
         _lightSet.Clear();
         _viewPosition = camera.Transform.Position;
@@ -116,9 +122,9 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             try
             {
                 if (renderer is MeshRenderer meshRenderer)
-                    DrawMesh(system, renderer, meshRenderer.Mesh, Matrix4x4.Transpose(renderer.Transform.LocalToWorldMatrix));
+                    DrawMesh(system, camera, renderer, meshRenderer.Mesh, Matrix4x4.Transpose(renderer.Transform.LocalToWorldMatrix));
                 else if (renderer is LineRenderer line)
-                    DrawMesh(system, renderer, line.MeshFacing(_viewPosition), Matrix4x4.Identity);
+                    DrawMesh(system, camera, renderer, line.MeshFacing(_viewPosition), Matrix4x4.Identity);
             }
             catch (Exception e)
             {
@@ -129,6 +135,8 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         }
 
         Rlgl.DrawRenderBatchActive();
+        if (camera.InvertCulling)
+            Rlgl.SetCullFace(CullBack);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();
         Rlgl.MatrixMode(MatrixMode.ModelView);
@@ -138,19 +146,24 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             Rlgl.Viewport(0, 0, Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight());
     }
 
-    /// <summary>One renderer's mesh with its material; <paramref name="model"/> is already in Raylib's layout.</summary>
-    private void DrawMesh(RenderSystem system, Renderer renderer, EngineMesh? mesh, Matrix4x4 model)
+    /// <summary>
+    /// One renderer's mesh with its material, in the shader the camera draws that material with (none: not
+    /// drawn); <paramref name="model"/> is already in Raylib's layout.
+    /// </summary>
+    private void DrawMesh(RenderSystem system, Camera camera, Renderer renderer, EngineMesh? mesh, Matrix4x4 model)
     {
         if (mesh is null || mesh.TriangleCount == 0)
             return;
         var material = renderer.SharedMaterial ?? _fallback;
-        var shader = _shaders.Get(material.Shader);
+        if (camera.DrawingShader(material.Shader) is not { } drawing)
+            return;
+        var shader = _shaders.Get(drawing);
         if (_lightSet.Add(shader))
         {
             SetLight(system, shader);
             shader.Set("viewPosition", _viewPosition);
         }
-        _binder.Bind(material, shader);
+        _binder.Bind(material, drawing, shader);
         _material.Shader = shader.Program;
         _material.Maps[0].Color = ToRl(material.Color);
         var texture = material.MainTexture;

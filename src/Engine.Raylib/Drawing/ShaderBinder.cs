@@ -14,11 +14,12 @@ internal sealed class ShaderBinder : IShaderValueSink
 
     public IReadOnlyList<(string Name, Texture Texture)> Textures => _textures;
 
-    public void Bind(Material material, GpuShader shader)
+    /// <summary>The material's values for <paramref name="shader"/>, compiled from <paramref name="drawing"/>.</summary>
+    public void Bind(Material material, Shader drawing, GpuShader shader)
     {
         _shader = shader;
         _textures.Clear();
-        ShaderInputs.Write(material, this);
+        ShaderInputs.Write(material, drawing, this);
     }
 
     public void SetFloat(string name, float value) => _shader!.Set(name, value);

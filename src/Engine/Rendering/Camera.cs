@@ -30,6 +30,18 @@ public sealed class Camera : Behaviour
     /// <summary>Marks that effects want this camera's depth as a texture (the backend does not make one yet).</summary>
     public bool DepthTexture { get; set; }
 
+    /// <summary>
+    /// Culls front faces instead of back ones while this camera draws: a mirror camera's reflected view turns
+    /// every triangle's winding around.
+    /// </summary>
+    public bool InvertCulling { get; set; }
+
+    /// <summary>The shader this camera draws with instead of the materials' own; null draws them as they are.</summary>
+    public Shader? ReplacementShader { get; private set; }
+
+    /// <summary>The tag key that picks what <see cref="ReplacementShader"/> stands in for; empty stands in for all.</summary>
+    public string ReplacementTag { get; private set; } = string.Empty;
+
     public Color BackgroundColor { get; set; } = new(0.19f, 0.30f, 0.47f);
 
     /// <summary>Cameras draw in ascending depth; the later one draws over the earlier.</summary>
@@ -134,6 +146,35 @@ public sealed class Camera : Behaviour
         var near = ViewportToWorldPoint(viewport with { Z = NearClipPlane });
         var far = ViewportToWorldPoint(viewport with { Z = NearClipPlane + 1f });
         return new Ray(near, far - near);
+    }
+
+    /// <summary>
+    /// From now on this camera draws with <paramref name="shader"/>, keeping each material's values. With a
+    /// <paramref name="replacementTag"/> it draws only the materials whose shader has that tag with the same
+    /// value as <paramref name="shader"/> has, and skips the rest; with an empty one it draws everything so.
+    /// </summary>
+    public void SetReplacementShader(Shader shader, string replacementTag)
+    {
+        ArgumentNullException.ThrowIfNull(shader);
+        ReplacementShader = shader;
+        ReplacementTag = replacementTag ?? string.Empty;
+    }
+
+    public void ResetReplacementShader()
+    {
+        ReplacementShader = null;
+        ReplacementTag = string.Empty;
+    }
+
+    /// <summary>The shader this camera draws a material of shader <paramref name="own"/> with; null when it skips it.</summary>
+    public Shader? DrawingShader(Shader own)
+    {
+        if (ReplacementShader is not { } replacement)
+            return own;
+        if (ReplacementTag.Length == 0)
+            return replacement;
+        var value = replacement.GetTag(ReplacementTag);
+        return value.Length > 0 && own.GetTag(ReplacementTag) == value ? replacement : null;
     }
 
     /// <summary>True when this camera draws objects on <paramref name="layer"/>.</summary>

@@ -9,6 +9,8 @@ namespace Driftmark.Engine.Rendering;
 /// own name (floats, vec4 colours and vectors, mat4 matrices, and up to six more sampler2D textures). The
 /// built-in vertex program hands the fragment program fragTexCoord, fragColor, fragNormal and fragPosition
 /// (world). Shaders not registered in code are read by name from content/Shaders/ (see <see cref="Find"/>).
+/// <see cref="Tags"/> sort shaders into kinds a camera can swap for another shader
+/// (<see cref="Camera.SetReplacementShader"/>).
 /// </summary>
 public sealed class Shader
 {
@@ -39,6 +41,12 @@ public sealed class Shader
     public string? FragmentSource { get; }
 
     public IReadOnlyCollection<string> Properties => _properties;
+
+    /// <summary>Named kinds of this shader ("RenderType" = "Opaque"); a file sets them with "// tag: Key=Value" lines.</summary>
+    public Dictionary<string, string> Tags { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>The value of a tag, or the empty text when the shader has none.</summary>
+    public string GetTag(string key) => Tags.GetValueOrDefault(key, string.Empty);
 
     /// <summary>The built-in lit shader: colour times texture times vertex colour, one directional light.</summary>
     public static Shader Default => Registry[DefaultName];

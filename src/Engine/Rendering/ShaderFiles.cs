@@ -8,7 +8,8 @@ namespace Driftmark.Engine.Rendering;
 /// <summary>
 /// The game's own shaders under content/Shaders/: "Driftmark/Outline" is Outline.frag, with Outline.vert
 /// beside it when the shader moves vertices (else the built-in vertex program runs). A shader's parameters
-/// are the uniforms its files declare, less the ones every draw receives anyway.
+/// are the uniforms its files declare, less the ones every draw receives anyway; a line "// tag: Key=Value"
+/// gives the shader a tag.
 /// </summary>
 internal static partial class ShaderFiles
 {
@@ -36,6 +37,8 @@ internal static partial class ShaderFiles
         var vertex = File.Exists(vertexPath) ? File.ReadAllText(vertexPath) : null;
         var source = vertex + "\n" + fragment;
         var shader = new Shader(name, Parameters(source), vertex, fragment);
+        foreach (var (key, value) in TagsOf(source))
+            shader.Tags[key] = value;
         foreach (var (parameter, isFloat, value) in Defaults(source))
         {
             if (isFloat)
@@ -84,6 +87,16 @@ internal static partial class ShaderFiles
                 yield return name;
         }
     }
+
+    /// <summary>The "// tag: Key=Value" lines of GLSL source, in order (a later one of a key wins when stored).</summary>
+    public static IEnumerable<(string Key, string Value)> TagsOf(string source)
+    {
+        foreach (Match match in TagPattern().Matches(source))
+            yield return (match.Groups["key"].Value, match.Groups["value"].Value.Trim());
+    }
+
+    [GeneratedRegex(@"^[ \t]*//[ \t]*tag:[ \t]*(?<key>\w+)[ \t]*=(?<value>[^\r\n]*)", RegexOptions.Multiline)]
+    private static partial Regex TagPattern();
 
     [GeneratedRegex(@"^\s*uniform\s+(?<type>\w+)\s+(?<name>\w+)\s*(=\s*(?<init>[^;]*))?;", RegexOptions.Multiline)]
     private static partial Regex UniformPattern();

@@ -6,11 +6,17 @@ namespace Driftmark.Engine.Rendering;
 /// </summary>
 internal static class ShaderInputs
 {
-    public static void Write(Material material, IShaderValueSink sink)
+    public static void Write(Material material, IShaderValueSink sink) => Write(material, material.Shader, sink);
+
+    /// <summary>
+    /// The material's values handed to <paramref name="shader"/>, which may stand in for the material's own
+    /// (a camera's replacement shader): the starting values are the drawing shader's.
+    /// </summary>
+    public static void Write(Material material, Shader shader, IShaderValueSink sink)
     {
-        foreach (var (name, value) in material.Shader.FloatDefaults)
+        foreach (var (name, value) in shader.FloatDefaults)
             sink.SetFloat(name, value);
-        foreach (var (name, value) in material.Shader.VectorDefaults)
+        foreach (var (name, value) in shader.VectorDefaults)
             sink.SetVector(name, value);
         foreach (var (name, value) in ShaderGlobals.Floats)
             sink.SetFloat(name, value);
