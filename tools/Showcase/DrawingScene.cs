@@ -2,6 +2,7 @@ using System.Numerics;
 using Driftmark.Engine;
 using Driftmark.Engine.Mathematics;
 using Driftmark.Engine.Rendering;
+using Driftmark.Engine.UI;
 using Color = Driftmark.Engine.Rendering.Color;
 
 namespace Driftmark.Showcase;
@@ -120,5 +121,19 @@ internal static class DrawingScene
         var board = DrawingForest.Place("Map Board", MeshFactory.Plane(5f, 5f), new Material(Shader.Default) { MainTexture = map },
             new Vector3(13.5f, 4.5f, -54f));
         board.Transform.Rotation = Rotation.Euler(-90f, 0f, 0f);
+        MapCorner(map);
+    }
+
+    /// <summary>The same picture as a UI image in the top-right corner.</summary>
+    private static void MapCorner(RenderTexture map)
+    {
+        var canvas = GameObject.Create<RectTransform>("Map Canvas").AddComponent<Canvas>();
+        var corner = (RectTransform)GameObject.Create<RectTransform>("Map Corner").Transform;
+        corner.SetParent(canvas.Transform, worldPositionStays: false);
+        corner.SetAnchors(Vector2.One, Vector2.One);
+        corner.Pivot = Vector2.One;
+        corner.SizeDelta = new Vector2(160f, 160f);
+        corner.AnchoredPosition = new Vector2(-16f, -16f);
+        corner.GameObject.AddComponent<Image>().Sprite = new Sprite(map);
     }
 }

@@ -47,7 +47,11 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     public RaylibRenderer()
     {
         _material = Raylib_cs.Raylib.LoadMaterialDefault();
+        Current = this;
     }
+
+    /// <summary>The window's renderer, so the UI can show the render textures it draws into.</summary>
+    public static RaylibRenderer? Current { get; private set; }
 
     /// <summary>Mesh draws issued in the last frame.</summary>
     public int DrawCalls { get; private set; }
@@ -204,10 +208,13 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         return slot;
     }
 
+    /// <summary>The GPU picture of a render texture, made on first use; its rows lie bottom first.</summary>
+    public RlTexture TargetTextureOf(RenderTexture texture) => _targets.Get(texture).Target.Texture;
+
     private RlTexture GpuTextureOf(Rendering.Texture texture) => texture switch
     {
         EngineTexture picture => _textures.Get(picture).Texture,
-        RenderTexture target => _targets.Get(target).Target.Texture,
+        RenderTexture target => TargetTextureOf(target),
         _ => WhiteTexture(),
     };
 
@@ -277,6 +284,8 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         _textures.Dispose();
         _targets.Dispose();
         _shaders.Dispose();
+        if (ReferenceEquals(Current, this))
+            Current = null;
         // The material's shader and texture belong to the caches; only its map array is ours to free.
         Raylib_cs.Raylib.MemFree(_material.Maps);
     }

@@ -11,9 +11,16 @@ internal sealed class ImageDrawer : IDisposable
 {
     private readonly GpuCache<Rendering.Texture2D, GpuTexture> _textures = new(t => new GpuTexture(t), t => t.Version, g => g.Version);
 
-    /// <summary>The GPU texture an image draws from (uploading it when new or changed).</summary>
-    public uint TextureOf(Image image)
-        => image.Sprite is null ? Raylib_cs.Rlgl.GetTextureIdDefault() : _textures.Get(image.Sprite.Texture).Texture.Id;
+    /// <summary>
+    /// The GPU texture an image draws from (uploading it when new or changed). A render texture's rows lie
+    /// bottom first like our uploaded pictures, so it takes the same uvs and shows upright.
+    /// </summary>
+    public uint TextureOf(Image image) => image.Sprite?.Texture switch
+    {
+        Rendering.Texture2D picture => _textures.Get(picture).Texture.Id,
+        RenderTexture target when RaylibRenderer.Current is { } renderer => renderer.TargetTextureOf(target).Id,
+        _ => Raylib_cs.Rlgl.GetTextureIdDefault(),
+    };
 
     public void Draw(Image image, float alpha, float screenHeight)
     {

@@ -3,10 +3,13 @@ using Driftmark.Engine.Rendering;
 
 namespace Driftmark.Engine.UI;
 
-/// <summary>A part of a texture for UI images, with a border (pixels) for sliced drawing.</summary>
+/// <summary>
+/// A part of a texture for UI images, with a border (pixels) for sliced drawing. The texture may be a picture
+/// or a render texture, so a UI image can show what a camera sees.
+/// </summary>
 public sealed class Sprite
 {
-    public Sprite(Texture2D texture, Rect? rect = null, Vector4 border = default, string? name = null)
+    public Sprite(Texture texture, Rect? rect = null, Vector4 border = default, string? name = null)
     {
         Texture = texture;
         Rect = rect ?? new Rect(0f, 0f, texture.Width, texture.Height);
@@ -16,7 +19,7 @@ public sealed class Sprite
 
     public string Name { get; }
 
-    public Texture2D Texture { get; }
+    public Texture Texture { get; }
 
     /// <summary>The part of the texture in pixels, origin bottom-left.</summary>
     public Rect Rect { get; }

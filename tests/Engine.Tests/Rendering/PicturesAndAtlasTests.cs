@@ -74,7 +74,7 @@ public sealed class PicturesAndAtlasTests : IDisposable
         Assert.Equal(["axe_icon", "rope_icon"], atlas.Sprites.Select(s => s.Name));
         var axe = atlas.GetSprite("axe_icon")!;
         Assert.Equal(new Rect(0f, 2f, 2f, 2f), axe.Rect);
-        Assert.Equal(Color.Red, axe.Texture.GetPixel((int)axe.Rect.X, (int)axe.Rect.Y));
+        Assert.Equal(Color.Red, ((Texture2D)axe.Texture).GetPixel((int)axe.Rect.X, (int)axe.Rect.Y));
         Assert.Equal(new Rect(2f, 0f, 2f, 3f), atlas.GetSprite("rope_icon")!.Rect);
         Assert.Equal(new System.Numerics.Vector4(1f, 0f, 1f, 0f), atlas.GetSprite("rope_icon")!.Border);
         Assert.Null(atlas.GetSprite("Axe_icon"));
