@@ -9,8 +9,8 @@ namespace Driftmark.Showcase;
 
 /// <summary>
 /// The drawing services on one island: outlined, dissolving and fading objects on the beach, a scrolling
-/// line along it, a board showing an extra camera's view from above through a render texture, and a
-/// forest of 2,000 trees combined into a few meshes, all under the global fog and grading.
+/// line along it, a board showing an extra camera's view from above through a render texture and one
+/// showing that camera's depth, and a forest of 2,000 trees combined into a few meshes, all under the global fog and grading.
 /// </summary>
 internal static class DrawingScene
 {
@@ -30,6 +30,7 @@ internal static class DrawingScene
         Showpieces(animator);
         animator.Line = ScrollingLine();
         MapBoard();
+        DepthBoard();
 
         var sun = new GameObject("Sun");
         sun.Transform.Rotation = Rotation.Euler(50f, -35f, 0f);
@@ -117,6 +118,7 @@ internal static class DrawingScene
         camera.TargetTexture = map;
         camera.BackgroundColor = Color.ParseHex("#1D4F7A");
         camera.Depth = -1f;
+        camera.DepthTexture = true;
 
         var board = DrawingForest.Place("Map Board", MeshFactory.Plane(5f, 5f), new Material(Shader.Default) { MainTexture = map },
             new Vector3(13.5f, 4.5f, -54f));
@@ -135,5 +137,25 @@ internal static class DrawingScene
         corner.SizeDelta = new Vector2(160f, 160f);
         corner.AnchoredPosition = new Vector2(-16f, -16f);
         corner.GameObject.AddComponent<Image>().Sprite = new Sprite(map);
+    }
+
+    /// <summary>The map camera's depth as grey: near (the treetops) light, far (the sea floor of the view) dark.</summary>
+    private static void DepthBoard()
+    {
+        const string fragment = """
+            #version 330
+            in vec2 fragTexCoord;
+            uniform sampler2D _CameraDepthTexture;
+            out vec4 finalColor;
+            void main()
+            {
+                float depth = texture(_CameraDepthTexture, fragTexCoord).r;
+                finalColor = vec4(vec3(clamp((0.42 - depth) * 12.0, 0.0, 1.0)), 1.0);
+            }
+            """;
+        var shader = new Shader("Showcase/Depth", [Camera.DepthTextureGlobal], fragmentSource: fragment);
+        var board = DrawingForest.Place("Depth Board", MeshFactory.Plane(5f, 5f), new Material(shader),
+            new Vector3(-13.5f, 9f, -54f));
+        board.Transform.Rotation = Rotation.Euler(-90f, 0f, 0f);
     }
 }

@@ -87,11 +87,20 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         _targets.EndFrame();
     }
 
+    /// <summary>
+    /// One camera's view into its texture. A depth camera's depth then reaches the cameras drawn after it as
+    /// a global texture; while it draws, its own depth is unbound, as a texture cannot be read while written.
+    /// </summary>
     private void DrawIntoTexture(RenderSystem system, Camera camera, RenderTexture target)
     {
+        var depth = camera.DepthOutput();
+        if (depth is not null && ReferenceEquals(ShaderGlobals.GetTexture(Camera.DepthTextureGlobal), depth))
+            ShaderGlobals.SetTexture(Camera.DepthTextureGlobal, null);
         Raylib_cs.Raylib.BeginTextureMode(_targets.Get(target).Target);
         DrawCamera(system, camera);
         Raylib_cs.Raylib.EndTextureMode();
+        if (depth is not null)
+            ShaderGlobals.SetTexture(Camera.DepthTextureGlobal, depth);
     }
 
     private void DrawCamera(RenderSystem system, Camera camera)
@@ -215,6 +224,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     {
         EngineTexture picture => _textures.Get(picture).Texture,
         RenderTexture target => TargetTextureOf(target),
+        RenderTextureDepth depth => _targets.Get(depth.Owner).Target.Depth,
         _ => WhiteTexture(),
     };
 

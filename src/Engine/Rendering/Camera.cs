@@ -13,6 +13,9 @@ public sealed class Camera : Behaviour
 {
     public const string MainCameraTag = "MainCamera";
 
+    /// <summary>The global texture under which a depth camera's depth reaches the cameras drawn after it.</summary>
+    public const string DepthTextureGlobal = "_CameraDepthTexture";
+
     public float FieldOfView { get; set; } = 60f;
 
     public float NearClipPlane { get; set; } = 0.3f;
@@ -27,7 +30,10 @@ public sealed class Camera : Behaviour
     /// <summary>Layers drawn: bit n set draws objects on layer n.</summary>
     public int CullingMask { get; set; } = -1;
 
-    /// <summary>Marks that effects want this camera's depth as a texture (the backend does not make one yet).</summary>
+    /// <summary>
+    /// Keeps this camera's depth as a texture: with a <see cref="TargetTexture"/>, its depth attachment, which
+    /// the cameras drawn after it sample as the global texture "_CameraDepthTexture" (see <see cref="DepthOutput"/>).
+    /// </summary>
     public bool DepthTexture { get; set; }
 
     /// <summary>
@@ -147,6 +153,12 @@ public sealed class Camera : Behaviour
         var far = ViewportToWorldPoint(viewport with { Z = NearClipPlane + 1f });
         return new Ray(near, far - near);
     }
+
+    /// <summary>
+    /// The depth texture this camera draws: its target's depth, made on first ask; null when it wants no
+    /// depth or draws to the screen.
+    /// </summary>
+    public RenderTextureDepth? DepthOutput() => DepthTexture && TargetTexture is { } target ? target.EnableDepthTexture() : null;
 
     /// <summary>
     /// From now on this camera draws with <paramref name="shader"/>, keeping each material's values. With a
