@@ -19,7 +19,8 @@ internal sealed unsafe class LabelDrawer
     public void Draw(Label label, float alpha, float screenHeight)
     {
         var text = label.Text;
-        if (text.Length == 0 && !CaretShown(label))
+        var field = CaretField(label);
+        if (text.Length == 0 && field is null)
             return;
         var rt = label.RectTransform;
         var rect = rt.Rect;
@@ -29,8 +30,6 @@ internal sealed unsafe class LabelDrawer
         var top = rect.YMax - (rect.Height - layout.Height) * label.Alignment.Vertical();
         var measurer = _font;
         var tint = label.Color * label.Tint;
-        var endX = rect.XMin;
-        var endTop = top;
         var runs = layout.Runs;
         for (var r = 0; r < runs.Count; r++)
         {
@@ -54,11 +53,12 @@ internal sealed unsafe class LabelDrawer
             }
             if (run.Italic)
                 Raylib_cs.Rlgl.PopMatrix();
-            endX = rect.XMin + run.X + run.Width;
-            endTop = top - line.Top;
         }
-        if (CaretShown(label))
-            DrawCaret(label, m, endX, endTop, alpha, screenHeight);
+        if (field is not null)
+        {
+            var caret = field.CaretPoint();
+            DrawCaret(label, m, rect.XMin + caret.X, top - caret.Y, alpha, screenHeight);
+        }
     }
 
     /// <summary>Italic: the glyphs lean right about their baseline (screen y of <paramref name="baseline"/>).</summary>
@@ -71,8 +71,11 @@ internal sealed unsafe class LabelDrawer
         Raylib_cs.Rlgl.MultMatrixf(m);
     }
 
-    private static bool CaretShown(Label label)
-        => label.Transform.Parent?.GameObject.GetComponent<InputField>() is { CaretVisible: true } field && ReferenceEquals(field.TextComponent, label);
+    /// <summary>The input field whose caret shows in this label now, if any.</summary>
+    private static InputField? CaretField(Label label)
+        => label.Transform.Parent?.GameObject.GetComponent<InputField>() is { CaretVisible: true } field && ReferenceEquals(field.TextComponent, label)
+            ? field
+            : null;
 
     private void DrawCaret(Label label, Matrix4x4 m, float x, float top, float alpha, float screenHeight)
     {

@@ -12,9 +12,9 @@ public sealed class EngineUIInput : IUIInput
 
     public ReadOnlySpan<char> TypedText => Input.Input.InputString;
 
-    public bool BackspacePressed => Input.Input.GetKeyDown(Key.Backspace);
+    public bool GetKey(Key key) => Input.Input.GetKey(key);
 
-    public bool SubmitPressed => Input.Input.GetKeyDown(Key.Enter);
+    public bool GetKeyDown(Key key) => Input.Input.GetKeyDown(key);
 
     public UIPointer GetPointer(int index)
     {

@@ -1,6 +1,8 @@
+using Driftmark.Engine.Input;
+
 namespace Driftmark.Engine.UI;
 
-/// <summary>What the UI input module reads each frame: pointers, wheel and typed text.</summary>
+/// <summary>What the UI input module reads each frame: pointers, wheel, typed text and keys.</summary>
 public interface IUIInput
 {
     int PointerCount { get; }
@@ -13,9 +15,11 @@ public interface IUIInput
     /// <summary>Characters typed this frame.</summary>
     ReadOnlySpan<char> TypedText { get; }
 
-    bool BackspacePressed { get; }
+    /// <summary>The key is held this frame.</summary>
+    bool GetKey(Key key);
 
-    bool SubmitPressed { get; }
+    /// <summary>The key went down this frame.</summary>
+    bool GetKeyDown(Key key);
 
     /// <summary>The module has read this frame (scripted sources clear their one-frame edges).</summary>
     void FrameRead();

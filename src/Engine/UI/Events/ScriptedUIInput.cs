@@ -1,17 +1,20 @@
 using System.Numerics;
+using Driftmark.Engine.Input;
 
 namespace Driftmark.Engine.UI;
 
 /// <summary>
 /// Pointer and keyboard input driven by code: tests and tools press, move and release, then step a frame.
-/// Edges last one frame. Pointer 0 is the mouse; more pointers make a multi-touch script.
+/// Edges last one frame. Pointer 0 is the mouse; more pointers make a multi-touch script. A key goes down in
+/// the first frame it is held or tapped.
 /// </summary>
 public sealed class ScriptedUIInput : IUIInput
 {
     private readonly List<State> _pointers = new() { new State() };
+    private readonly HashSet<Key> _held = new();
+    private readonly HashSet<Key> _tapped = new();
+    private readonly HashSet<Key> _heldBefore = new();
     private string _typed = string.Empty;
-    private bool _backspace;
-    private bool _submit;
     private float _scroll;
 
     public int PointerCount => _pointers.Count;
@@ -20,9 +23,9 @@ public sealed class ScriptedUIInput : IUIInput
 
     public ReadOnlySpan<char> TypedText => _typed;
 
-    public bool BackspacePressed => _backspace;
+    public bool GetKey(Key key) => _held.Contains(key) || _tapped.Contains(key);
 
-    public bool SubmitPressed => _submit;
+    public bool GetKeyDown(Key key) => GetKey(key) && !_heldBefore.Contains(key);
 
     public UIPointer GetPointer(int index)
     {
@@ -50,9 +53,17 @@ public sealed class ScriptedUIInput : IUIInput
 
     public void Type(string text) => _typed = text;
 
-    public void Backspace() => _backspace = true;
+    /// <summary>Holds a key from this frame until <see cref="ReleaseKey"/>.</summary>
+    public void HoldKey(Key key) => _held.Add(key);
 
-    public void Submit() => _submit = true;
+    public void ReleaseKey(Key key) => _held.Remove(key);
+
+    /// <summary>Presses and releases a key within this frame (a tap every frame goes down every frame).</summary>
+    public void TapKey(Key key) => _tapped.Add(key);
+
+    public void Backspace() => TapKey(Key.Backspace);
+
+    public void Submit() => TapKey(Key.Enter);
 
     public void Scroll(float amount) => _scroll = amount;
 
@@ -64,9 +75,10 @@ public sealed class ScriptedUIInput : IUIInput
             s.Pressed = false;
             s.Released = false;
         }
+        _heldBefore.Clear();
+        _heldBefore.UnionWith(_held);
+        _tapped.Clear();
         _typed = string.Empty;
-        _backspace = false;
-        _submit = false;
         _scroll = 0f;
     }
 
