@@ -1,14 +1,21 @@
 using Driftmark.Game.Rules.Economy;
 using Driftmark.Game.Rules.Progression;
 using Driftmark.Game.Rules.World;
+using Driftmark.Game.Tests.Rules.Economy;
 
 namespace Driftmark.Game.Tests.PlayThrough;
 
 public sealed class PlayThroughTests : IDisposable
 {
+    // Loot is drawn from one seeded generator so the game plays out the same on every run.
+    private readonly LootGenerators _loot = new(new Random(20261227));
     private readonly CheckedPlayHost _host = new();
 
-    public void Dispose() => _host.Dispose();
+    public void Dispose()
+    {
+        _host.Dispose();
+        _loot.Dispose();
+    }
 
     [Fact]
     public void AWholeGameComesBackFromEverySaveAsItWasSaved()

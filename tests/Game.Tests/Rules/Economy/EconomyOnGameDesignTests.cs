@@ -8,12 +8,14 @@ namespace Driftmark.Game.Tests.Rules.Economy;
 /// <summary>The economy rules over the game's own design: every table rolls, every station and recipe is usable.</summary>
 public sealed class EconomyOnGameDesignTests : IDisposable
 {
+    private readonly LootGenerators _loot = new(new Random(7));
     private readonly EconomyGame _game = new(GameContent.Export);
 
     public void Dispose()
     {
         IslandObjectsInteractionResolver.ClearCacheForTests();
         _game.Dispose();
+        _loot.Dispose();
     }
 
     [Fact]
