@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Driftmark.Engine.Platform;
 
 /// <summary>Flushes a folder's entries to disk, so that a rename survives a power cut.</summary>
-internal static partial class FileSync
+public static partial class FileSync
 {
     public static void FlushFolder(string folder)
     {

@@ -1,3 +1,4 @@
+using Driftmark.Engine.Platform;
 using Driftmark.Game.Core.Logging;
 using MessagePack;
 
@@ -59,7 +60,7 @@ public sealed class SaveFile
 
         BetweenRenames?.Invoke();
         File.Move(TemporaryPath, Path);
-        DirectorySync.Flush(folder);
+        FileSync.FlushFolder(folder);
     }
 
     /// <summary>Reads the save, or its backup when the save is missing or does not decode.</summary>
