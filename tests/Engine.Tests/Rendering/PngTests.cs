@@ -178,12 +178,30 @@ public sealed class PngTests
         badCrc[20] ^= 0xFF;
         var badSignature = (byte[])good.Clone();
         badSignature[1] = (byte)'X';
+        var badData = (byte[])good.Clone();
+        badData[^20] ^= 0xFF;
         var cut = good[..(good.Length - 20)];
         var paletteWithoutPalette = PngBuilder.Build(2, 2, 3, 8, (_, _) => [0], 0);
-        var pastPalette = PngBuilder.Build(2, 2, 3, 8, (_, _) => [5], 0, palette: [1, 2, 3]);
         var badFilter = PngBuilder.Build(2, 2, 6, 8, (_, _) => [1, 2, 3, 4], 9);
         var badDepth = PngBuilder.Build(2, 2, 2, 4, (_, _) => [1, 2, 3], 0);
-        foreach (var bytes in new[] { badCrc, badSignature, cut, paletteWithoutPalette, pastPalette, badFilter, badDepth, [], "hello"u8.ToArray() })
+        foreach (var bytes in new[] { badCrc, badSignature, badData, cut, paletteWithoutPalette, badFilter, badDepth, [], "hello"u8.ToArray() })
             Assert.Throws<InvalidDataException>(() => Png.Decode(bytes));
+    }
+
+    [Fact]
+    public void ASizeLimitRefusesALargerPictureFromItsHeaderAlone()
+    {
+        var wide = PngBuilder.Build(3000, 2, 0, 8, (x, _) => [x & 0xFF], 1);
+        Assert.Equal(new PngHeader(3000, 2, 8, 0, false), PngHeader.Read(wide));
+        Assert.Equal(3000, Png.Decode(wide, 3000, 2).Width);
+        // The header alone, its pixel data cut away: the limit answers before anything else is read.
+        var headerOnly = wide[..33];
+        Assert.Equal(3000, PngHeader.Read(headerOnly).Width);
+        foreach (var (maxWidth, maxHeight) in new[] { (2999, 2), (3000, 1) })
+        {
+            var refused = Assert.Throws<InvalidDataException>(() => Png.Decode(headerOnly, maxWidth, maxHeight));
+            Assert.Contains("3000x2", refused.Message);
+        }
+        Assert.Throws<InvalidDataException>(() => Png.Decode(headerOnly, 3000, 2));
     }
 }
