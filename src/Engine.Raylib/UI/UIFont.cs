@@ -14,7 +14,7 @@ internal sealed unsafe class UIFont : ITextMeasurer, IDisposable
     private readonly float _fallbackAdvance;
     private readonly bool _owned;
 
-    private UIFont(Font font, bool owned)
+    internal UIFont(Font font, bool owned)
     {
         Font = font;
         _owned = owned;
@@ -28,22 +28,11 @@ internal sealed unsafe class UIFont : ITextMeasurer, IDisposable
 
     public Font Font { get; }
 
-    /// <summary>Loads the system font, or the built-in one with one warning.</summary>
-    public static UIFont Load()
-    {
-        var resolver = new FontResolver<UIFont>(new FontConfigLocator(), TryLoad, () => new UIFont(Raylib_cs.Raylib.GetFontDefault(), owned: false));
-        return resolver.Resolve();
-    }
+    /// <summary>Loads the system font with the game's characters, or the built-in one, warning once about what is missing.</summary>
+    public static UIFont Load() => new FontResolver<UIFont>(new FontConfigLocator(), new UIFontFaces()).Resolve();
 
-    private static UIFont? TryLoad(string path)
-    {
-        var codepoints = FontCodepoints.All;
-        var font = Raylib_cs.Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-        if (!Raylib_cs.Raylib.IsFontValid(font) || font.GlyphCount < codepoints.Length / 2)
-            return null;
-        Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return new UIFont(font, owned: true);
-    }
+    /// <summary>Raylib gives a character the face lacks an empty glyph with no advance.</summary>
+    public bool HasGlyph(int codepoint) => _advances.TryGetValue(codepoint, out var advance) && advance > 0f;
 
     public float Measure(ReadOnlySpan<char> text, float fontSize, bool bold)
     {

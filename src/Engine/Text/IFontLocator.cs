@@ -1,7 +1,7 @@
 namespace Driftmark.Engine.Text;
 
-/// <summary>Finds a TrueType file with the glyphs the game needs; null when there is none.</summary>
+/// <summary>Lists TrueType files that should have the glyphs the game needs, best first; empty when there is none.</summary>
 public interface IFontLocator
 {
-    string? Locate();
+    IReadOnlyList<string> Locate();
 }
