@@ -1,3 +1,4 @@
+using Driftmark.Showcase.Crowd;
 using Driftmark.Showcase.Demo;
 
 namespace Driftmark.Showcase;
@@ -16,6 +17,7 @@ internal static class ShowcaseScenes
         ["shell-sponsor"] = ShellScene.WithSponsorBreak,
         [AnimationScene.Name] = AnimationScene.Build,
         [NavigationScene.Name] = NavigationScene.Build,
+        [CrowdScene.Name] = CrowdScene.Build,
         ["gallery"] = GalleryScene.Build,
         [NoticesScene.SceneName] = NoticesScene.Build,
         [RenderParamsScene.SceneName] = RenderParamsScene.Build, [RenderParamsScene.ChangedName] = RenderParamsScene.BuildChanged,

@@ -6,7 +6,8 @@ namespace Driftmark.Engine.Navigation;
 /// <summary>
 /// Walks its object along paths on the navigation mesh. It attaches to the mesh where it stands when it is
 /// enabled; a destination gives it a path at once. Each frame after the per-frame calls it steers toward the
-/// next corner, speeds up and brakes within its acceleration, and turns its object toward its motion.
+/// next corner, gives way to the agents and character bodies around it (see <see cref="NavAvoidance"/>),
+/// speeds up and brakes within its acceleration, and turns its object toward its motion.
 /// </summary>
 public sealed class NavMeshAgent : Behaviour
 {
@@ -20,6 +21,7 @@ public sealed class NavMeshAgent : Behaviour
     private Vector3 _heading = Vector3.UnitZ;
     private float _speed;
     private int _seenGeneration = -1;
+    private Vector3? _target;
     private NavigationSystem? _navigation;
 
     private NavigationSystem Navigation => _navigation ??= World.Current.GetSystem<NavigationSystem>();
@@ -43,6 +45,10 @@ public sealed class NavMeshAgent : Behaviour
     /// <summary>Height of the object's pivot above the mesh.</summary>
     public float BaseOffset { get; set; }
 
+    /// <summary>
+    /// 0-99; an agent gives way to one with a lower value (and to character bodies), and agents of equal
+    /// value share the way.
+    /// </summary>
     public int AvoidancePriority { get; set; } = 50;
 
     public int AreaMask { get; set; } = NavMesh.AllAreas;
@@ -62,7 +68,11 @@ public sealed class NavMeshAgent : Behaviour
 
     public Vector3 Velocity { get; private set; }
 
+    /// <summary>The velocity the agent wants this frame: along its path, turned aside to give way.</summary>
     public Vector3 DesiredVelocity { get; private set; }
+
+    /// <summary>The velocity along the path alone, before giving way.</summary>
+    internal Vector3 PathVelocity { get; private set; }
 
     /// <summary>The agent's point on the mesh (the object stands <see cref="BaseOffset"/> above it).</summary>
     public Vector3 NextPosition => _navPosition;
@@ -117,9 +127,10 @@ public sealed class NavMeshAgent : Behaviour
         _path.Status = status;
         if (status == NavMeshPathStatus.Invalid)
         {
-            _path.ClearCorners();
+            ResetPath();
             return false;
         }
+        _target = target;
         _corner = 1;
         return true;
     }
@@ -143,6 +154,7 @@ public sealed class NavMeshAgent : Behaviour
         if (!IsOnNavMesh || path.Status == NavMeshPathStatus.Invalid || path.CornerCount == 0)
             return false;
         _path.CopyFrom(path);
+        _target = path.CornerList[^1];
         _corner = 1;
         return true;
     }
@@ -150,6 +162,7 @@ public sealed class NavMeshAgent : Behaviour
     public void ResetPath()
     {
         _path.ClearCorners();
+        _target = null;
         _corner = 0;
     }
 
@@ -184,7 +197,7 @@ public sealed class NavMeshAgent : Behaviour
         _mesh = null;
         ResetPath();
         Stop();
-        DesiredVelocity = Vector3.Zero;
+        DesiredVelocity = PathVelocity = Vector3.Zero;
     }
 
     private bool Attach(Vector3 position)
@@ -207,32 +220,46 @@ public sealed class NavMeshAgent : Behaviour
         Transform.Position = _placed;
     }
 
-    internal void Simulate(float dt)
+    /// <summary>Follows mesh changes and outside moves, then works out <see cref="PathVelocity"/>; false when the agent does not move this frame.</summary>
+    internal bool Prepare(float dt)
     {
         var system = Navigation;
         if (_seenGeneration != system.Generation)
         {
-            // Meshes came or went: an agent whose mesh is gone is off the mesh; one without a mesh tries the new ones.
+            // Meshes came or went: an agent whose mesh is gone is off the mesh; one without a mesh tries the
+            // new ones, and one whose mesh was rebuilt plans again to where it was going.
             _seenGeneration = system.Generation;
+            var target = _target;
             if (_mesh is not null && !system.Contains(_mesh))
                 Detach();
             if (_mesh is null && Attach(Transform.Position - new Vector3(0f, BaseOffset, 0f)))
+            {
                 Place();
+                if (target is { } goal)
+                    SetDestination(goal);
+            }
         }
         if (_mesh is null)
-            return;
+            return false;
         if (Vector3.DistanceSquared(Transform.Position, _placed) > 1e-8f && !Attach(Transform.Position - new Vector3(0f, BaseOffset, 0f)))
-            return;
+            return false;
         if (_navPosition + new Vector3(0f, BaseOffset, 0f) != _placed)
             Place();
         if (dt <= 0f)
-            return;
-        DesiredVelocity = Desired();
-        // Speed changes within the acceleration; the heading follows the path at once so the agent stays on
-        // the straight legs between corners (the object itself turns at the angular speed).
-        var desiredSpeed = DesiredVelocity.Length();
+            return false;
+        PathVelocity = Desired();
+        return true;
+    }
+
+    /// <summary>Moves at <paramref name="desired"/> (the path velocity after giving way) within the acceleration.</summary>
+    internal void Move(float dt, Vector3 desired)
+    {
+        DesiredVelocity = desired;
+        // Speed changes within the acceleration; the heading follows at once so the agent stays on the
+        // straight legs between corners (the object itself turns at the angular speed).
+        var desiredSpeed = desired.Length();
         if (desiredSpeed > 1e-6f)
-            _heading = DesiredVelocity / desiredSpeed;
+            _heading = desired / desiredSpeed;
         var most = Acceleration * dt;
         _speed = MathF.Abs(desiredSpeed - _speed) <= most ? desiredSpeed : _speed + MathF.Sign(desiredSpeed - _speed) * most;
         Velocity = _heading * _speed;
@@ -241,12 +268,24 @@ public sealed class NavMeshAgent : Behaviour
             Turn(dt);
     }
 
+    /// <summary>Whether open cells lead from the agent by a small flat offset.</summary>
+    internal bool CanWalk(Vector3 offset) => _mesh!.Finder.Walkable(_navPosition, _navPosition + offset, _cell, AreaMask);
+
+    /// <summary>Shifts the agent along the mesh by a small flat offset; false when open cells do not lead there.</summary>
+    internal bool Nudge(Vector3 offset)
+    {
+        if (!CanWalk(offset))
+            return false;
+        MoveTo(_navPosition + offset);
+        return true;
+    }
+
     private Vector3 Desired()
     {
         if (IsStopped || !HasPath)
             return Vector3.Zero;
         var corners = _path.CornerList;
-        while (_corner < corners.Count - 1 && Flat(corners[_corner] - _navPosition).Length() < 0.05f)
+        while (_corner < corners.Count - 1 && Reached(corners))
             _corner++;
         var remaining = RemainingDistance;
         if (remaining <= MathF.Max(StoppingDistance, 1e-3f))
@@ -259,6 +298,16 @@ public sealed class NavMeshAgent : Behaviour
         if (AutoBraking)
             speed = MathF.Min(speed, MathF.Sqrt(2f * Acceleration * MathF.Max(remaining - StoppingDistance, 0f)));
         return toward / length * speed;
+    }
+
+    /// <summary>
+    /// At the current corner, or beside it with the next one in sight: giving way can carry an agent past a
+    /// corner without touching it.
+    /// </summary>
+    private bool Reached(List<Vector3> corners)
+    {
+        var distance = Flat(corners[_corner] - _navPosition).Length();
+        return distance < 0.05f || (distance < Radius && CanWalk(Flat(corners[_corner + 1] - _navPosition)));
     }
 
     private void Stop()
@@ -284,16 +333,21 @@ public sealed class NavMeshAgent : Behaviour
                     Stop();
             }
         }
-        var grid = _mesh!.Grid;
         var target = _navPosition + step;
-        if (!_mesh.Finder.Walkable(_navPosition, target, _cell, AreaMask))
+        if (!_mesh!.Finder.Walkable(_navPosition, target, _cell, AreaMask))
         {
             // Coasting off the path ran into a closed cell: stop here and plan again from this point.
             Stop();
-            if (HasPath)
-                SetDestination(_path.CornerList[^1]);
+            if (_target is { } goal)
+                SetDestination(goal);
             return;
         }
+        MoveTo(target);
+    }
+
+    private void MoveTo(Vector3 target)
+    {
+        var grid = _mesh!.Grid;
         var cell = grid.Index(Math.Clamp(grid.CellX(target.X), 0, grid.Width - 1), Math.Clamp(grid.CellZ(target.Z), 0, grid.Depth - 1));
         _cell = cell;
         _navPosition = new Vector3(target.X, grid.SurfaceHeight(target, cell), target.Z);

@@ -7,7 +7,12 @@ namespace Driftmark.Engine.Navigation;
 /// Builds the navigation mesh of its scene from the solid colliders on <see cref="Layers"/>: the top surface
 /// under each cell is the ground (its area from a <see cref="NavMeshModifier"/>, else <see cref="DefaultArea"/>),
 /// anything standing in the walker's space above it blocks the cell. Height fields are ground only; rigid
-/// bodies and character controllers are left out. The mesh is built when the surface starts, or on request.
+/// bodies and character controllers are left out.
+/// The mesh is built when the surface starts (unless it was built before), at once by <see cref="BuildNavMesh"/>,
+/// and at the end of a frame in which <see cref="RequestRebuild"/> or <see cref="RequestRebuildAll"/> was
+/// called: once however many requests came, after that frame's destructions, so what was placed or removed at
+/// run time (scattered objects, buildings) is in the mesh the agents walk from the next frame on. Agents on
+/// the replaced mesh move onto the new one and plan again to their destinations.
 /// </summary>
 public sealed class NavMeshSurface : Behaviour
 {
@@ -34,6 +39,19 @@ public sealed class NavMeshSurface : Behaviour
 
     public bool IsBuilt => _data is not null;
 
+    /// <summary>True from a rebuild request until the next build.</summary>
+    public bool RebuildRequested { get; private set; }
+
+    /// <summary>Rebuilds this surface at the end of the frame (see the class notes).</summary>
+    public void RequestRebuild() => RebuildRequested = true;
+
+    /// <summary>Rebuilds every enabled surface of the current world at the end of the frame.</summary>
+    public static void RequestRebuildAll()
+    {
+        foreach (var surface in World.Current.GetSystem<NavigationSystem>().Surfaces)
+            surface.RequestRebuild();
+    }
+
     protected override void Start()
     {
         if (_data is null)
@@ -42,19 +60,24 @@ public sealed class NavMeshSurface : Behaviour
 
     protected override void OnEnable()
     {
+        var navigation = World.Current.GetSystem<NavigationSystem>();
+        navigation.AddSurface(this);
         if (_data is not null)
-            World.Current.GetSystem<NavigationSystem>().Add(_data);
+            navigation.Add(_data);
     }
 
     protected override void OnDisable()
     {
+        var navigation = World.Current.GetSystem<NavigationSystem>();
+        navigation.RemoveSurface(this);
         if (_data is not null)
-            World.Current.GetSystem<NavigationSystem>().Remove(_data);
+            navigation.Remove(_data);
     }
 
     /// <summary>(Re)builds the mesh from the colliders as they are now.</summary>
     public void BuildNavMesh()
     {
+        RebuildRequested = false;
         var physics = World.Current.GetSystem<PhysicsWorld>();
         physics.SyncTransforms();
         var settings = Settings(physics);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Driftmark.Engine.Physics;
 
 namespace Driftmark.Engine.Navigation;
 
@@ -7,6 +8,9 @@ public sealed class NavigationSystem : EngineSystem
 {
     private readonly List<NavMeshData> _meshes = new();
     private readonly List<NavMeshAgent> _agents = new();
+    private readonly List<NavMeshSurface> _surfaces = new();
+    private readonly List<NavMeshAgent> _moving = new();
+    private readonly NavAvoidance _avoidance = new();
     private readonly float[] _areaCosts = CreateCosts();
 
     private static float[] CreateCosts()
@@ -37,7 +41,21 @@ public sealed class NavigationSystem : EngineSystem
 
     internal bool Contains(NavMeshData data) => _meshes.Contains(data);
 
-    internal void AddAgent(NavMeshAgent agent) => _agents.Add(agent);
+    /// <summary>Keeps the agents in creation order, whatever order they are enabled in.</summary>
+    internal void AddAgent(NavMeshAgent agent)
+    {
+        var index = _agents.Count;
+        while (index > 0 && _agents[index - 1].InstanceId > agent.InstanceId)
+            index--;
+        _agents.Insert(index, agent);
+    }
+
+    /// <summary>The enabled surfaces, in the order they were enabled.</summary>
+    internal IReadOnlyList<NavMeshSurface> Surfaces => _surfaces;
+
+    internal void AddSurface(NavMeshSurface surface) => _surfaces.Add(surface);
+
+    internal void RemoveSurface(NavMeshSurface surface) => _surfaces.Remove(surface);
 
     internal void RemoveAgent(NavMeshAgent agent) => _agents.Remove(agent);
 
@@ -87,16 +105,32 @@ public sealed class NavigationSystem : EngineSystem
     protected internal override void AfterUpdate()
     {
         var dt = Time.DeltaTime;
-        foreach (var agent in _agents.ToArray())
+        _moving.Clear();
+        // Working out path velocities can re-plan but never enables or disables an agent.
+        foreach (var agent in _agents)
         {
-            if (agent.IsActiveAndEnabled)
-                agent.Simulate(dt);
+            if (agent.IsActiveAndEnabled && agent.Prepare(dt))
+                _moving.Add(agent);
+        }
+        if (_moving.Count > 0)
+            _avoidance.Run(_moving, World.Current.GetSystem<PhysicsWorld>().Controllers, dt);
+    }
+
+    /// <summary>Requested rebuilds run here, after the frame's destructions and scene switch.</summary>
+    protected internal override void EndOfFrame()
+    {
+        // A build only swaps mesh data, so the list stays as it is.
+        foreach (var surface in _surfaces)
+        {
+            if (surface.RebuildRequested && surface.IsActiveAndEnabled)
+                surface.BuildNavMesh();
         }
     }
 
     public override void Dispose()
     {
         _meshes.Clear();
+        _surfaces.Clear();
         _agents.Clear();
         base.Dispose();
     }

@@ -10,6 +10,7 @@ public sealed class PhysicsWorld : EngineSystem
 {
     private readonly CollisionWorld _core = new();
     private readonly List<Collider> _colliders = new();
+    private readonly List<CharacterController> _controllers = new();
     private readonly List<Transform> _transforms = new();
     private readonly List<int> _versions = new();
     private readonly List<Collider> _dirty = new();
@@ -34,9 +35,14 @@ public sealed class PhysicsWorld : EngineSystem
 
     internal IReadOnlyList<Collider> Colliders => _colliders;
 
+    /// <summary>The enabled character controllers, in the order they were enabled.</summary>
+    internal IReadOnlyList<CharacterController> Controllers => _controllers;
+
     internal void Register(Collider collider)
     {
         _colliders.Add(collider);
+        if (collider is CharacterController controller)
+            _controllers.Add(controller);
         _transforms.Add(collider.TrackedTransform!);
         _versions.Add(collider.SeenVersion);
         _core.Add(collider.Proxy!);
@@ -49,6 +55,8 @@ public sealed class PhysicsWorld : EngineSystem
         var index = _colliders.IndexOf(collider);
         if (index < 0)
             return;
+        if (collider is CharacterController controller)
+            _controllers.Remove(controller);
         _colliders.RemoveAt(index);
         _transforms.RemoveAt(index);
         _versions.RemoveAt(index);
@@ -62,11 +70,7 @@ public sealed class PhysicsWorld : EngineSystem
     internal void Movers(List<Collider> into)
     {
         into.Clear();
-        foreach (var collider in _colliders)
-        {
-            if (collider is CharacterController)
-                into.Add(collider);
-        }
+        into.AddRange(_controllers);
         foreach (var body in _bodies)
         {
             body.GetComponentsInChildren(_bodyColliders);

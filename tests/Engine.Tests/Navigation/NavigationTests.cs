@@ -231,4 +231,51 @@ public sealed class NavigationTests : WorldFixture
         Step();
         Assert.False(agent.IsOnNavMesh);
     }
+
+    [Fact]
+    public void A_surface_rebuilt_on_request_after_a_box_is_placed_routes_around_it_and_its_agents_follow()
+    {
+        PhysicsScene.Floor();
+        var surface = Surface();
+        var agent = Agent(new Vector3(0f, 0f, -8f));
+        Assert.True(agent.SetDestination(new Vector3(0f, 0f, 8f)));
+        Step(10);
+        var path = new NavMeshPath();
+        bool Straight()
+        {
+            Assert.True(NavMesh.CalculatePath(new Vector3(0f, 0f, -5f), new Vector3(0f, 0f, 5f), NavMesh.AllAreas, path));
+            return path.CornerCount == 2;
+        }
+
+        var box = PhysicsScene.Box(new Vector3(0f, 1f, 0f), new Vector3(8f, 2f, 1f), name: "placed");
+        // Placing alone changes nothing: the mesh is as it was built.
+        Step();
+        Assert.True(Straight());
+        NavMeshSurface.RequestRebuildAll();
+        Assert.True(surface.RebuildRequested);
+        Assert.True(Straight());
+        Step();
+        Assert.False(surface.RebuildRequested);
+        Assert.False(Straight());
+        Assert.Contains(path.Corners, c => MathF.Abs(c.X) > 4f);
+        AssertLegsClear(path.Corners);
+
+        // The agent walking there plans again on the new mesh in its next step and goes round.
+        Step();
+        Assert.True(agent.HasPath);
+        Assert.Contains(agent.Path.Corners, c => MathF.Abs(c.X) > 4f);
+        for (var i = 0; i < 400; i++)
+        {
+            Step();
+            var p = agent.Transform.Position;
+            Assert.False(MathF.Abs(p.X) < 4.4f && MathF.Abs(p.Z) < 0.9f, $"walked into the placed box at {p}");
+        }
+        Assert.True(Vector3.Distance(agent.Transform.Position, new Vector3(0f, 0f, 8f)) < 0.1f);
+
+        // A removal and a request in one frame: the rebuild comes after the destruction.
+        EngineObject.Destroy(box.GameObject);
+        surface.RequestRebuild();
+        Step();
+        Assert.True(Straight());
+    }
 }
