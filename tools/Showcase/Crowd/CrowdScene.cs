@@ -46,7 +46,7 @@ public static class CrowdScene
         var runner = Runner();
         var orange = Lit("Chaser", "#E8893A");
         var red = Lit("Leader", "#C8402F");
-        var ring = Lit("Ring", "#3A2E24");
+        var ring = Lit("Ring", "#F2E6C8");
         var dark = Lit("Eye", "#202020");
         var list = new List<NavMeshAgent>();
         var columns = (int)MathF.Ceiling(MathF.Sqrt(chasers * 2f));
@@ -67,8 +67,8 @@ public static class CrowdScene
         var camera = view.AddComponent<Camera>();
         camera.BackgroundColor = Color.ParseHex("#9DD3F0");
         camera.FieldOfView = 50f;
-        view.Transform.Position = new Vector3(0f, 26f, -21f);
-        view.Transform.LookAt(new Vector3(0f, 0f, 0.5f), Vector3.UnitY);
+        view.Transform.Position = new Vector3(0f, 21f, -19f);
+        view.Transform.LookAt(new Vector3(0f, 0f, -1.5f), Vector3.UnitY);
         return new CrowdYard(runner, list);
     }
 
@@ -80,7 +80,7 @@ public static class CrowdScene
         body.Radius = RunnerRadius;
         body.Height = 1.8f;
         Dress(go, MeshFactory.Capsule(RunnerRadius, 1.8f), new Vector3(0f, 0f, 0f), Lit("Runner", "#3D7BD9"));
-        Ring(go, RunnerRadius, -0.88f, Lit("Ring", "#3A2E24"));
+        Ring(go, RunnerRadius, -0.88f, Lit("Ring", "#F2E6C8"));
         go.AddComponent<CrowdRunner>().Loop =
         [
             new(-10f, 0f, -10f), new(10f, 0f, -10f), new(12f, 0f, 0f), new(10f, 0f, 10f),
