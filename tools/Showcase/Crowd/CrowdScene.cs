@@ -1,6 +1,5 @@
 using System.Numerics;
 using Driftmark.Engine;
-using Driftmark.Engine.Mathematics;
 using Driftmark.Engine.Navigation;
 using Driftmark.Engine.Physics;
 using Driftmark.Engine.Rendering;
@@ -24,19 +23,13 @@ public static class CrowdScene
     /// <summary>Builds the yard into the running world; the chasers are returned in creation order.</summary>
     public static CrowdYard Build(int chasers)
     {
-        var stone = Lit("Stone", "#8C8C94");
-        var ground = new GameObject("Ground");
-        ground.AddComponent<MeshFilter>().SharedMesh = MeshFactory.Plane(34f, 34f);
-        ground.AddComponent<MeshRenderer>().SharedMaterial = Lit("Grass", "#7FB24E");
-        var floor = ground.AddComponent<BoxCollider>();
-        floor.Size = new Vector3(34f, 1f, 34f);
-        floor.Center = new Vector3(0f, -0.5f, 0f);
-
-        Block("Wall", new Vector3(0f, 0.75f, 0f), new Vector3(10f, 1.5f, 0.8f), stone);
-        Block("Wall", new Vector3(0f, 0.75f, 3.5f), new Vector3(0.8f, 1.5f, 6f), stone);
-        Block("Rock", new Vector3(-5f, 0.6f, -5.5f), new Vector3(2.4f, 1.2f, 2.4f), stone);
-        Block("Rock", new Vector3(6f, 0.6f, 6f), new Vector3(2.6f, 1.2f, 2f), stone);
-        Block("Rock", new Vector3(6.5f, 0.6f, -6f), new Vector3(1.6f, 1.2f, 3f), stone);
+        var stone = ShowcaseStage.Lit("Stone", "#8C8C94");
+        ShowcaseStage.Yard(34f);
+        ShowcaseStage.Block("Wall", new Vector3(0f, 0.75f, 0f), new Vector3(10f, 1.5f, 0.8f), stone);
+        ShowcaseStage.Block("Wall", new Vector3(0f, 0.75f, 3.5f), new Vector3(0.8f, 1.5f, 6f), stone);
+        ShowcaseStage.Block("Rock", new Vector3(-5f, 0.6f, -5.5f), new Vector3(2.4f, 1.2f, 2.4f), stone);
+        ShowcaseStage.Block("Rock", new Vector3(6f, 0.6f, 6f), new Vector3(2.6f, 1.2f, 2f), stone);
+        ShowcaseStage.Block("Rock", new Vector3(6.5f, 0.6f, -6f), new Vector3(1.6f, 1.2f, 3f), stone);
 
         var surface = new GameObject("Navigation").AddComponent<NavMeshSurface>();
         surface.CellSize = 0.5f;
@@ -44,10 +37,10 @@ public static class CrowdScene
         surface.BuildNavMesh();
 
         var runner = Runner();
-        var orange = Lit("Chaser", "#E8893A");
-        var red = Lit("Leader", "#C8402F");
-        var ring = Lit("Ring", "#F2E6C8");
-        var dark = Lit("Eye", "#202020");
+        var orange = ShowcaseStage.Lit("Chaser", "#E8893A");
+        var red = ShowcaseStage.Lit("Leader", "#C8402F");
+        var ring = ShowcaseStage.Lit("Ring", "#F2E6C8");
+        var dark = ShowcaseStage.Lit("Eye", "#202020");
         var list = new List<NavMeshAgent>();
         var columns = (int)MathF.Ceiling(MathF.Sqrt(chasers * 2f));
         for (var i = 0; i < chasers; i++)
@@ -57,18 +50,8 @@ public static class CrowdScene
             list.Add(Chaser(i, at, leader ? red : orange, ring, dark, leader, runner.Transform, chasers));
         }
 
-        var sun = new GameObject("Sun");
-        sun.Transform.Rotation = Rotation.Euler(55f, -30f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.Color = Color.ParseHex("#FFF4DD");
-        light.Intensity = 0.8f;
-
-        var view = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        var camera = view.AddComponent<Camera>();
-        camera.BackgroundColor = Color.ParseHex("#9DD3F0");
-        camera.FieldOfView = 50f;
-        view.Transform.Position = new Vector3(0f, 21f, -19f);
-        view.Transform.LookAt(new Vector3(0f, 0f, -1.5f), Vector3.UnitY);
+        ShowcaseStage.Sun();
+        ShowcaseStage.MainCamera(new Vector3(0f, 21f, -19f), new Vector3(0f, 0f, -1.5f));
         return new CrowdYard(runner, list);
     }
 
@@ -79,8 +62,8 @@ public static class CrowdScene
         var body = go.AddComponent<CharacterController>();
         body.Radius = RunnerRadius;
         body.Height = 1.8f;
-        Dress(go, MeshFactory.Capsule(RunnerRadius, 1.8f), new Vector3(0f, 0f, 0f), Lit("Runner", "#3D7BD9"));
-        Ring(go, RunnerRadius, -0.88f, Lit("Ring", "#F2E6C8"));
+        Dress(go, MeshFactory.Capsule(RunnerRadius, 1.8f), new Vector3(0f, 0f, 0f), ShowcaseStage.Lit("Runner", "#3D7BD9"));
+        Ring(go, RunnerRadius, -0.88f, ShowcaseStage.Lit("Ring", "#F2E6C8"));
         go.AddComponent<CrowdRunner>().Loop =
         [
             new(-10f, 0f, -10f), new(10f, 0f, -10f), new(12f, 0f, 0f), new(10f, 0f, 10f),
@@ -122,14 +105,4 @@ public static class CrowdScene
     private static void Ring(GameObject owner, float radius, float height, Material material)
         => Dress(owner, MeshFactory.Cylinder(radius, 0.02f, 20), new Vector3(0f, height, 0f), material);
 
-    private static void Block(string name, Vector3 center, Vector3 size, Material material)
-    {
-        var go = new GameObject(name);
-        go.Transform.Position = center;
-        go.AddComponent<MeshFilter>().SharedMesh = MeshFactory.Box(size);
-        go.AddComponent<MeshRenderer>().SharedMaterial = material;
-        go.AddComponent<BoxCollider>().Size = size;
-    }
-
-    private static Material Lit(string name, string hex) => new(Shader.Default) { Name = name, Color = Color.ParseHex(hex) };
 }
