@@ -76,6 +76,9 @@ public static class Application
     /// <summary>When true the screen is kept from dimming while the game runs.</summary>
     public static bool ScreenNeverSleeps { get; set; }
 
+    /// <summary>Whether the network is reachable (the machine has a network besides loopback).</summary>
+    public static Networking.NetworkReachability InternetReachability => Networking.Reachability.Current;
+
     public static bool IsQuitting { get; private set; }
 
     public static bool QuitRequested { get; private set; }
@@ -148,6 +151,7 @@ public static class Application
         Paused = null;
         Quitting = null;
         LinkLauncher = LinkOpener.Launch;
+        Networking.Reachability.Reset();
     }
 
     private static void Notify(Action<bool>? handlers, bool value)

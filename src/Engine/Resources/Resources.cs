@@ -9,7 +9,7 @@ namespace Driftmark.Engine;
 /// "Player/…", "Builds/…", "Singletones/…"); a factory builds the object with its components and tuning
 /// values, and its wake calls run only once it is finished. Text resources are files under the content
 /// folder ("Def/Export" reads content/Def/Export.json). A missing path answers null: the caller decides
-/// what a missing template means.
+/// what a missing template means. Paths may separate their parts with backslashes as well as slashes.
 /// </summary>
 public static class Resources
 {
@@ -25,12 +25,13 @@ public static class Resources
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         ArgumentNullException.ThrowIfNull(factory);
+        path = Normalize(path);
         Factories[path] = factory;
         if (_shelf is not null && World.HasCurrent && ReferenceEquals(_shelf.World, World.Current))
             _shelf.Forget(path);
     }
 
-    public static bool Exists(string path) => Factories.ContainsKey(path);
+    public static bool Exists(string path) => Factories.ContainsKey(Normalize(path));
 
     /// <summary>
     /// The template at <paramref name="path"/>, built once per world and kept inert (it never wakes or
@@ -39,6 +40,7 @@ public static class Resources
     /// </summary>
     public static GameObject? Load(string path)
     {
+        path = Normalize(path);
         if (!Factories.TryGetValue(path, out var factory))
             return null;
         var shelf = Shelf();
@@ -60,6 +62,7 @@ public static class Resources
     /// <summary>The whole text of a content file by resource path (".json" or ".txt"), or null when there is none.</summary>
     public static string? LoadText(string path)
     {
+        path = Normalize(path);
         foreach (var extension in TextExtensions)
         {
             var full = DataPath.Resolve(Application.ContentPath, path + extension);
@@ -74,7 +77,7 @@ public static class Resources
 
     /// <summary>Builds a template instance with its wake calls held back; the caller wakes it.</summary>
     internal static GameObject? BuildHeld(string path)
-        => Factories.TryGetValue(path, out var factory) ? DeferredWake.Hold(factory, out _) : null;
+        => Factories.TryGetValue(Normalize(path), out var factory) ? DeferredWake.Hold(factory, out _) : null;
 
     internal static void RunReleaseHandlers()
     {
@@ -96,7 +99,7 @@ public static class Resources
 
     private static GameObject? Build(string path, Transform? parent, Vector3? position, Quaternion? rotation)
     {
-        if (!Factories.TryGetValue(path, out var factory))
+        if (!Factories.TryGetValue(Normalize(path), out var factory))
             return null;
         var go = DeferredWake.Hold(factory, out var outermost);
         go.Name += Cloner.CloneSuffix;
@@ -110,6 +113,8 @@ public static class Resources
             DeferredWake.WakeSubtree(go);
         return go;
     }
+
+    private static string Normalize(string path) => path.Replace('\\', '/');
 
     private static TemplateShelf Shelf()
     {

@@ -11,22 +11,24 @@ public static class GameStart
     {
         ShellContent.Register();
         Effects.EffectsContent.Register();
+        Services.ServicesContent.Register();
         var types = new SceneTypeRegistry();
         ShellContent.RegisterSceneTypes(types);
         Effects.EffectsContent.RegisterSceneTypes(types);
+        Services.ServicesContent.RegisterSceneTypes(types);
         SceneManager.Catalog = new DataSceneCatalog(types);
     }
 
-    /// <summary>Opens the loader, or for development a named scene when the catalog knows it.</summary>
+    /// <summary>Opens the first scene (the privacy agreement, then the loader), or for development a named scene when the catalog knows it.</summary>
     public static void Open(string? scene)
     {
         Register();
         if (scene is not null && !SceneManager.SceneExists(scene))
         {
-            Log.Error("scene " + scene + " is not known; starting at the loader");
+            Log.Error("scene " + scene + " is not known; starting at the first scene");
             scene = null;
         }
 
-        SceneManager.LoadScene(scene ?? SceneNames.LoadingScene);
+        SceneManager.LoadScene(scene ?? SceneNames.PrivacyPolicyScene);
     }
 }

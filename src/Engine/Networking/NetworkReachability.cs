@@ -1,0 +1,7 @@
+namespace Driftmark.Engine.Networking;
+
+public enum NetworkReachability
+{
+    NotReachable,
+    ReachableViaLocalAreaNetwork,
+}
