@@ -1,6 +1,7 @@
 using System.Numerics;
 using Core.PrivacyPolicy.UI;
 using Driftmark.Engine;
+using Driftmark.Engine.Rendering;
 using Driftmark.Engine.UI;
 using Driftmark.Game.Content.Shell;
 
@@ -25,13 +26,18 @@ internal static class PrivacyPolicyTemplate
         UiKit.Text("Title", panel, "Privacy policy", 30f, new Vector2(860f, 44f), new Vector2(0f, 228f)).FontStyle = FontStyle.Bold;
         UiKit.Text("Subtitle", panel, "Please read this and accept it to continue.", 18f, new Vector2(860f, 28f), new Vector2(0f, 192f), color: UiKit.MutedColor);
 
-        var viewport = ServiceStyle.Panel("Viewport", panel, new Vector2(860f, 320f), new Vector2(0f, 14f), ServiceStyle.DividerColor.WithAlpha(0.06f), 10);
+        var frame = ServiceStyle.Panel("Text Frame", panel, new Vector2(860f, 320f), new Vector2(0f, 14f), ServiceStyle.DividerColor.WithAlpha(0.06f), 10);
+        var viewport = UiKit.Stretch("Viewport", frame.Transform);
+        viewport.OffsetMin = new Vector2(20f, 14f);
+        viewport.OffsetMax = new Vector2(-28f, -14f);
+        viewport.GameObject.AddComponent<Image>().Color = Color.Clear;
         viewport.GameObject.AddComponent<RectMask>();
-        var text = UiKit.Text("Text", viewport.Transform, string.Empty, 19f, new Vector2(-40f, 0f), new Vector2(0f, -16f), TextAnchor.UpperLeft);
+        var text = UiKit.Text("Text", viewport, string.Empty, 19f, Vector2.Zero, Vector2.Zero, TextAnchor.UpperLeft);
         var content = text.RectTransform;
         content.SetAnchors(new Vector2(0f, 1f), Vector2.One);
         content.Pivot = new Vector2(0.5f, 1f);
-        content.SizeDelta = new Vector2(-40f, 0f);
+        content.SizeDelta = Vector2.Zero;
+        content.AnchoredPosition = Vector2.Zero;
         content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         text.LineSpacing = 1.15f;
         var scroll = viewport.GameObject.AddComponent<ScrollRect>();
@@ -39,6 +45,12 @@ internal static class PrivacyPolicyTemplate
         scroll.Horizontal = false;
         scroll.MovementType = ScrollMovement.Clamped;
         scroll.ScrollSensitivity = 40f;
+        var track = ServiceStyle.Panel("Scroll Track", frame.Transform, new Vector2(6f, 0f), Vector2.Zero, ServiceStyle.DividerColor, 3).RectTransform;
+        track.SetAnchors(new Vector2(1f, 0f), Vector2.One);
+        track.SizeDelta = new Vector2(6f, -28f);
+        track.AnchoredPosition = new Vector2(-12f, 0f);
+        var thumb = ServiceStyle.Panel("Thumb", track, Vector2.Zero, Vector2.Zero, UiKit.MutedColor, 3).RectTransform;
+        frame.GameObject.AddComponent<ScrollThumb>().Wire(scroll, track, thumb);
 
         UiKit.Panel("Divider", panel, new Vector2(860f, 2f), new Vector2(-0f, -168f), ServiceStyle.DividerColor).RaycastTarget = false;
         var agree = ServiceStyle.TickBox("Agree", panel, new Vector2(-290f, -218f), out var agreeText);
