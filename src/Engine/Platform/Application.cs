@@ -91,7 +91,7 @@ public static class Application
     public static event Action? Quitting;
 
     /// <summary>Replaced by tests to see which links would be opened.</summary>
-    internal static Action<string> LinkLauncher { get; set; } = LinkOpener.Launch;
+    public static Action<string> LinkLauncher { get; set; } = LinkOpener.Launch;
 
     /// <summary>Asks the host to quit after this frame; the quit notice runs then.</summary>
     public static void Quit() => QuitRequested = true;

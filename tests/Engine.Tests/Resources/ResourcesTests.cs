@@ -133,6 +133,7 @@ public sealed class ResourcesTests : WorldFixture
     [InlineData("Def/Probe", "{\"a\":1}")]
     [InlineData("Localization/xx", "{\"key\":\"текст\"}")]
     [InlineData("Configs/plain", "just text")]
+    [InlineData("Configs\\plain", "just text")]
     [InlineData("Missing/none", null)]
     public void Text_resources_are_read_from_the_content_folder(string path, string? expected)
     {
@@ -158,6 +159,8 @@ public sealed class ResourcesTests : WorldFixture
 
     [Theory]
     [InlineData("../secret")]
+    [InlineData("..\\secret")]
+    [InlineData("\\etc\\passwd")]
     [InlineData("/etc/passwd")]
     public void Text_paths_cannot_leave_the_content_folder(string path)
         => Assert.Throws<ArgumentException>(() => Engine.Resources.LoadText(path));
