@@ -1,4 +1,6 @@
 using Anal;
+using Brightfen.CrossPromo;
+using Core.PrivacyPolicy;
 using Driftmark.Engine;
 using Driftmark.Engine.Platform;
 using Driftmark.Engine.UI;
@@ -77,10 +79,14 @@ public sealed class ShellFixture : IDisposable
         Assert.Fail("scene " + name + " never became active; the scene is " + SceneManager.ActiveScene.Name);
     }
 
-    /// <summary>Starts the game at the loader, as the desktop program does, and waits for the target scene.</summary>
+    /// <summary>
+    /// Starts the game at its first scene, as the desktop program does, with the agreement accepted before
+    /// (as a returning player has it), and waits for the target scene.
+    /// </summary>
     public void StartGame(string expectedScene)
     {
-        SceneManager.LoadScene(SceneNames.LoadingScene);
+        Assert.True(PrivacyPolicyController.StoreAgreement());
+        SceneManager.LoadScene(SceneNames.PrivacyPolicyScene);
         StepUntilScene(expectedScene);
     }
 
@@ -109,5 +115,6 @@ public sealed class ShellFixture : IDisposable
         PlayerInput.IsLockMove = false;
         HUDView.Notices.Clear();
         YesNoDialog.Reset();
+        CrossPromoSettings.Current = null;
     }
 }

@@ -28,13 +28,17 @@ public sealed class BannerDisplay
     /// </summary>
     public BannerInfo? GetRandomBanner()
     {
+        var candidates = (_configLoader.Config?.Banners ?? []).Where(banner => banner is not null && CanShowBanner(banner)).ToList();
+        return candidates.Count == 0 ? null : Pick(candidates, Draw());
+    }
+
+    /// <summary>The banner a draw in 0 to 100 picks among the candidates; none when there are none.</summary>
+    public static BannerInfo? Pick(IEnumerable<BannerInfo> candidates, float draw)
+    {
         var pairs = new List<WeightPair<BannerInfo>>();
-        foreach (var banner in _configLoader.Config?.Banners ?? [])
+        foreach (var banner in candidates)
         {
-            if (banner is not null && CanShowBanner(banner))
-            {
-                pairs.Add(banner, banner.Percent);
-            }
+            pairs.Add(banner, banner.Percent);
         }
 
         if (pairs.Count == 0)
@@ -43,7 +47,7 @@ public sealed class BannerDisplay
         }
 
         pairs.SortByWeights();
-        return pairs.PeekRandomPair(Draw()).Key;
+        return pairs.PeekRandomPair(draw).Key;
     }
 
     public bool CanShowBanner(BannerInfo banner) => IsBannerActive(banner) && IsBannerLoaded(banner) && IsBannerCached(banner);

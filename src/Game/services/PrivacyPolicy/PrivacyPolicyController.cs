@@ -18,6 +18,9 @@ public sealed class PrivacyPolicyController : Behaviour
 
     public event Action<bool>? OnAgreement;
 
+    /// <summary>The agreement's resource; tests point it elsewhere before the scene starts.</summary>
+    internal string Path { get; set; } = AgreementPath;
+
     public bool IsAgreementConfirmed => _director?.IsAgreementConfirmed ?? false;
 
     /// <summary>True once the agreement turned out unreadable: it will never be confirmed in this run.</summary>
@@ -51,7 +54,7 @@ public sealed class PrivacyPolicyController : Behaviour
 
     protected override void Start()
     {
-        _director!.Initialize(AgreementPath);
+        _director!.Initialize(Path);
         _director.Subscribe(value => OnAgreement?.Invoke(value));
         LoadAndShow();
     }
