@@ -29,6 +29,8 @@ public sealed class LoopbackHttpServer : IDisposable
     /// <summary>Every path asked for, in order.</summary>
     public ConcurrentQueue<string> Requests { get; } = new();
 
+    public bool IsServed(string path) => _answers.ContainsKey(path);
+
     public int CountOf(string path) => Requests.Count(p => p == path);
 
     public void Serve(string path, byte[] body, int status = 200, bool sendLength = true) => _answers[path] = new Answer(status, body, sendLength, Hold: false);
