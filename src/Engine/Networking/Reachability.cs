@@ -9,7 +9,7 @@ public static class Reachability
 
     public static NetworkReachability Current => Probe();
 
-    internal static void Reset() => Probe = FromInterfaces;
+    public static void Reset() => Probe = FromInterfaces;
 
     private static NetworkReachability FromInterfaces()
     {

@@ -36,6 +36,27 @@ public sealed class BannerFlowTests : IDisposable
         _run.Shell.StepUntilScene(SceneNames.HomeScene);
     }
 
+    [Fact]
+    public void AShowAndATapReachTheStatisticsServer_TheTapOpensTheLinkAndLeavesTheBannerUp()
+    {
+        var opened = new List<string>();
+        Application.LinkLauncher = opened.Add;
+        using var statistics = new StatisticsServer();
+        CrossPromoSettings.Current = new CrossPromoSettings { BannerServer = _run.Server.BaseUrl, StatisticsServer = "127.0.0.1", StatisticsPort = statistics.Port };
+        _run.ServeList(3, FirstSceneRun.Banner("abc", 100, link: "https://example.com/abc"));
+        _run.Start();
+        var director = EngineObject.FindFirstObjectByType<BannerController>()!;
+        _run.StepUntil(() => director.Director?.Statistics.IsConnected == true, "the statistics connection");
+
+        _run.StepUntilShown();
+        Assert.Equal("000D0301070006006100620063", Convert.ToHexString(statistics.Read(13)));
+        FirstSceneRun.View!.PictureButton!.OnClick.Invoke();
+
+        Assert.Equal("000D0302070006006100620063", Convert.ToHexString(statistics.Read(13)));
+        Assert.Equal(["https://example.com/abc"], opened);
+        Assert.True(FirstSceneRun.View!.IsShown);
+    }
+
     [Theory]
     [InlineData(404, "not here")]
     [InlineData(200, "{ \"Version\": 3, \"Banners\": [")]
