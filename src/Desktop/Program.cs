@@ -15,6 +15,12 @@ if (options.ShowHelp)
     return 0;
 }
 
+if (GameStart.InstallationProblem() is { } problem)
+{
+    Console.Error.WriteLine("Driftmark: broken installation: " + problem);
+    return 1;
+}
+
 using var console = ConsoleLogSink.Attach();
 DesktopRun.Run(options, scene =>
 {
