@@ -22,5 +22,8 @@ internal static class ShowcaseScenes
         [NoticesScene.SceneName] = NoticesScene.Build,
         [RenderParamsScene.SceneName] = RenderParamsScene.Build, [RenderParamsScene.ChangedName] = RenderParamsScene.BuildChanged,
         [DrawingScene.Name] = DrawingScene.Build,
+        ["privacy"] = PromoScene.Agreement,
+        ["banner"] = PromoScene.Banner,
+        ["banner-runtime"] = PromoScene.MiniBanner,
     };
 }
