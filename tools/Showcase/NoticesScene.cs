@@ -39,7 +39,7 @@ internal sealed class NoticesScene : Behaviour
     public static void Build()
     {
         NoticeIcons.Source = Icons().Get;
-        GameStart.Open(null);
+        ReturningPlayer.StartGame();
         var driver = new GameObject("Notices Showcase");
         DontDestroyOnLoad(driver);
         driver.AddComponent<NoticesScene>();

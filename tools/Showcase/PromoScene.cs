@@ -86,10 +86,13 @@ internal sealed class PromoScene : Behaviour
         if (withServer)
         {
             ServeBanners();
-            PrivacyPolicyController.StoreAgreement();
+            ReturningPlayer.StartGame();
+        }
+        else
+        {
+            GameStart.Open(null);
         }
 
-        GameStart.Open(null);
         var driver = new GameObject("Promo Showcase");
         DontDestroyOnLoad(driver);
         driver.AddComponent<PromoScene>().Shows = shows;

@@ -65,7 +65,7 @@ internal sealed class ShellScene : Behaviour
     private static void Start(Screen opens)
     {
         SponsorBreakService.DisplayAvailable = true;
-        GameStart.Open(null);
+        ReturningPlayer.StartGame();
         var driver = new GameObject("Shell Showcase");
         DontDestroyOnLoad(driver);
         driver.AddComponent<ShellScene>().Opens = opens;
