@@ -16,6 +16,10 @@ if (args is ["ui", ..])
 if (args is ["playthrough", ..])
     return Driftmark.Bench.PlayThroughBench.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 20);
 
+// `firstscene`: frames from the first scene to the loader, and its worst frame while a statistics connect waits.
+if (args is ["firstscene", ..])
+    return Driftmark.Bench.FirstSceneBench.Run();
+
 // Pick benchmarks by name, e.g. `dotnet run -c Release --project bench/Bench -- --filter '*Frame*'`.
 BenchmarkSwitcher.FromAssembly(typeof(Driftmark.Bench.FrameCostBench).Assembly).Run(args);
 return 0;

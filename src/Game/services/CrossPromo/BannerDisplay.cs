@@ -1,4 +1,5 @@
 using Brightfen.CrossPromo.UI;
+using Driftmark.Engine.UI;
 using Driftmark.Engine.Mathematics;
 
 namespace Brightfen.CrossPromo;
@@ -61,12 +62,19 @@ public sealed class BannerDisplay
     /// <summary>Puts the banner's picture on screen; false for no banner, no view or a picture that cannot be read.</summary>
     public bool Show(BannerInfo? banner, Action<BannerInfo> clickCallback, Action<BannerInfo> closeCallback)
     {
-        if (IsBannerInfoInvalid(banner) || _view is null || !BannersCache.GetSprite(banner!.Banner_ID, out var sprite))
+        Sprite? sprite = null;
+        return !IsBannerInfoInvalid(banner) && BannersCache.GetSprite(banner!.Banner_ID, out sprite) && Show(banner, sprite!, clickCallback, closeCallback);
+    }
+
+    /// <summary>As above, with the picture read before (off the main thread).</summary>
+    public bool Show(BannerInfo? banner, Sprite? sprite, Action<BannerInfo> clickCallback, Action<BannerInfo> closeCallback)
+    {
+        if (IsBannerInfoInvalid(banner) || _view is null || sprite is null)
         {
             return false;
         }
 
-        _view.Show(sprite!, banner);
+        _view.Show(sprite, banner!);
         _view.OnClick(clickCallback).OnClose(closeCallback);
         return true;
     }

@@ -91,7 +91,27 @@ public sealed class BannerLoader
                 yield return null;
             }
 
-            _loadResults[id] = Store(id, request);
+            if (request.IsNetworkError || request.IsHttpError)
+            {
+                _loadResults[id] = Failed(id, request.Error);
+                continue;
+            }
+
+            // Decoding, encoding again and writing a full-screen picture take far longer than a frame.
+            var bytes = request.Bytes;
+            var stored = Task.Run(() => Store(id, bytes));
+            while (!stored.IsCompleted)
+            {
+                yield return null;
+            }
+
+            var picture = stored.Result;
+            if (picture is not null)
+            {
+                CachedTexturesData.UpdateTextureData(id, picture);
+            }
+
+            _loadResults[id] = picture is not null;
         }
 
         if (!fetchedBefore)
@@ -102,32 +122,29 @@ public sealed class BannerLoader
         Complete();
     }
 
-    private bool Store(string id, WebRequest request)
+    /// <summary>The picture decoded and written to the cache, or none (logged) when it is no picture, too large or cannot be written.</summary>
+    private static Texture2D? Store(string id, byte[] bytes)
     {
-        if (request.IsNetworkError || request.IsHttpError)
-        {
-            return Failed(id, request.Error);
-        }
-
         Texture2D picture;
         try
         {
-            picture = Png.Decode(request.Bytes, BannersCache.MaxSide, BannersCache.MaxSide, id);
+            picture = Png.Decode(bytes, BannersCache.MaxSide, BannersCache.MaxSide, id);
         }
         catch (InvalidDataException e)
         {
             Log.Warning(string.Format(CultureInfo.InvariantCulture, "Banner {0} download failed: no banner texture", id) + " (" + e.Message + ")");
-            return false;
+            return null;
         }
 
         try
         {
-            BannersCache.CacheImage(id, picture);
-            return true;
+            BannersCache.WritePicture(id, picture);
+            return picture;
         }
         catch (Exception e)
         {
-            return Failed(id, e.Message);
+            Failed(id, e.Message);
+            return null;
         }
     }
 

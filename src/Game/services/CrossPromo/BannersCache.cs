@@ -35,10 +35,16 @@ public static class BannersCache
     /// <summary>Writes the picture as PNG and its size record.</summary>
     public static void CacheImage(string imageID, Texture2D img)
     {
+        WritePicture(imageID, img);
+        CachedTexturesData.UpdateTextureData(imageID, img);
+    }
+
+    /// <summary>The PNG file alone, without touching the preference store, so it may run off the main thread.</summary>
+    public static void WritePicture(string imageID, Texture2D img)
+    {
         var path = GetFullPath(imageID, FormatKey);
         FilesIOExtensions.CreateDirectoryIfNotExists(GetDirectory());
         FilesIOExtensions.WriteTexture2DToPng(path, img);
-        CachedTexturesData.UpdateTextureData(imageID, img);
     }
 
     public static bool GetSprite(string imageID, out Sprite? sprite) => GetSprite(imageID, CachedTexturesData.GetTextureData(imageID), out sprite);
@@ -49,6 +55,16 @@ public static class BannersCache
     /// <summary>The cached picture as a sprite; false, logged, when it cannot be read or is larger than the cache takes.</summary>
     public static bool GetSprite(string imageID, int width, int height, out Sprite? sprite)
     {
+        sprite = ReadSprite(imageID, width, height);
+        return sprite is not null;
+    }
+
+    /// <summary>
+    /// The cached picture as a sprite, or none (logged) when it cannot be read; touches no preference, so it
+    /// may run off the main thread with the size record read before.
+    /// </summary>
+    public static Sprite? ReadSprite(string imageID, int width, int height)
+    {
         try
         {
             var texture = Png.Decode(File.ReadAllBytes(GetFullPath(imageID, FormatKey)), MaxSide, MaxSide, imageID);
@@ -57,14 +73,12 @@ public static class BannersCache
                 Log.Warning("banner " + imageID + " is " + texture.Width + "x" + texture.Height + ", its record says " + width + "x" + height);
             }
 
-            sprite = new Sprite(texture);
-            return true;
+            return new Sprite(texture);
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or ArgumentException)
         {
             Log.Error("Failed to load sprite : " + e.Message);
-            sprite = null;
-            return false;
+            return null;
         }
     }
 

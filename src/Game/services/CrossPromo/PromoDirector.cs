@@ -57,20 +57,36 @@ public sealed class PromoDirector : IDisposable
 
     public void LoadBanners(Action callback) => _bannerLoader.Load(callback);
 
+    /// <summary>Picks a banner, reads its picture off the main thread, shows it and reports the show.</summary>
     public void ShowBanner()
     {
-        var shown = false;
-        BannerInfo? banner = null;
-        try
+        if (StaticRoutine.DoRoutine(new GuardedRoutine(PickAndShow(), () => ShowResult(null, shown: false))) is null)
         {
-            banner = _display.GetRandomBanner();
-            shown = _display.Show(banner, OnClick, OnClose);
+            ShowResult(null, shown: false);
         }
-        catch (Exception e)
+    }
+
+    private System.Collections.IEnumerator PickAndShow()
+    {
+        var banner = _display.GetRandomBanner();
+        if (BannerDisplay.IsBannerInfoInvalid(banner))
         {
-            Log.Exception(e);
+            ShowResult(null, shown: false);
+            yield break;
         }
 
+        var size = CachedTexturesData.GetTextureData(banner!.Banner_ID);
+        var reading = Task.Run(() => BannersCache.ReadSprite(banner.Banner_ID, size.Width, size.Height));
+        while (!reading.IsCompleted)
+        {
+            yield return null;
+        }
+
+        ShowResult(banner, _display.Show(banner, reading.Result, OnClick, OnClose));
+    }
+
+    private void ShowResult(BannerInfo? banner, bool shown)
+    {
         _showCallback?.Invoke(shown);
         if (shown)
         {

@@ -21,7 +21,7 @@ public sealed class PromoStatistic : IDisposable
     private volatile bool _connected;
 
     public PromoStatistic(string IPAdress, int port)
-        : this(IPAdress, port, TimeProvider.System, static (socket, end, token) => socket.ConnectAsync(end, token))
+        : this(IPAdress, port, TimeProvider.System, Connector)
     {
     }
 
@@ -36,6 +36,9 @@ public sealed class PromoStatistic : IDisposable
             Connection = Connect();
         }
     }
+
+    /// <summary>How clients made from settings connect; the benchmark gives one that never answers.</summary>
+    internal static Func<Socket, IPEndPoint, CancellationToken, ValueTask> Connector { get; set; } = static (socket, end, token) => socket.ConnectAsync(end, token);
 
     /// <summary>The background connect; done once it succeeded, failed or gave up.</summary>
     public Task Connection { get; } = Task.CompletedTask;
