@@ -59,13 +59,15 @@ public sealed class WebRequest : IDisposable
         return request;
     }
 
+    /// <summary>Whether the text is an absolute http(s) address with a host, written out in full ("scheme://").</summary>
     public static bool IsAllowed(string? url, out Uri uri)
     {
         uri = null!;
         if (string.IsNullOrEmpty(url) || url.Any(c => char.IsControl(c) || char.IsWhiteSpace(c))
             || !Uri.TryCreate(url, UriKind.Absolute, out var parsed))
             return false;
-        if (parsed.Scheme != Uri.UriSchemeHttp && parsed.Scheme != Uri.UriSchemeHttps || parsed.Host.Length == 0)
+        if (parsed.Scheme != Uri.UriSchemeHttp && parsed.Scheme != Uri.UriSchemeHttps || parsed.Host.Length == 0
+            || !url.StartsWith(parsed.Scheme + "://", StringComparison.OrdinalIgnoreCase))
             return false;
         uri = parsed;
         return true;

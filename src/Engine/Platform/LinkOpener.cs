@@ -12,13 +12,10 @@ internal static class LinkOpener
 {
     public static bool IsAllowed(string? url)
     {
-        if (string.IsNullOrWhiteSpace(url) || url.Any(c => char.IsControl(c) || char.IsWhiteSpace(c)))
-            return false;
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri))
-            return false;
-        if (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
-            return uri.Host.Length > 0 && url.StartsWith(uri.Scheme + "://", StringComparison.OrdinalIgnoreCase);
-        return uri.Scheme == Uri.UriSchemeMailto && url.Length > "mailto:".Length;
+        if (Networking.WebRequest.IsAllowed(url, out _))
+            return true;
+        return url is not null && url.Length > "mailto:".Length && !url.Any(c => char.IsControl(c) || char.IsWhiteSpace(c))
+            && Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeMailto;
     }
 
     /// <summary>Starts the desktop's link opener; a machine without one logs a warning.</summary>
