@@ -113,7 +113,7 @@ public sealed class BannerFlowTests : IDisposable
             new[] { FirstSceneRun.ListPath, "/b/good.png", "/b/text.png", "/b/huge.png", "/b/missing.png" },
             _run.Server.Requests.ToArray());
         Assert.Contains("Banner text download failed: no banner texture (not a PNG file)", warnings.Messages);
-        Assert.Contains(warnings.Messages, m => m.StartsWith("Banner huge download failed: no banner texture (picture of 2049x1", StringComparison.Ordinal));
+        Assert.Contains(warnings.Messages, m => m.StartsWith("Banner huge download failed: no banner texture (PNG picture is 2049x1", StringComparison.Ordinal));
         Assert.Contains(warnings.Messages, m => m.StartsWith("Banner missing download failed: HTTP 404", StringComparison.Ordinal));
         Assert.Equal(2, warnings.Messages.Count(m => m.StartsWith("Banner id refused", StringComparison.Ordinal)));
     }
