@@ -14,6 +14,7 @@ public sealed class LoopbackHttpServer : IDisposable
     private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     private readonly CancellationTokenSource _stop = new();
     private readonly ConcurrentDictionary<string, Answer> _answers = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, Task> _delays = new(StringComparer.Ordinal);
 
     public LoopbackHttpServer()
     {
@@ -39,6 +40,9 @@ public sealed class LoopbackHttpServer : IDisposable
 
     /// <summary>The path is answered never: the connection stays open and silent.</summary>
     public void Hold(string path) => _answers[path] = new Answer(0, [], true, Hold: true);
+
+    /// <summary>Answers to the path wait until <paramref name="until"/> has completed.</summary>
+    public void Delay(string path, Task until) => _delays[path] = until;
 
     public void Dispose()
     {
@@ -82,6 +86,11 @@ public sealed class LoopbackHttpServer : IDisposable
                 if (!_answers.TryGetValue(path, out var answer))
                 {
                     answer = new Answer(404, Encoding.UTF8.GetBytes("not here"), true, Hold: false);
+                }
+
+                if (_delays.TryGetValue(path, out var until))
+                {
+                    await until.WaitAsync(_stop.Token);
                 }
 
                 if (answer.Hold)

@@ -44,9 +44,12 @@ public sealed class BannerFlowTests : IDisposable
         using var statistics = new StatisticsServer();
         CrossPromoSettings.Current = new CrossPromoSettings { BannerServer = _run.Server.BaseUrl, StatisticsServer = "127.0.0.1", StatisticsPort = statistics.Port };
         _run.ServeList(3, FirstSceneRun.Banner("abc", 100, link: "https://example.com/abc"));
+        var connected = new TaskCompletionSource();
+        _run.Server.Delay(FirstSceneRun.ListPath, connected.Task);
         _run.Start();
         var director = EngineObject.FindFirstObjectByType<BannerController>()!;
         _run.StepUntil(() => director.Director?.Statistics.IsConnected == true, "the statistics connection");
+        connected.SetResult();
 
         _run.StepUntilShown();
         Assert.Equal("000D0301070006006100620063", Convert.ToHexString(statistics.Read(13)));
@@ -55,6 +58,30 @@ public sealed class BannerFlowTests : IDisposable
         Assert.Equal("000D0302070006006100620063", Convert.ToHexString(statistics.Read(13)));
         Assert.Equal(["https://example.com/abc"], opened);
         Assert.True(FirstSceneRun.View!.IsShown);
+    }
+
+    [Fact]
+    public void FramesGoOnAndTheBannerShowsWhileTheStatisticsConnectStillWaits()
+    {
+        var previous = Brightfen.CrossPromo.Statistic.PromoStatistic.Connector;
+        Brightfen.CrossPromo.Statistic.PromoStatistic.Connector = static (_, _, token) => new ValueTask(Task.Delay(Timeout.Infinite, token));
+        try
+        {
+            CrossPromoSettings.Current = new CrossPromoSettings { BannerServer = _run.Server.BaseUrl, StatisticsServer = "127.0.0.1", StatisticsPort = 9 };
+            _run.ServeList(1, FirstSceneRun.Banner("a"));
+            using var warnings = new LogCapture(LogKind.Warning);
+            _run.Start();
+
+            _run.StepUntilShown();
+
+            var statistics = EngineObject.FindFirstObjectByType<BannerController>()!.Director!.Statistics;
+            Assert.False(statistics.Connection.IsCompleted);
+            Assert.Contains("Failed to send for a 1", warnings.Messages);
+        }
+        finally
+        {
+            Brightfen.CrossPromo.Statistic.PromoStatistic.Connector = previous;
+        }
     }
 
     [Theory]
