@@ -2,6 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Driftmark.Engine;
 using Driftmark.Engine.Animation;
+using Driftmark.Game.Content.Bodies;
 
 namespace Driftmark.Bench;
 

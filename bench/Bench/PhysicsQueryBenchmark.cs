@@ -2,6 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Driftmark.Engine;
 using Driftmark.Engine.Physics;
+using Driftmark.Game.Content.Tables;
 
 namespace Driftmark.Bench;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Driftmark.Engine;
 using Driftmark.Engine.Animation;
+using Driftmark.Game.Content.Bodies;
 using Driftmark.Engine.Mathematics;
 using Driftmark.Engine.Rendering;
 

@@ -5,7 +5,7 @@ using Driftmark.Engine.Animation;
 namespace Driftmark.Showcase;
 
 /// <summary>Stands and chops again and again, its head following a target through the IK pass.</summary>
-public sealed class AnimationWorker : Behaviour, IAnimationEventReceiver, IAnimatorIKHandler
+public sealed class AnimationWorker : Behaviour, IAnimatorIKHandler
 {
     public Transform? LookAt;
     public float Pause = 0.6f;
@@ -26,9 +26,10 @@ public sealed class AnimationWorker : Behaviour, IAnimationEventReceiver, IAnima
         _animator.SetBool("IsUse", true);
     }
 
-    public void OnAnimationEvent(string name, AnimationEventArgs args)
+    /// <summary>The use moment of the chop.</summary>
+    public void UseEvent()
     {
-        if (name != "UseEvent" || _animator is null)
+        if (_animator is null)
             return;
         _animator.SetBool("IsUse", false);
         _rest = Pause;

@@ -3,6 +3,7 @@ using Driftmark.Engine;
 using Driftmark.Engine.Animation;
 using Driftmark.Engine.Navigation;
 using Driftmark.Engine.Rendering;
+using Driftmark.Game.Content.Bodies;
 
 namespace Driftmark.Showcase;
 

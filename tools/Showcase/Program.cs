@@ -1,5 +1,6 @@
 using Driftmark.Engine.Platform;
 using Driftmark.Engine.Raylib.Hosting;
+using Driftmark.Game.Content.Tables;
 using Driftmark.Showcase;
 
 // Scenes for looking at the engine: `dotnet run --project tools/Showcase -c Release -- --scene NAME`
@@ -20,5 +21,9 @@ if (options.ShowHelp || !ShowcaseScenes.All.TryGetValue(name, out var build))
 }
 
 using var console = ConsoleLogSink.Attach();
-DesktopRun.Run(options, _ => build());
+DesktopRun.Run(options, _ =>
+{
+    GameTables.Install();
+    build();
+});
 return 0;

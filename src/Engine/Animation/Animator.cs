@@ -15,6 +15,7 @@ public sealed class Animator : Behaviour
     private readonly PoseEvaluator _pose = new();
     private readonly IKGoals _ik = new();
     private readonly List<IAnimatorIKHandler> _ikHandlers = new();
+    private readonly List<Component> _receivers = new();
     private readonly HashSet<int> _warned = new();
     private readonly Dictionary<Transform, (Quaternion Rotation, Vector3 Position)> _rests = new();
     private AnimatorPlayback? _playback;
@@ -304,23 +305,27 @@ public sealed class Animator : Behaviour
             HumanoidIK.Apply(rig, _ik);
     }
 
-    // Clip events go to every receiver on the object, as the clip's author bound them.
+    /// <summary>
+    /// A clip event calls the method of its name on every component of the animator's object that has one,
+    /// enabled or not, in the order they were added; an event that no component answers is dropped.
+    /// </summary>
     internal void Dispatch(AnimationEvent animationEvent, AnimatorStateInfo state, int layer)
     {
-        var receivers = GameObject.GetComponents<IAnimationEventReceiver>();
-        if (receivers.Length == 0)
-            return;
+        GameObject.GetComponents(_receivers);
         var args = new AnimationEventArgs(animationEvent, state, layer);
-        foreach (var receiver in receivers)
+        foreach (var receiver in _receivers)
         {
+            if (ClipEventMethods.Find(receiver.GetType(), animationEvent.Name) is not { } call)
+                continue;
             try
             {
-                receiver.OnAnimationEvent(animationEvent.Name, args);
+                call(receiver, args);
             }
             catch (Exception e)
             {
                 Log.Exception(e, this);
             }
         }
+        _receivers.Clear();
     }
 }

@@ -12,8 +12,15 @@ public static class Input
 {
     private static readonly DeviceState Device = new();
     private static readonly PointerTouch PointerTouch = new();
-    private static readonly NamedInputs Named = new(InputBindings.Axes, InputBindings.Buttons);
+    private static NamedInputs _named = new([], []);
     private static IInputSource _source = NoInput.Instance;
+
+    /// <summary>
+    /// Puts the host's table of named axes and buttons in place, its axes at rest. Until a host
+    /// does, and for names its table lacks, an axis reads 0 and a button not pressed, with one warning per name.
+    /// </summary>
+    public static void UseBindings(IReadOnlyList<AxisBinding> axes, IReadOnlyList<ButtonBinding> buttons)
+        => _named = new NamedInputs(axes, buttons);
 
     /// <summary>Where device readings come from; setting a new source starts from nothing pressed.</summary>
     public static IInputSource Source
@@ -25,7 +32,7 @@ public static class Input
             _source = value;
             Device.Clear();
             PointerTouch.Clear();
-            Named.Reset();
+            _named.Reset();
         }
     }
 
@@ -53,7 +60,7 @@ public static class Input
     {
         Device.Capture(_source);
         PointerTouch.Update(Device);
-        Named.Update(Device, unscaledDelta);
+        _named.Update(Device, unscaledDelta);
     }
 
     /// <summary>
@@ -64,7 +71,7 @@ public static class Input
     {
         Device.Resync();
         PointerTouch.Cancel();
-        Named.Reset();
+        _named.Reset();
     }
 
     public static bool GetKey(Key key) => Device.Held(key);
@@ -87,15 +94,15 @@ public static class Input
         return PointerTouch.Current;
     }
 
-    /// <summary>Smoothed value of a named axis (see <see cref="InputBindings"/>); 0 with one warning for an unknown name.</summary>
-    public static float GetAxis(string name) => Named.Axis(name);
+    /// <summary>Smoothed value of a named axis (see <see cref="UseBindings"/>); 0 with one warning for an unknown name.</summary>
+    public static float GetAxis(string name) => _named.Axis(name);
 
     /// <summary>Unsmoothed value: -1, 0 or 1 for key axes; motion × scale for pointer and wheel axes.</summary>
-    public static float GetAxisRaw(string name) => Named.AxisRaw(name);
+    public static float GetAxisRaw(string name) => _named.AxisRaw(name);
 
-    public static bool GetButton(string name) => Named.Button(name, Device);
+    public static bool GetButton(string name) => _named.Button(name, Device);
 
-    public static bool GetButtonDown(string name) => Named.ButtonDown(name, Device);
+    public static bool GetButtonDown(string name) => _named.ButtonDown(name, Device);
 
-    public static bool GetButtonUp(string name) => Named.ButtonUp(name, Device);
+    public static bool GetButtonUp(string name) => _named.ButtonUp(name, Device);
 }

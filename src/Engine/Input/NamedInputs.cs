@@ -17,12 +17,20 @@ internal sealed class NamedInputs
 
     public NamedInputs(IReadOnlyList<AxisBinding> axes, IReadOnlyList<ButtonBinding> buttons)
     {
+        ArgumentNullException.ThrowIfNull(axes);
+        ArgumentNullException.ThrowIfNull(buttons);
         _axes = [.. axes];
         _buttons = [.. buttons];
         for (var i = 0; i < _axes.Length; i++)
-            _axisIndex.Add(_axes[i].Name, i);
+        {
+            if (!_axisIndex.TryAdd(_axes[i].Name, i))
+                throw new ArgumentException($"two axes are named \"{_axes[i].Name}\"", nameof(axes));
+        }
         for (var i = 0; i < _buttons.Length; i++)
-            _buttonIndex.Add(_buttons[i].Name, i);
+        {
+            if (!_buttonIndex.TryAdd(_buttons[i].Name, i))
+                throw new ArgumentException($"two buttons are named \"{_buttons[i].Name}\"", nameof(buttons));
+        }
         _values = new float[_axes.Length];
         _rawValues = new float[_axes.Length];
     }

@@ -19,16 +19,16 @@ public readonly record struct LayerMask(int Value)
         var mask = 0;
         foreach (var name in layerNames)
         {
-            var layer = Layers.NameToLayer(name);
+            var layer = LayerNames.NameToLayer(name);
             if (layer >= 0)
                 mask |= 1 << layer;
         }
         return mask;
     }
 
-    public static int NameToLayer(string name) => Layers.NameToLayer(name);
+    public static int NameToLayer(string name) => LayerNames.NameToLayer(name);
 
-    public static string LayerToName(int layer) => Layers.LayerToName(layer);
+    public static string LayerToName(int layer) => LayerNames.LayerToName(layer);
 
     public int ToInt32() => Value;
 

@@ -10,7 +10,7 @@ namespace Driftmark.Engine.Physics;
 public static class Physics
 {
     public const int AllLayers = -1;
-    public const int IgnoreRaycastLayer = 1 << Layers.IgnoreRaycast;
+    public const int IgnoreRaycastLayer = 1 << LayerNames.IgnoreRaycast;
     public const int DefaultRaycastLayers = ~IgnoreRaycastLayer;
 
     private static CurrentSystem<PhysicsWorld> _current;

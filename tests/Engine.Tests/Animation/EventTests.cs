@@ -52,19 +52,19 @@ public sealed class EventTests : AnimationFixture
     [Fact]
     public void An_event_of_a_single_shot_clip_fires_once_even_while_the_state_stays()
     {
-        var animator = Animate(Controller([], [Clip("hit", 0.5f, false, Event("Start", 0f), Event("End", 1f))],
+        var animator = Animate(Controller([], [Clip("hit", 0.5f, false, Event("Begin", 0f), Event("End", 1f))],
             Layer("Base", State("Hit", "hit"))));
         var log = animator.GameObject.AddComponent<EventLog>();
         StepSeconds(3f);
-        Assert.Equal(1, log.Count("Start"));
+        Assert.Equal(1, log.Count("Begin"));
         Assert.Equal(1, log.Count("End"));
         Assert.True(animator.GetCurrentAnimatorStateInfo(0).NormalizedTime > 5f);
     }
 
     [Fact]
-    public void Events_carry_their_parameters_state_and_layer_to_every_receiver_on_the_object()
+    public void Events_carry_their_parameters_state_and_layer_to_every_receiver_on_the_object_enabled_or_not()
     {
-        var hit = new AnimationEvent { Name = "SendEvent", Time = 0.4f, StringParameter = "axe", FloatParameter = 2.5f, IntParameter = 3 };
+        var hit = new AnimationEvent { Name = "Strike", Time = 0.4f, StringParameter = "axe", FloatParameter = 2.5f, IntParameter = 3 };
         var upper = Layer("Upper", State("Attack", "attack", "Attack"));
         var animator = Animate(Controller([], [Clip("attack", 1f, false, hit)], Layer("Base", State("Idle")), upper));
         var first = animator.GameObject.AddComponent<EventLog>();
@@ -72,7 +72,7 @@ public sealed class EventTests : AnimationFixture
         second.Enabled = false;
         StepSeconds(0.5f);
         var (name, args) = Assert.Single(first.Received);
-        Assert.Equal("SendEvent", name);
+        Assert.Equal("Strike", name);
         Assert.Equal(("axe", 2.5f, 3, 1), (args.StringParameter, args.FloatParameter, args.IntParameter, args.Layer));
         Assert.True(args.State.IsTag("Attack"));
         Assert.Single(second.Received);
@@ -89,5 +89,50 @@ public sealed class EventTests : AnimationFixture
         Assert.Equal(1, log.Count("Boom"));
         Assert.Equal(1, failing.Count("Boom"));
         Assert.Equal(1, after.Count("Boom"));
+    }
+
+    [Fact]
+    public void An_event_calls_the_method_of_its_name_on_each_component_that_has_one()
+    {
+        var animator = Animate(Controller([], [Clip("bite", 1f, false, Event("Bite", 0.2f), Event("Start", 0.3f), Event("Nobody", 0.4f))],
+            Layer("Base", State("Bite", "bite"))));
+        var jaw = animator.GameObject.AddComponent<Jaw>();
+        var strongJaw = animator.GameObject.AddComponent<StrongJaw>();
+        var log = animator.GameObject.AddComponent<EventLog>();
+        StepSeconds(1f);
+        // Overloads: the one taking the details wins; an override replaces its base; lifecycle names reach nothing.
+        Assert.Equal(["Bite(args 0)"], jaw.Heard);
+        Assert.Equal(["strong Bite"], strongJaw.Heard);
+        Assert.Equal(1, jaw.Starts);
+        Assert.Empty(log.Received);
+    }
+
+    [Fact]
+    public void A_receiver_added_later_gets_the_next_event()
+    {
+        var (animator, log) = Looping(1f, Event("Tick", 0.5f));
+        StepSeconds(0.7f);
+        var late = animator.GameObject.AddComponent<EventLog>();
+        StepSeconds(1f);
+        Assert.Equal(2, log.Count("Tick"));
+        Assert.Equal(1, late.Count("Tick"));
+    }
+
+    private class Jaw : Behaviour
+    {
+        public List<string> Heard { get; } = new();
+
+        public int Starts { get; private set; }
+
+        public virtual void Bite() => Heard.Add("Bite");
+
+        protected override void Start() => Starts++;
+
+        private void Bite(AnimationEventArgs args) => Heard.Add("Bite(args " + args.Layer + ")");
+    }
+
+    private sealed class StrongJaw : Jaw
+    {
+        public override void Bite() => Heard.Add("strong Bite");
     }
 }

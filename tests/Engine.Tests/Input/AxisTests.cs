@@ -10,13 +10,13 @@ public class AxisTests : InputTestBase
     // One token per 0.1 s frame: the keys held in it ("-" for none); then the expected smoothed and raw
     // values after each frame. Keys move the value 3 units per second towards the target.
     [Theory]
-    [InlineData("Vertical", "W W W W - - - -", "0.3 0.6 0.9 1 0.7 0.4 0.1 0", "1 1 1 1 0 0 0 0")]
-    [InlineData("Vertical", "W W W S S", "0.3 0.6 0.9 -0.3 -0.6", "1 1 1 -1 -1")]
-    [InlineData("Vertical", "W W W - S", "0.3 0.6 0.9 0.6 -0.3", "1 1 1 0 -1")]
-    [InlineData("Vertical", "W W W+S W+S", "0.3 0.6 0.3 0", "1 1 0 0")]
-    [InlineData("Vertical", "Up Up Down", "0.3 0.6 -0.3", "1 1 -1")]
-    [InlineData("Horizontal", "D D A Left Right+D", "0.3 0.6 -0.3 -0.6 0.3", "1 1 -1 -1 1")]
-    [InlineData("Horizontal", "W W", "0 0", "0 0")]
+    [InlineData("Forward", "W W W W - - - -", "0.3 0.6 0.9 1 0.7 0.4 0.1 0", "1 1 1 1 0 0 0 0")]
+    [InlineData("Forward", "W W W S S", "0.3 0.6 0.9 -0.3 -0.6", "1 1 1 -1 -1")]
+    [InlineData("Forward", "W W W - S", "0.3 0.6 0.9 0.6 -0.3", "1 1 1 0 -1")]
+    [InlineData("Forward", "W W W+S W+S", "0.3 0.6 0.3 0", "1 1 0 0")]
+    [InlineData("Forward", "Up Up Down", "0.3 0.6 -0.3", "1 1 -1")]
+    [InlineData("Side", "D D A Left Right+D", "0.3 0.6 -0.3 -0.6 0.3", "1 1 -1 -1 1")]
+    [InlineData("Side", "W W", "0 0", "0 0")]
     public void Key_axes_smooth_snap_on_reverse_and_read_raw(string axis, string frames, string smoothed, string raw)
     {
         var held = new HashSet<Key>();
@@ -47,9 +47,9 @@ public class AxisTests : InputTestBase
         Step();
         Step();
         ResetAll();
-        Assert.Equal(0f, GetAxis("Vertical"));
+        Assert.Equal(0f, GetAxis("Forward"));
         Step();
-        Assert.Equal(0.3f, GetAxis("Vertical"), 4);
+        Assert.Equal(0.3f, GetAxis("Forward"), 4);
     }
 
     [Fact]
@@ -60,18 +60,18 @@ public class AxisTests : InputTestBase
         Script.MoveBy(new Vector2(20f, -10f));
         Step();
         Assert.Equal(new Vector2(20f, -10f), MouseDelta);
-        Assert.Equal((0f, 0f), (GetAxis("Mouse X"), GetAxis("Mouse Y")));
+        Assert.Equal((0f, 0f), (GetAxis("Look X"), GetAxis("Look Y")));
 
         Script.Press(MouseButton.Right);
         Script.MoveBy(new Vector2(20f, -10f));
         Step();
         // Screen y grows downwards; moving up is a positive look axis.
-        Assert.Equal(2f, GetAxis("Mouse X"), 4);
-        Assert.Equal(1f, GetAxis("Mouse Y"), 4);
-        Assert.Equal(2f, GetAxisRaw("Mouse X"), 4);
+        Assert.Equal(2f, GetAxis("Look X"), 4);
+        Assert.Equal(1f, GetAxis("Look Y"), 4);
+        Assert.Equal(2f, GetAxisRaw("Look X"), 4);
 
         Step();
-        Assert.Equal((0f, 0f), (GetAxis("Mouse X"), GetAxis("Mouse Y")));
+        Assert.Equal((0f, 0f), (GetAxis("Look X"), GetAxis("Look Y")));
         Assert.Equal(new Vector2(140f, 80f), MousePosition);
     }
 
@@ -81,10 +81,10 @@ public class AxisTests : InputTestBase
         Script.Scroll(2f);
         Step();
         Assert.Equal(new Vector2(0f, 2f), MouseScrollDelta);
-        Assert.Equal(0.2f, GetAxis("Mouse ScrollWheel"), 4);
+        Assert.Equal(0.2f, GetAxis("Zoom"), 4);
         Step();
         Assert.Equal(Vector2.Zero, MouseScrollDelta);
-        Assert.Equal(0f, GetAxis("Mouse ScrollWheel"));
+        Assert.Equal(0f, GetAxis("Zoom"));
     }
 
     [Fact]

@@ -9,6 +9,7 @@ public abstract class InputTestBase : IDisposable
 
     protected InputTestBase()
     {
+        TestBindings.Install();
         Script = new ScriptedInput();
         Engine.Input.Input.Source = Script;
     }

@@ -12,17 +12,17 @@ public class KeyAndButtonTests : InputTestBase
         Script.Press(Key.E);
         Step();
         Assert.Equal((true, true, false), (GetKey(Key.E), GetKeyDown(Key.E), GetKeyUp(Key.E)));
-        Assert.Equal((true, true, false), (GetButton("Interact"), GetButtonDown("Interact"), GetButtonUp("Interact")));
+        Assert.Equal((true, true, false), (GetButton("Use"), GetButtonDown("Use"), GetButtonUp("Use")));
         Step();
         Assert.Equal((true, false, false), (GetKey(Key.E), GetKeyDown(Key.E), GetKeyUp(Key.E)));
-        Assert.Equal((true, false), (GetButton("Interact"), GetButtonDown("Interact")));
+        Assert.Equal((true, false), (GetButton("Use"), GetButtonDown("Use")));
         Script.Release(Key.E);
         Step();
         Assert.Equal((false, false, true), (GetKey(Key.E), GetKeyDown(Key.E), GetKeyUp(Key.E)));
-        Assert.True(GetButtonUp("Interact"));
+        Assert.True(GetButtonUp("Use"));
         Step();
         Assert.Equal((false, false, false), (GetKey(Key.E), GetKeyDown(Key.E), GetKeyUp(Key.E)));
-        Assert.False(GetButtonUp("Interact"));
+        Assert.False(GetButtonUp("Use"));
     }
 
     [Fact]
@@ -30,30 +30,25 @@ public class KeyAndButtonTests : InputTestBase
     {
         Script.Tap(Key.Space);
         Step();
-        Assert.True(GetKeyDown(Key.Space) && GetButtonDown("Attack") && AnyKey);
+        Assert.True(GetKeyDown(Key.Space) && GetButtonDown("Jump") && AnyKey);
         Step();
-        Assert.True(GetKeyUp(Key.Space) && GetButtonUp("Attack"));
+        Assert.True(GetKeyUp(Key.Space) && GetButtonUp("Jump"));
         Assert.False(AnyKey);
     }
 
-    [Theory]
-    [InlineData("Interact", Key.E)]
-    [InlineData("Attack", Key.Space)]
-    [InlineData("Crouch", Key.C)]
-    [InlineData("Build", Key.B)]
-    [InlineData("Rotate", Key.R)]
-    [InlineData("Delete", Key.Delete)]
-    [InlineData("Inventory", Key.I)]
-    [InlineData("Cancel", Key.Escape)]
-    [InlineData("Fullscreen", Key.F11)]
-    public void Each_named_button_follows_its_key(string button, Key key)
+    [Fact]
+    public void A_button_of_several_keys_holds_while_any_of_them_is_held()
     {
+        Script.Press(Key.Space);
         Step();
-        Assert.False(GetButton(button));
-        Script.Press(key);
+        Script.Press(Key.J);
+        Script.Release(Key.Space);
         Step();
-        Assert.True(GetButtonDown(button));
-        Assert.True(GetButton(button));
+        Assert.True(GetButton("Jump"));
+        Assert.False(GetButtonDown("Jump") || GetButtonUp("Jump"));
+        Script.Release(Key.J);
+        Step();
+        Assert.True(GetButtonUp("Jump"));
     }
 
     [Fact]
@@ -77,7 +72,7 @@ public class KeyAndButtonTests : InputTestBase
         ResetAll();
         Step();
         Assert.True(GetKey(Key.E));
-        Assert.False(GetKeyDown(Key.E) || GetButtonDown("Interact"));
+        Assert.False(GetKeyDown(Key.E) || GetButtonDown("Use"));
         Script.Release(Key.E);
         Step();
         Assert.True(GetKeyUp(Key.E));
@@ -126,6 +121,14 @@ public class KeyAndButtonTests : InputTestBase
     }
 
     [Fact]
+    public void A_table_naming_an_axis_or_button_twice_is_refused()
+    {
+        var axis = TestBindings.Axes[0];
+        Assert.Throws<ArgumentException>(() => UseBindings([axis, axis], []));
+        Assert.Throws<ArgumentException>(() => UseBindings([], [new("Use", [Key.E]), new("Use", [Key.F])]));
+    }
+
+    [Fact]
     public void Typed_text_arrives_for_one_frame()
     {
         Script.Type("ab");
@@ -142,6 +145,6 @@ public class KeyAndButtonTests : InputTestBase
         Script.Press(Key.W);
         world.Step(0.1f);
         Assert.True(GetKeyDown(Key.W));
-        Assert.Equal(0.3f, GetAxis("Vertical"), 4);
+        Assert.Equal(0.3f, GetAxis("Forward"), 4);
     }
 }

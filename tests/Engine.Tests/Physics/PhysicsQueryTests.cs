@@ -9,6 +9,10 @@ namespace Driftmark.Engine.Tests.Physics;
 
 public sealed class PhysicsQueryTests : WorldFixture
 {
+    // Two layers the tests give their own meaning.
+    private const int Walls = 9;
+    private const int Bodies = 8;
+
     public static TheoryData<string, float, Vector3> RayTargets => new()
     {
         { "sphere", 9f, -Vector3.UnitZ },
@@ -136,15 +140,15 @@ public sealed class PhysicsQueryTests : WorldFixture
     public static TheoryData<bool, int, int, QueryTriggerInteraction, bool, bool> Filters => new()
     {
         // trigger, layer, mask, choice, queries hit triggers, hit expected
-        { false, Layers.Enemy, 1 << Layers.Enemy, QueryTriggerInteraction.UseGlobal, true, true },
-        { false, Layers.Enemy, 1 << Layers.Player, QueryTriggerInteraction.UseGlobal, true, false },
-        { false, Layers.IgnoreRaycast, PhysicsApi.DefaultRaycastLayers, QueryTriggerInteraction.UseGlobal, true, false },
-        { false, Layers.IgnoreRaycast, PhysicsApi.AllLayers, QueryTriggerInteraction.UseGlobal, true, true },
-        { true, Layers.Default, PhysicsApi.AllLayers, QueryTriggerInteraction.UseGlobal, true, true },
-        { true, Layers.Default, PhysicsApi.AllLayers, QueryTriggerInteraction.UseGlobal, false, false },
-        { true, Layers.Default, PhysicsApi.AllLayers, QueryTriggerInteraction.Ignore, true, false },
-        { true, Layers.Default, PhysicsApi.AllLayers, QueryTriggerInteraction.Collide, false, true },
-        { false, Layers.Default, PhysicsApi.AllLayers, QueryTriggerInteraction.Ignore, true, true },
+        { false, Walls, 1 << Walls, QueryTriggerInteraction.UseGlobal, true, true },
+        { false, Walls, 1 << Bodies, QueryTriggerInteraction.UseGlobal, true, false },
+        { false, LayerNames.IgnoreRaycast, PhysicsApi.DefaultRaycastLayers, QueryTriggerInteraction.UseGlobal, true, false },
+        { false, LayerNames.IgnoreRaycast, PhysicsApi.AllLayers, QueryTriggerInteraction.UseGlobal, true, true },
+        { true, LayerNames.Default, PhysicsApi.AllLayers, QueryTriggerInteraction.UseGlobal, true, true },
+        { true, LayerNames.Default, PhysicsApi.AllLayers, QueryTriggerInteraction.UseGlobal, false, false },
+        { true, LayerNames.Default, PhysicsApi.AllLayers, QueryTriggerInteraction.Ignore, true, false },
+        { true, LayerNames.Default, PhysicsApi.AllLayers, QueryTriggerInteraction.Collide, false, true },
+        { false, LayerNames.Default, PhysicsApi.AllLayers, QueryTriggerInteraction.Ignore, true, true },
     };
 
     [Theory]
@@ -161,13 +165,26 @@ public sealed class PhysicsQueryTests : WorldFixture
     }
 
     [Fact]
-    public void Layer_names_and_masks_come_from_one_table()
+    public void Layer_names_come_from_the_hosts_table_beside_the_engines_own()
     {
-        Assert.Equal(Layers.Enemy, LayerMask.NameToLayer("Enemy"));
-        Assert.Equal("Island", LayerMask.LayerToName(Layers.Island));
-        Assert.Equal(-1, LayerMask.NameToLayer("NoSuchLayer"));
-        Assert.Equal((1 << Layers.Player) | (1 << Layers.Enemy), LayerMask.GetMask("Player", "Enemy", "NoSuchLayer"));
-        Assert.Equal(string.Empty, LayerMask.LayerToName(31));
+        LayerNames.Use(new Dictionary<int, string> { [Walls] = "Walls", [Bodies] = "Bodies" });
+        try
+        {
+            Assert.Equal(Walls, LayerMask.NameToLayer("Walls"));
+            Assert.Equal("Bodies", LayerMask.LayerToName(Bodies));
+            Assert.Equal(LayerNames.IgnoreRaycast, LayerMask.NameToLayer("Ignore Raycast"));
+            Assert.Equal(-1, LayerMask.NameToLayer("NoSuchLayer"));
+            Assert.Equal((1 << Walls) | (1 << Bodies), LayerMask.GetMask("Walls", "Bodies", "NoSuchLayer"));
+            Assert.Equal(string.Empty, LayerMask.LayerToName(31));
+            // A refused table leaves the one in use.
+            Assert.Throws<ArgumentException>(() => LayerNames.Use(new Dictionary<int, string> { [3] = "Default" }));
+            Assert.Throws<ArgumentOutOfRangeException>(() => LayerNames.Use(new Dictionary<int, string> { [32] = "Far" }));
+            Assert.Equal(Walls, LayerMask.NameToLayer("Walls"));
+        }
+        finally
+        {
+            LayerNames.Use(new Dictionary<int, string>());
+        }
     }
 
     [Fact]
@@ -201,8 +218,8 @@ public sealed class PhysicsQueryTests : WorldFixture
         box.Transform.SetParent(parent.Transform);
         parent.Transform.Position = new Vector3(0, 0, 2);
         Assert.Equal(8.5f, PhysicsApi.RaycastAll(Vector3.Zero, Vector3.UnitZ)[0].Distance, 4);
-        box.GameObject.Layer = Layers.Enemy;
-        Assert.False(PhysicsApi.Raycast(Vector3.Zero, Vector3.UnitZ, 100f, 1 << Layers.Player));
+        box.GameObject.Layer = Walls;
+        Assert.False(PhysicsApi.Raycast(Vector3.Zero, Vector3.UnitZ, 100f, 1 << Bodies));
         var added = box.GameObject.AddComponent<SphereCollider>();
         added.Radius = 5f;
         Assert.Same(added, PhysicsApi.RaycastAll(Vector3.Zero, Vector3.UnitZ)[0].Collider);

@@ -4,11 +4,15 @@ using B = Driftmark.Engine.Animation.HumanBodyBones;
 namespace Driftmark.Engine.Animation;
 
 /// <summary>
-/// Keyframes of swings, tool use, tool change, picking up, hit reactions and deaths, with their events
-/// (the hit, use, change and grab moments) and the curves that free the hands from their IK goals.
+/// Keyframes of swings ("attack_0".."attack_3"), tool use ("use_0", "use_1"), tool change ("change_right",
+/// "change_left"), picking up ("pick_up"), the hit reaction ("hit") and deaths ("death_0".."death_5"), with
+/// events at their moments and the curves that free the hands from their IK goals, named by the content.
 /// </summary>
-internal static class HumanoidActionClips
+public static class HumanoidActionClips
 {
+    public const int AttackCount = 4;
+    public const int UseCount = 2;
+
     // Final hips pose of each death: pitch, yaw and roll in degrees.
     private static readonly (float Pitch, float Yaw, float Roll)[] Deaths =
     [
@@ -22,65 +26,66 @@ internal static class HumanoidActionClips
 
     public static int DeathCount => Deaths.Length;
 
-    public static IEnumerable<AnimationClip> All()
+    public static IReadOnlyList<AnimationClip> All(HumanoidClipNames names)
     {
-        yield return Swing();
-        yield return Chop("attack_1", 1.1f, "SendEvent");
-        yield return Slash("attack_2", 1f, "SendEvent");
-        yield return Thrust();
-        yield return Slash("use_0", 1.2f, "UseEvent");
-        yield return Chop("use_1", 1.3f, "UseEvent");
-        yield return Change("change_right", B.RightUpperArm, B.RightLowerArm, 1f, "RHWeight");
-        yield return Change("change_left", B.LeftUpperArm, B.LeftLowerArm, -1f, "LHWeight");
-        yield return PickUp();
-        yield return Hit();
+        ArgumentNullException.ThrowIfNull(names);
+        var (right, left) = (names.RightHandFree, names.LeftHandFree);
+        var clips = new List<AnimationClip>
+        {
+            Swing(right).WithEvents(names.Blow, 0.45f),
+            Chop("attack_1", 1.1f, right, left).WithEvents(names.Blow, 0.5f),
+            Slash("attack_2", 1f, right).WithEvents(names.Blow, 0.5f),
+            Thrust(right).WithEvents(names.Blow, 0.5f),
+            Slash("use_0", 1.2f, right).WithEvents(names.Use, 0.5f),
+            Chop("use_1", 1.3f, right, left).WithEvents(names.Use, 0.5f),
+            Change("change_right", B.RightUpperArm, B.RightLowerArm, 1f, right).WithEvents(names.Change, 0.5f),
+            Change("change_left", B.LeftUpperArm, B.LeftLowerArm, -1f, left).WithEvents(names.Change, 0.5f),
+            PickUp(right, left).WithEvents(names.Grab, 0.5f),
+            Hit(),
+        };
         for (var i = 0; i < Deaths.Length; i++)
-            yield return Death(i);
+            clips.Add(Death(i));
+        return clips;
     }
 
     // A diagonal one-handed swing; the blow lands at 45 %.
-    private static AnimationClip Swing() => Clip("attack_0", 1f, false,
+    private static AnimationClip Swing(string rightFree) => Clip("attack_0", 1f, false,
         Track(B.Spine, K(0f), K(0.45f, 10f), K(1f)),
         Track(B.Chest, K(0f), K(0.3f, 0f, -20f), K(0.45f, 5f, 25f), K(1f)),
         Track(B.RightUpperArm, K(0f, 0f, 0f, 10f), K(0.3f, -150f, 0f, 20f), K(0.45f, -70f, 0f, -10f), K(0.7f, -30f), K(1f, 0f, 0f, 10f)),
         Track(B.RightLowerArm, K(0f, -15f), K(0.3f, -60f), K(0.45f, -10f), K(1f, -15f)))
-        .WithCurves(HandFree("RHWeight"))
-        .WithEvent("SendEvent", 0.45f);
+        .WithCurves(HandFree(rightFree));
 
     // Both hands over the head and down.
-    private static AnimationClip Chop(string name, float length, string moment) => Clip(name, length, false,
+    private static AnimationClip Chop(string name, float length, string rightFree, string leftFree) => Clip(name, length, false,
         Track(B.Spine, K(0f), K(0.35f, -10f), K(0.5f, 20f), K(1f)),
         Track(B.LeftUpperArm, K(0f), K(0.35f, -165f, 0f, 10f), K(0.5f, -60f, 0f, 15f), K(1f)),
         Track(B.RightUpperArm, K(0f), K(0.35f, -165f, 0f, -10f), K(0.5f, -60f, 0f, -15f), K(1f)),
         Track(B.LeftLowerArm, K(0f, -10f), K(0.35f, -40f), K(0.5f, -5f), K(1f, -10f)),
         Track(B.RightLowerArm, K(0f, -10f), K(0.35f, -40f), K(0.5f, -5f), K(1f, -10f)))
-        .WithCurves(HandFree("RHWeight"), HandFree("LHWeight"))
-        .WithEvent(moment, 0.5f);
+        .WithCurves(HandFree(rightFree), HandFree(leftFree));
 
     // A sideways cut: the chest winds up to the right and turns through.
-    private static AnimationClip Slash(string name, float length, string moment) => Clip(name, length, false,
+    private static AnimationClip Slash(string name, float length, string rightFree) => Clip(name, length, false,
         Track(B.Chest, K(0f), K(0.3f, 0f, 45f), K(0.5f, 0f, -40f), K(1f)),
         Track(B.RightUpperArm, K(0f), K(0.3f, -80f, 0f, 60f), K(0.5f, -90f, 0f, -20f), K(1f)),
         Track(B.RightLowerArm, K(0f, -15f), K(0.3f, -50f), K(0.5f, -5f), K(1f, -15f)))
-        .WithCurves(HandFree("RHWeight"))
-        .WithEvent(moment, 0.5f);
+        .WithCurves(HandFree(rightFree));
 
-    private static AnimationClip Thrust() => Clip("attack_3", 0.9f, false,
+    private static AnimationClip Thrust(string rightFree) => Clip("attack_3", 0.9f, false,
         Track(B.Spine, K(0f), K(0.3f, -5f), K(0.5f, 15f), K(1f)),
         Track(B.RightUpperArm, K(0f), K(0.3f, 30f, 0f, 10f), K(0.5f, -90f), K(1f)),
         Track(B.RightLowerArm, K(0f, -15f), K(0.3f, -100f), K(0.5f, -5f), K(1f, -15f)))
-        .WithCurves(HandFree("RHWeight"))
-        .WithEvent("SendEvent", 0.5f);
+        .WithCurves(HandFree(rightFree));
 
     // The hand goes to the hip and back; the tool is swapped at the hip.
     private static AnimationClip Change(string name, B upper, B lower, float side, string curve) => Clip(name, 0.8f, false,
         Track(upper, K(0f), K(0.5f, 40f, 0f, 25f * side), K(1f)),
         Track(lower, K(0f, -10f), K(0.5f, -60f), K(1f, -10f)))
-        .WithCurves(HandFree(curve, 0.1f, 0.8f))
-        .WithEvent("ChangeWeapon", 0.5f);
+        .WithCurves(HandFree(curve, 0.1f, 0.8f));
 
     // Knees and back bend, the right hand reaches the ground and grabs at half time.
-    private static AnimationClip PickUp() => Clip("pick_up", 1.2f, false,
+    private static AnimationClip PickUp(string rightFree, string leftFree) => Clip("pick_up", 1.2f, false,
         Track(B.Hips, K(0f), K(0.5f, lift: -0.3f), K(1f)),
         Track(B.Spine, K(0f), K(0.5f, 40f), K(1f)),
         Track(B.Chest, K(0f), K(0.5f, 20f), K(1f)),
@@ -92,8 +97,7 @@ internal static class HumanoidActionClips
         Track(B.RightFoot, K(0f), K(0.5f, -30f), K(1f)),
         Track(B.RightUpperArm, K(0f), K(0.5f, -60f), K(1f)),
         Track(B.RightLowerArm, K(0f, -10f), K(0.5f, -20f), K(1f, -10f)))
-        .WithCurves(HandFree("RHWeight"), HandFree("LHWeight"))
-        .WithEvent("PickUp", 0.5f);
+        .WithCurves(HandFree(rightFree), HandFree(leftFree));
 
     private static AnimationClip Hit() => Clip("hit", 0.5f, false,
         Track(B.Spine, K(0f), K(0.2f, -15f), K(1f)),

@@ -4,10 +4,11 @@ using B = Driftmark.Engine.Animation.HumanBodyBones;
 namespace Driftmark.Engine.Animation;
 
 /// <summary>
-/// Keyframes of standing, walking, running, crouching and turning. Angles in degrees in the bone's own
+/// Keyframes of standing ("idle"), walking ("walk", "walk_back", "strafe_left", "strafe_right"), running
+/// ("run", "run_back"), crouching ("crouch_idle", "crouch_walk", "crouch_walk_back") and turning ("turn"). Angles in degrees in the bone's own
 /// frame: a negative X swings a hanging limb forward, a positive X bends a knee back, Z spreads the arms.
 /// </summary>
-internal static class HumanoidLocomotionClips
+public static class HumanoidLocomotionClips
 {
     public static IEnumerable<AnimationClip> All()
     {

@@ -5,11 +5,12 @@ using Driftmark.Game.Shell.Loader;
 
 namespace Driftmark.Game.Content.Shell;
 
-/// <summary>Starts the game in the running world: templates, the scenes under content/Scenes, then the loader.</summary>
+/// <summary>Starts the game in the running world: its tables, templates, the scenes under content/Scenes, then the loader.</summary>
 public static class GameStart
 {
     public static void Register()
     {
+        Tables.GameTables.Install();
         ShellContent.Register();
         Effects.EffectsContent.Register();
         Services.ServicesContent.Register();

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Driftmark.Engine.Animation;
 
-/// <summary>Short forms that keep the humanoid clip tables readable.</summary>
+/// <summary>Short forms that keep the clip tables of the skeletons readable.</summary>
 internal static class ClipData
 {
     /// <summary>A key at normalised time <paramref name="t"/>: Euler degrees and a vertical offset in metres.</summary>
@@ -10,6 +10,9 @@ internal static class ClipData
         => new(t, new Vector3(x, y, z), new Vector3(0f, lift, 0f));
 
     public static BoneTrack Track(HumanBodyBones bone, params BoneKey[] keys) => new() { Bone = bone, Keys = [.. keys] };
+
+    /// <summary>A track of the bone of that name below the animator.</summary>
+    public static BoneTrack Track(string bone, params BoneKey[] keys) => new() { Path = bone, Keys = [.. keys] };
 
     public static AnimationClip Clip(string name, float length, bool loop, params BoneTrack[] tracks)
         => new() { Name = name, Length = length, Loop = loop, Bones = [.. tracks] };
@@ -21,9 +24,11 @@ internal static class ClipData
     public static ClipCurve HandFree(string parameter, float fadeIn = 0.1f, float fadeOut = 0.85f)
         => Curve(parameter, (0f, 0f), (fadeIn, 1f), (fadeOut, 1f), (1f, 0f));
 
-    public static AnimationClip WithEvent(this AnimationClip clip, string name, float time)
+    /// <summary>Marks a moment of the clip with one event per name.</summary>
+    public static AnimationClip WithEvents(this AnimationClip clip, IEnumerable<string> names, float time)
     {
-        clip.Events.Add(new AnimationEvent { Name = name, Time = time });
+        foreach (var name in names)
+            clip.Events.Add(new AnimationEvent { Name = name, Time = time });
         return clip;
     }
 
@@ -40,7 +45,7 @@ internal static class ClipData
         Length = clip.Length,
         Loop = clip.Loop,
         Bones = clip.Bones
-            .Select(t => new BoneTrack { Bone = t.Bone, Keys = t.Keys.Select(k => k with { Time = 1f - k.Time }).Reverse().ToList() })
+            .Select(t => new BoneTrack { Bone = t.Bone, Path = t.Path, Keys = t.Keys.Select(k => k with { Time = 1f - k.Time }).Reverse().ToList() })
             .ToList(),
     };
 
@@ -51,6 +56,17 @@ internal static class ClipData
         {
             if (!clip.Bones.Exists(t => t.Bone == bone))
                 clip.Bones.Add(new BoneTrack { Bone = bone });
+        }
+        return clip;
+    }
+
+    /// <summary>Adds a rest-pose track for every named bone the clip leaves out, so that its layer covers the whole body.</summary>
+    public static AnimationClip WholeBody(this AnimationClip clip, IEnumerable<string> bones)
+    {
+        foreach (var bone in bones)
+        {
+            if (!clip.Bones.Exists(t => t.Path == bone))
+                clip.Bones.Add(new BoneTrack { Path = bone });
         }
         return clip;
     }

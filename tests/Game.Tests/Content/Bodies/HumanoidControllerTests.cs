@@ -1,23 +1,21 @@
 using System.Numerics;
+using Driftmark.Engine;
 using Driftmark.Engine.Animation;
+using Driftmark.Game.Content.Bodies;
 using Kind = Driftmark.Engine.Animation.AnimatorControllerParameterType;
 
-namespace Driftmark.Engine.Tests.Animation;
+namespace Driftmark.Game.Tests.Content.Bodies;
 
-public sealed class HumanoidControllerTests : AnimationFixture
+public sealed class HumanoidControllerTests : BodyFixture
 {
     private Animator Body()
     {
-        var animator = Animate(HumanoidController.Create(), skeleton: true);
-        animator.GameObject.AddComponent<EventLog>();
+        var body = new GameObject("body");
+        HumanoidSkeleton.Build(body.Transform);
+        var animator = Animate(body, HumanoidController.Create());
         Step();
         return animator;
     }
-
-    private static EventLog Log(Animator animator) => animator.GetComponent<EventLog>()!;
-
-    private static bool Tagged(Animator animator, int layer, string tag)
-        => animator.GetCurrentAnimatorStateInfo(layer).IsTag(tag) || animator.GetNextAnimatorStateInfo(layer).IsTag(tag);
 
     [Theory]
     [InlineData("Vert", Kind.Float)]
@@ -61,7 +59,7 @@ public sealed class HumanoidControllerTests : AnimationFixture
     public void An_attack_plays_on_the_hands_layer_frees_the_hand_and_strikes_once()
     {
         var animator = Body();
-        Log(animator).OnEvent = name =>
+        Moments(animator).OnMoment = name =>
         {
             if (name == "SendEvent")
                 animator.SetBool("isAttack", false);
@@ -76,7 +74,8 @@ public sealed class HumanoidControllerTests : AnimationFixture
             Step();
             peak = MathF.Max(peak, animator.GetFloat("RHWeight"));
         }
-        Assert.Equal(1, Log(animator).Count("SendEvent"));
+        Assert.Equal(1, Moments(animator).Count("SendEvent"));
+        Assert.Equal(1, Moments(animator).Count("MobAttackEvent"));
         Assert.Equal(1f, peak, 2);
         Assert.Equal(0f, animator.GetFloat("RHWeight"));
         Assert.True(animator.GetCurrentAnimatorStateInfo(HumanoidController.HandsLayer).IsName("Empty"));
@@ -92,7 +91,7 @@ public sealed class HumanoidControllerTests : AnimationFixture
             animator.SetInteger("AttackID", 0);
             animator.SetBool("isAttack", true);
             var taken = 0;
-            while (Log(animator).Count("SendEvent") == 0 && taken < 300)
+            while (Moments(animator).Count("SendEvent") == 0 && taken < 300)
             {
                 Step();
                 taken++;
@@ -113,7 +112,7 @@ public sealed class HumanoidControllerTests : AnimationFixture
     public void Actions_carry_the_tags_controllers_wait_on_and_call_their_moment(string request, int useId, string tag, string moment, int layer)
     {
         var animator = Body();
-        Log(animator).OnEvent = name =>
+        Moments(animator).OnMoment = name =>
         {
             if (name == moment)
                 animator.SetBool(request, false);
@@ -125,7 +124,7 @@ public sealed class HumanoidControllerTests : AnimationFixture
         for (var other = 0; other < animator.LayerCount; other++)
             Assert.True(other == layer || !Tagged(animator, other, tag));
         StepSeconds(2f);
-        Assert.Equal(1, Log(animator).Count(moment));
+        Assert.Equal(1, Moments(animator).Count(moment));
         Assert.False(Tagged(animator, layer, tag));
     }
 

@@ -1,6 +1,11 @@
-namespace Driftmark.Engine.Input;
+using Driftmark.Engine.Input;
 
-/// <summary>The desktop controls: which keys and mouse motions feed each named axis and button.</summary>
+namespace Driftmark.Game.Content.Tables;
+
+/// <summary>
+/// The desktop controls: which keys and mouse motions feed each named axis and button. The engine's axes read
+/// this table once the host hands it over (<see cref="GameTables.Install"/>); the HUD's key hints read it too.
+/// </summary>
 public static class InputBindings
 {
     private const float KeyRate = 3f;

@@ -1,13 +1,17 @@
+using Driftmark.Engine.Animation;
 using static Driftmark.Engine.Animation.AnimatorConditionMode;
+using static Driftmark.Game.Content.Bodies.ControllerParts;
 using Kind = Driftmark.Engine.Animation.AnimatorControllerParameterType;
 
-namespace Driftmark.Engine.Animation;
+namespace Driftmark.Game.Content.Bodies;
 
 /// <summary>
-/// The default controller of a humanoid body. Layer 0 moves (locomotion blended by "Vert", "Hor" and
+/// The animator controller of every humanoid body, on the engine's humanoid skeleton and clips. Layer 0 moves (locomotion blended by "Vert", "Hor" and
 /// "Sneak", turning in place on "isRot"), layer 1 works the hands (attacks, tool use tagged "Using",
 /// tool change tagged "Changing"), layer 2 flinches on "Impact", layer 3 picks up (tagged "PickUp"),
-/// layer 4 "Death" plays one of the deaths picked by "DeathType". Each call builds a fresh definition.
+/// layer 4 "Death" plays one of the deaths picked by "DeathType". The blow of an attack calls "SendEvent"
+/// (the body's attacker) and "MobAttackEvent" (a humanoid creature's AI), a tool use "UseEvent", a tool change
+/// "ChangeWeapon", the pick-up's grab "PickUp". Each call builds a fresh definition.
 /// </summary>
 public static class HumanoidController
 {
@@ -17,13 +21,22 @@ public static class HumanoidController
     public const int PickUpLayer = 3;
     public const int DeathLayer = 4;
 
-    public const int AttackCount = 4;
-    public const int UseCount = 2;
+    public const int AttackCount = HumanoidActionClips.AttackCount;
+    public const int UseCount = HumanoidActionClips.UseCount;
 
     /// <summary>Degrees per second of turning in place at "Rot" = ±1.</summary>
     public const float TurnSpeed = 150f;
 
     public static int DeathCount => HumanoidActionClips.DeathCount;
+
+    /// <summary>The events and hand curves the action clips carry.</summary>
+    public static HumanoidClipNames ClipNames { get; } = new(
+        Blow: ["SendEvent", "MobAttackEvent"],
+        Use: ["UseEvent"],
+        Change: ["ChangeWeapon"],
+        Grab: ["PickUp"],
+        RightHandFree: "RHWeight",
+        LeftHandFree: "LHWeight");
 
     private static readonly (string Name, Kind Kind, float Default)[] ParameterTable =
     [
@@ -52,8 +65,8 @@ public static class HumanoidController
     public static AnimatorController Create() => new()
     {
         Name = "Humanoid",
-        Parameters = ParameterTable.Select(p => new AnimatorParameter { Name = p.Name, Type = p.Kind, Default = p.Default }).ToList(),
-        Clips = [.. HumanoidLocomotionClips.All(), .. HumanoidActionClips.All()],
+        Parameters = ParameterTable.Select(p => Parameter(p.Name, p.Kind, p.Default)).ToList(),
+        Clips = [.. HumanoidLocomotionClips.All(), .. HumanoidActionClips.All(ClipNames)],
         Layers = [Base(), Hands(), Impact(), PickUp(), Death()],
     };
 
@@ -134,18 +147,6 @@ public static class HumanoidController
         return layer;
     }
 
-    private static AnimatorState Empty() => new() { Name = "Empty" };
-
-    // A one-shot state that returns to "Empty" when its clip ends.
-    private static AnimatorState Action(string name, string clip, string tag, string? speed = null) => new()
-    {
-        Name = name,
-        Tag = tag,
-        Motion = AnimatorMotion.Of(clip),
-        SpeedParameter = speed,
-        Transitions = [new AnimatorTransition { Destination = "Empty", HasExitTime = true, ExitTime = 1f, Duration = 0.1f }],
-    };
-
     // Idle in the middle, then forward, back, left and right on ("Hor", "Vert").
     private static AnimatorMotion Directions(string idle, string forward, string back, string left, string right) => new()
     {
@@ -160,12 +161,4 @@ public static class HumanoidController
             Child(1f, 0f, AnimatorMotion.Of(right)),
         ],
     };
-
-    private static AnimatorBlendChild Child(float x, float y, AnimatorMotion motion) => new() { X = x, Y = y, Motion = motion };
-
-    private static AnimatorTransition Blend(string destination, float duration, params AnimatorCondition[] conditions)
-        => new() { Destination = destination, Duration = duration, Conditions = [.. conditions] };
-
-    private static AnimatorCondition When(string parameter, AnimatorConditionMode mode, float threshold = 0f)
-        => new() { Parameter = parameter, Mode = mode, Threshold = threshold };
 }
