@@ -1,9 +1,9 @@
 using System.Numerics;
 using Driftmark.Engine;
 using Driftmark.Engine.Animation;
-using Driftmark.Game.Content.Bodies;
 using Driftmark.Engine.Mathematics;
 using Driftmark.Engine.Rendering;
+using Driftmark.Game.Content.Bodies;
 
 namespace Driftmark.Showcase;
 

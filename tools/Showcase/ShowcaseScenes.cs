@@ -16,6 +16,7 @@ internal static class ShowcaseScenes
         ["shell-settings-ru"] = ShellScene.WithRussianSettings,
         ["shell-sponsor"] = ShellScene.WithSponsorBreak,
         [AnimationScene.Name] = AnimationScene.Build,
+        [AnimalsScene.Name] = AnimalsScene.Build,
         [NavigationScene.Name] = NavigationScene.Build,
         [CrowdScene.Name] = CrowdScene.Build,
         ["gallery"] = GalleryScene.Build,

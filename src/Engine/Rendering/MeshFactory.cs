@@ -85,6 +85,16 @@ public static class MeshFactory
             [new(radius, -top), new(0f, -top)]);
     }
 
+    /// <summary>A cylinder narrowing from <paramref name="bottomRadius"/> to <paramref name="topRadius"/>, as limbs and tails taper.</summary>
+    public static Mesh Frustum(float bottomRadius, float topRadius, float height, int segments = 12)
+    {
+        var top = height * 0.5f;
+        return Lathe("Frustum", segments,
+            [new(0f, top), new(topRadius, top)],
+            [new(topRadius, top), new(bottomRadius, -top)],
+            [new(bottomRadius, -top), new(0f, -top)]);
+    }
+
     /// <summary>A capsule of total <paramref name="height"/> (at least two radii) along Y.</summary>
     public static Mesh Capsule(float radius, float height, int segments = 12, int ringsPerCap = 4)
     {

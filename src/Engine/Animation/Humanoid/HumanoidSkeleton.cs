@@ -3,9 +3,8 @@ using System.Numerics;
 namespace Driftmark.Engine.Animation;
 
 /// <summary>
-/// Builds the procedural humanoid skeleton: one child object per bone, named after it, standing on the
-/// owner's origin and facing +Z. Every bone's rest rotation is the identity, so clip rotations read in
-/// the body's own frame. Each hand carries a hand-hold marker where a held tool sits.
+/// Builds the procedural humanoid skeleton (see <see cref="SkeletonBuilder"/>), standing on the owner's origin
+/// and facing +Z. Each hand carries a hand-hold marker where a held tool sits.
 /// </summary>
 public static class HumanoidSkeleton
 {
@@ -39,6 +38,10 @@ public static class HumanoidSkeleton
         (HumanBodyBones.RightHand, HumanBodyBones.RightLowerArm, new(0f, -0.26f, 0f)),
     ];
 
+    private static readonly BonePlace[] Places = Layout
+        .Select(b => new BonePlace(BoneName(b.Bone), b.Parent == HumanBodyBones.LastBone ? null : BoneName(b.Parent), b.Place))
+        .ToArray();
+
     private static readonly Vector3 HoldPlace = new(0f, -0.08f, 0.02f);
 
     public static string BoneName(HumanBodyBones bone) => bone.ToString();
@@ -57,16 +60,11 @@ public static class HumanoidSkeleton
     /// <summary>Adds the skeleton under <paramref name="owner"/> scaled to <paramref name="height"/>; returns the hips.</summary>
     public static Transform Build(Transform owner, float height = StandardHeight)
     {
-        ArgumentNullException.ThrowIfNull(owner);
         var scale = height / StandardHeight;
+        var bones = SkeletonBuilder.Build(owner, Places, scale);
         var made = new Transform[(int)HumanBodyBones.LastBone];
-        foreach (var (bone, parent, place) in Layout)
-        {
-            var node = new GameObject(BoneName(bone)).Transform;
-            node.SetParent(parent == HumanBodyBones.LastBone ? owner : made[(int)parent], worldPositionStays: false);
-            node.LocalPosition = place * scale;
-            made[(int)bone] = node;
-        }
+        for (var i = 0; i < Layout.Length; i++)
+            made[(int)Layout[i].Bone] = bones[i];
         AddHold(made[(int)HumanBodyBones.LeftHand], LeftHandHold, scale);
         AddHold(made[(int)HumanBodyBones.RightHand], RightHandHold, scale);
         return made[(int)HumanBodyBones.Hips];

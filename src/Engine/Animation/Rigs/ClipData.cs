@@ -14,6 +14,28 @@ internal static class ClipData
     /// <summary>A track of the bone of that name below the animator.</summary>
     public static BoneTrack Track(string bone, params BoneKey[] keys) => new() { Path = bone, Keys = [.. keys] };
 
+    /// <summary>
+    /// A track of the named bone sampled at <paramref name="steps"/> even keys from a pose over one cycle
+    /// (phase 0..1, Euler degrees and an offset); a pose that is periodic in the phase loops seamlessly.
+    /// </summary>
+    public static BoneTrack Cycle(string bone, Func<float, (Vector3 Euler, Vector3 Offset)> pose, int steps = 16)
+    {
+        var keys = new List<BoneKey>(steps + 1);
+        for (var i = 0; i <= steps; i++)
+        {
+            var t = (float)i / steps;
+            var (euler, offset) = pose(t);
+            keys.Add(new BoneKey(t, euler, offset));
+        }
+        return new BoneTrack { Path = bone, Keys = keys };
+    }
+
+    /// <summary>A wave over the cycle: -cos of the phase shifted by <paramref name="phase"/>, so it starts at -1.</summary>
+    public static float Wave(float t, float phase = 0f, float cycles = 1f) => -MathF.Cos(MathF.Tau * cycles * (t - phase));
+
+    /// <summary>The half of a wave that lifts: 0 while a limb is planted, up to 1 mid-swing (second half of its cycle).</summary>
+    public static float Swing(float t, float phase) => MathF.Max(0f, -MathF.Sin(MathF.Tau * (t - phase)));
+
     public static AnimationClip Clip(string name, float length, bool loop, params BoneTrack[] tracks)
         => new() { Name = name, Length = length, Loop = loop, Bones = [.. tracks] };
 
