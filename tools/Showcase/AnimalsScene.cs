@@ -26,9 +26,7 @@ public static class AnimalsScene
 
     public static void Build()
     {
-        var ground = new GameObject("Ground");
-        ground.AddComponent<MeshFilter>().SharedMesh = MeshFactory.Plane(40f, 40f);
-        ground.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Default) { Name = "Grass", Color = Color.ParseHex("#8DBF5A") };
+        ShowcaseStage.Yard(40f);
 
         for (var row = 0; row < Rows.Length; row++)
         {
@@ -50,19 +48,10 @@ public static class AnimalsScene
             }
         }
 
-        var sun = new GameObject("Sun");
-        sun.Transform.Rotation = Rotation.Euler(50f, -35f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.Color = Color.ParseHex("#FFF4DD");
-        light.Intensity = 0.85f;
-
-        var view = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        var camera = view.AddComponent<Camera>();
-        camera.BackgroundColor = Color.ParseHex("#9DD3F0");
+        ShowcaseStage.Sun(50f, -35f);
+        var camera = ShowcaseStage.MainCamera(new Vector3(0f, 7.4f, -7.4f), new Vector3(0f, 0f, RowStep * 1.25f));
         camera.FieldOfView = 36f;
-        view.Transform.Position = new Vector3(0f, 7.4f, -7.4f);
-        view.Transform.LookAt(new Vector3(0f, 0f, RowStep * 1.25f), Vector3.UnitY);
-        view.AddComponent<Captions>();
+        camera.GameObject.AddComponent<Captions>();
     }
 
     private static Vector3 Cell(int row, int column)

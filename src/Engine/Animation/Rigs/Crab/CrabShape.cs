@@ -14,7 +14,7 @@ public sealed record CrabShape
     public float BodyThickness { get; init; } = 0.12f;
 
     /// <summary>Reach of a walking leg from the shell's side to its tip.</summary>
-    public float LegLength { get; init; } = 0.34f;
+    public float LegLength { get; init; } = 0.3f;
 
     /// <summary>Reach of a claw from the shell's front to the tip of its pincer.</summary>
     public float ClawLength { get; init; } = 0.3f;

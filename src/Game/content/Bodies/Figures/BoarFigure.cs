@@ -35,7 +35,7 @@ public static class BoarFigure
         var hoof = Paint("BoarHoof", "#2A221D");
 
         Lump(b[S.Back], hide, new(0f, 0.02f, 0f), new(shape.BodyWidth * 1.05f, shape.BodyWidth * 1.15f, shape.BodyLength * 1.5f), 10, 6);
-        Block(b[S.Withers], dark, new(0f, shape.BodyWidth * 0.52f, -0.12f), new(0.07f, 0.12f, 0.5f), Rotation.Euler(-6f, 0f, 0f));
+        Block(b[S.Withers], dark, new(0f, shape.BodyWidth * 0.5f, -0.1f), new(0.05f, 0.07f, 0.42f), Rotation.Euler(-6f, 0f, 0f));
         Limb(b[S.Nape], S.Skull, 0.17f, 0.14f, hide, 6);
 
         var skull = b[S.Skull];

@@ -39,8 +39,8 @@ public static class CrabFigure
             foreach (var left in new[] { true, false })
             {
                 var name = S.Leg(left, i);
-                Limb(b[name + "Upper"], name + "Lower", 0.025f, 0.02f, leg, 4);
-                Limb(b[name + "Lower"], name + "Tip", 0.02f, 0.004f, leg, 4);
+                Limb(b[name + "Upper"], name + "Lower", 0.032f, 0.025f, leg, 4);
+                Limb(b[name + "Lower"], name + "Tip", 0.025f, 0.006f, leg, 4);
             }
         }
         return AnimalController.ForCrab(shape);
