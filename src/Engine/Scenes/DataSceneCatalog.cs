@@ -17,8 +17,11 @@ namespace Driftmark.Engine;
 ///     "components": [ { "type": "BoxInteraction", "enabled": true,
 ///                       "values": { "_capacity": 12, "Mode": "Locked", "Target": "Island" } } ] } ] }
 /// </code>
-/// A listed component is the object's first one of that type, or added when it has none. Values are set
-/// by tuning-value name; references name a placed object (or give its index).
+/// An entry may hold "children", entries of the same grammar placed under it. A listed component is the
+/// object's first one of that type, or added when it has none; "type" is the scene name it is registered
+/// under. Values are set by tuning-value name (or public settable property); references name a placed
+/// object or a path into it ("Island/Tower"), or give a top entry's index. Meshes, materials, pictures and
+/// sprites have forms of their own (docs/templates.md).
 /// </summary>
 public sealed class DataSceneCatalog : ISceneCatalog
 {

@@ -4,14 +4,16 @@ using System.Reflection;
 using System.Text.Json;
 using Driftmark.Engine.Mathematics;
 using Driftmark.Engine.Rendering;
+using Driftmark.Engine.UI;
 
 namespace Driftmark.Engine;
 
 /// <summary>
-/// Turns JSON values of a scene file into the values of tuning fields: numbers, bools, strings, enums by
-/// name, vectors as arrays, rotations as Euler degrees, colours ("#RRGGBB[AA]" or [r, g, b, a]), arrays
-/// and lists, nested records as objects, and references to placed objects (their transform or one of
-/// their components) by name or index.
+/// Turns JSON values of a scene or template file into the values of tuning fields (or public settable
+/// properties): numbers, bools, strings, enums by name, vectors as arrays, rotations as Euler degrees,
+/// colours ("#RRGGBB[AA]" or [r, g, b, a]), arrays and lists, nested records as objects, references to
+/// built objects (their transform or one of their components) by name, path or index, procedural meshes,
+/// materials, pictures and sprites.
 /// </summary>
 internal sealed class SceneValueReader
 {
@@ -33,9 +35,18 @@ internal sealed class SceneValueReader
         {
             try
             {
-                var field = TuningFields.Find(target.GetType(), property.Name)
+                if (TuningFields.Find(target.GetType(), property.Name) is { } field)
+                {
+                    field.SetValue(target, Read(property.Value, field.FieldType));
+                    continue;
+                }
+                var setter = SettableProperty(target.GetType(), property.Name)
                     ?? throw new SceneDataException("no tuning value named " + property.Name + " on " + target.GetType().Name);
-                field.SetValue(target, Read(property.Value, field.FieldType));
+                setter.SetValue(target, Read(property.Value, setter.PropertyType));
+            }
+            catch (TargetInvocationException e) when (e.InnerException is not null)
+            {
+                fault(property.Name, e.InnerException);
             }
             catch (Exception e) when (e is SceneDataException or ArgumentException or InvalidOperationException or FormatException)
             {
@@ -83,6 +94,14 @@ internal sealed class SceneValueReader
         }
         if (type == typeof(GameObject))
             return Resolve(e);
+        if (type == typeof(Mesh))
+            return _types.Meshes.Build(e);
+        if (type == typeof(Material))
+            return _types.Assets.Material(e);
+        if (type == typeof(Texture) || type == typeof(Texture2D))
+            return DataAssets.Picture(e);
+        if (type == typeof(Sprite))
+            return _types.Assets.Sprite(e);
         if (typeof(Transform).IsAssignableFrom(type) || typeof(Component).IsAssignableFrom(type) || type.IsInterface)
             return ReadComponent(e, type);
         if (type.IsArray && type.GetArrayRank() == 1)
@@ -92,6 +111,12 @@ internal sealed class SceneValueReader
         if (e.ValueKind == JsonValueKind.Object && !typeof(EngineObject).IsAssignableFrom(type))
             return ReadRecord(e, type);
         throw new SceneDataException("values of type " + type.Name + " cannot come from scene data");
+    }
+
+    private static PropertyInfo? SettableProperty(Type type, string name)
+    {
+        var property = type.GetProperty(name, BindingFlags.Instance | BindingFlags.Public);
+        return property is { SetMethod.IsPublic: true } && property.GetIndexParameters().Length == 0 ? property : null;
     }
 
     public static Quaternion ReadRotation(JsonElement e)

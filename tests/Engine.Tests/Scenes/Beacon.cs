@@ -1,5 +1,6 @@
 using System.Numerics;
 using Driftmark.Engine.Rendering;
+using Driftmark.Engine.UI;
 
 namespace Driftmark.Engine.Tests.Scenes;
 
@@ -33,6 +34,10 @@ public sealed class Beacon : Behaviour, IAfterSceneLoad
     public int[] Levels = [];
     public List<string> Names = new();
     public BeaconSetting? Setting;
+    public Camera? View;
+    public Material? Look;
+    public Texture2D? Picture;
+    public Sprite? Icon;
 
     [Tunable]
     private int _secret = -1;

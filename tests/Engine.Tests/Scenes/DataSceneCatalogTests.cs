@@ -149,4 +149,43 @@ public sealed class DataSceneCatalogTests : WorldFixture
     [InlineData("", false)]
     public void Only_plain_names_of_existing_files_are_scenes(string name, bool known)
         => Assert.Equal(known, new DataSceneCatalog(_types, DataFolder).Contains(name));
+
+    [Fact]
+    public void Two_component_types_of_one_class_name_load_from_one_scene_under_their_scene_names()
+    {
+        _types.RegisterComponent<Structural.BuildManager>("Core.Building.BuildManager");
+        _types.RegisterComponent<TapToPlace.BuildManager>("Isometric.NewBuilding.BuildManager");
+        Assert.Throws<ArgumentException>(() => _types.RegisterComponent<TapToPlace.BuildManager>("Core.Building.BuildManager"));
+        using var folder = new TempDataFolder();
+        File.WriteAllText(folder.PathOf("Site.json"), """
+            { "objects": [
+              { "name": "Site", "components": [
+                { "type": "Core.Building.BuildManager", "values": { "Floors": 3 } },
+                { "type": "Isometric.NewBuilding.BuildManager", "values": { "Cells": 12 } } ] } ] }
+            """);
+        using var log = new LogCapture();
+
+        Load("Site", folder.Root);
+
+        var site = GameObject.Find("Site")!;
+        Assert.Equal(3, site.GetComponent<Structural.BuildManager>()!.Floors);
+        Assert.Equal(12, site.GetComponent<TapToPlace.BuildManager>()!.Cells);
+        Assert.DoesNotContain(log.Messages, m => m.Kind == LogKind.Error);
+    }
+
+    public static class Structural
+    {
+        public sealed class BuildManager : Behaviour
+        {
+            public int Floors;
+        }
+    }
+
+    public static class TapToPlace
+    {
+        public sealed class BuildManager : Behaviour
+        {
+            public int Cells;
+        }
+    }
 }

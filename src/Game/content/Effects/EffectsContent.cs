@@ -6,12 +6,11 @@ using Driftmark.Game.Shell.Sound;
 
 namespace Driftmark.Game.Content.Effects;
 
-/// <summary>The hit effects, the game's sounds and the sound and render components that scene files name.</summary>
+/// <summary>The game's sounds, and the effect, sound and render components that scene and template files name (the hit effects are template files).</summary>
 public static class EffectsContent
 {
     public static void Register()
     {
-        EffectTemplates.Register();
         GameSounds.Register();
     }
 
@@ -23,6 +22,8 @@ public static class EffectsContent
         types.RegisterComponent<IslandPlaylistController>();
         types.RegisterComponent<SoundStorage>();
         types.RegisterComponent<ImpactEffect>();
+        types.RegisterComponent<EffectPoolObject>();
+        types.RegisterComponent<HitBurst>();
         types.RegisterComponent<renderManager>();
         types.RegisterComponent<charPosition>();
         types.RegisterComponent<shaderSpecialEvent>();

@@ -5,7 +5,10 @@ using Driftmark.Game.Shell.Loader;
 
 namespace Driftmark.Game.Content.Shell;
 
-/// <summary>Starts the game in the running world: its tables, templates, the scenes under content/Scenes, then the loader.</summary>
+/// <summary>
+/// Starts the game in the running world: its tables, templates made in code, the template files under
+/// content/Templates, the scenes under content/Scenes, then the first scene.
+/// </summary>
 public static class GameStart
 {
     public static void Register()
@@ -14,11 +17,19 @@ public static class GameStart
         ShellContent.Register();
         Effects.EffectsContent.Register();
         Services.ServicesContent.Register();
-        var types = new SceneTypeRegistry();
+        var types = SceneTypes();
+        TemplateFiles.Register(types);
+        SceneManager.Catalog = new DataSceneCatalog(types);
+    }
+
+    /// <summary>The component and value types the game's scene and template files may name.</summary>
+    public static SceneTypeRegistry SceneTypes()
+    {
+        var types = SceneTypeRegistry.WithEngineComponents();
         ShellContent.RegisterSceneTypes(types);
         Effects.EffectsContent.RegisterSceneTypes(types);
         Services.ServicesContent.RegisterSceneTypes(types);
-        SceneManager.Catalog = new DataSceneCatalog(types);
+        return types;
     }
 
     /// <summary>

@@ -1,5 +1,4 @@
 using Driftmark.Engine;
-using Driftmark.Engine.Rendering;
 using Driftmark.Game.Content.Notices;
 using Driftmark.Game.Content.Shell.Scenery;
 
@@ -21,7 +20,5 @@ public static class ShellContent
         ArgumentNullException.ThrowIfNull(types);
         types.RegisterComponent<IslandTerrain>();
         types.RegisterComponent<SeaSurface>();
-        types.RegisterComponent<Light>();
-        types.RegisterComponent<Camera>();
     }
 }

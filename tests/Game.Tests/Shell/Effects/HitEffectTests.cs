@@ -1,6 +1,7 @@
 using System.Numerics;
 using Driftmark.Engine;
 using Driftmark.Game.Content.Effects;
+using Driftmark.Game.Content.Shell;
 using Driftmark.Game.Shell.Effects;
 
 namespace Driftmark.Game.Tests.Shell.Effects;
@@ -10,7 +11,7 @@ public sealed class HitEffectTests : IDisposable
     private const float Frame = 0.1f;
     private readonly World _world = new();
 
-    public HitEffectTests() => EffectTemplates.Register();
+    public HitEffectTests() => TemplateFiles.Register(GameStart.SceneTypes());
 
     public void Dispose() => _world.Dispose();
 
