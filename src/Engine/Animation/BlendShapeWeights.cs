@@ -3,7 +3,7 @@ namespace Driftmark.Engine.Animation;
 /// <summary>Named blend-shape weights (0..100) of a mesh, held apart from any renderer, which reads them.</summary>
 public sealed class BlendShapeWeights : Component
 {
-    private float[] _weights = [];
+    [Tunable] private float[] _weights = [];
 
     /// <summary>The shapes by index.</summary>
     public List<string> Names { get; set; } = new();

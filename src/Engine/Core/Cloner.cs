@@ -1,12 +1,12 @@
-using System.Collections;
 using System.Numerics;
 
 namespace Driftmark.Engine;
 
 /// <summary>
 /// Copies an object with its subtree. Each component copy is made fresh and receives the original's
-/// tuning values; references to objects and components inside the copied subtree (also inside arrays
-/// and lists) point at their copies.
+/// tuning values (<see cref="ClonePlan"/>); references to objects and components inside the copied subtree
+/// point at their copies, also inside arrays, lists and nested records. Listeners added by code and
+/// passing state (a pointer held down, a drag, focus, caches) are not tuning values and stay behind.
 /// </summary>
 internal static class Cloner
 {
@@ -16,7 +16,7 @@ internal static class Cloner
         Vector3? position = null, Quaternion? rotation = null)
     {
         var world = World.Current;
-        var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         var copies = new List<(Component Source, Component Copy)>();
         // A clone made while a template or scene is being built wakes with it, not on its own.
         var nested = world.Cloning;
@@ -48,7 +48,7 @@ internal static class Cloner
         return root;
     }
 
-    private static GameObject CopyNode(GameObject source, Dictionary<EngineObject, EngineObject> map,
+    private static GameObject CopyNode(GameObject source, Dictionary<object, object> map,
         List<(Component, Component)> copies)
     {
         var copy = GameObject.CreateWith(source.Name, source.Transform.CloneDetached(), source.ActiveSelf);
@@ -89,32 +89,14 @@ internal static class Cloner
             WakeSubtree(node.Transform.GetChild(i).GameObject);
     }
 
-    private static void CopyTuning(Component source, Component copy, Dictionary<EngineObject, EngineObject> map)
+    private static void CopyTuning(Component source, Component copy, Dictionary<object, object> map)
     {
         if (source is Behaviour b && copy is Behaviour c)
             c.Enabled = b.Enabled;
-        foreach (var field in TuningFields.Of(source.GetType()))
-            field.SetValue(copy, Remapped(field.GetValue(source), map));
-    }
-
-    private static object? Remapped(object? value, Dictionary<EngineObject, EngineObject> map)
-    {
-        switch (value)
-        {
-            case EngineObject single:
-                return map.TryGetValue(single, out var mapped) ? mapped : single;
-            case Array array:
-                var arrayCopy = (Array)array.Clone();
-                for (var i = 0; i < arrayCopy.Length; i++)
-                    arrayCopy.SetValue(Remapped(arrayCopy.GetValue(i), map), i);
-                return arrayCopy;
-            case IList list when list.GetType().IsGenericType && list.GetType().GetGenericTypeDefinition() == typeof(List<>):
-                var listCopy = (IList)Activator.CreateInstance(list.GetType())!;
-                foreach (var item in list)
-                    listCopy.Add(Remapped(item, map));
-                return listCopy;
-            default:
-                return value;
-        }
+        var plan = ClonePlan.Of(source.GetType());
+        foreach (var field in plan.Plain)
+            field.SetValue(copy, field.GetValue(source));
+        foreach (var field in plan.Remapped)
+            field.SetValue(copy, ClonePlan.Remap(field.GetValue(source), map));
     }
 }

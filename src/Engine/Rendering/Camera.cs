@@ -43,9 +43,11 @@ public sealed class Camera : Behaviour
     public bool InvertCulling { get; set; }
 
     /// <summary>The shader this camera draws with instead of the materials' own; null draws them as they are.</summary>
+    [field: Tunable]
     public Shader? ReplacementShader { get; private set; }
 
     /// <summary>The tag key that picks what <see cref="ReplacementShader"/> stands in for; empty stands in for all.</summary>
+    [field: Tunable]
     public string ReplacementTag { get; private set; } = string.Empty;
 
     public Color BackgroundColor { get; set; } = new(0.19f, 0.30f, 0.47f);

@@ -10,7 +10,7 @@ namespace Driftmark.Engine.Rendering;
 public sealed class LineRenderer : Renderer
 {
     private readonly Mesh _mesh = new("Line");
-    private Vector3[] _positions = [];
+    [Tunable] private Vector3[] _positions = [];
     private int _version;
     private (int Version, int Looks, int Pose, Vector3 View) _baked = (-1, 0, -1, default);
 

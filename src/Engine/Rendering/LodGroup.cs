@@ -10,7 +10,7 @@ namespace Driftmark.Engine.Rendering;
 /// </summary>
 public sealed class LodGroup : Behaviour
 {
-    private LodLevel[] _levels = [];
+    [Tunable] private LodLevel[] _levels = [];
     private bool _chosen;
 
     /// <summary>The object's size in its own frame (metres before scale); scaled by the largest axis.</summary>

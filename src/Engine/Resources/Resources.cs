@@ -33,6 +33,16 @@ public static class Resources
 
     public static bool Exists(string path) => Factories.ContainsKey(Normalize(path));
 
+    /// <summary>Drops every registered template, so a run starts from the templates it registers itself.</summary>
+    public static void Forget()
+    {
+        Factories.Clear();
+        _shelf = null;
+    }
+
+    /// <summary>Every registered template path, in no set order.</summary>
+    public static IReadOnlyCollection<string> Paths => Factories.Keys;
+
     /// <summary>
     /// The template at <paramref name="path"/>, built once per world and kept inert (it never wakes or
     /// updates); pass it to <see cref="EngineObject.Instantiate(GameObject, Transform?, bool)"/>. Null when no

@@ -13,8 +13,9 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
     private readonly List<Toggle> _items = new();
     private GameObject? _list;
     private GameObject? _blocker;
-    private int _value;
+    [Tunable] private int _value;
 
+    [field: Tunable]
     public List<DropdownOption> Options { get; } = new();
 
     public UIEvent<int> OnValueChanged { get; } = new();

@@ -16,10 +16,10 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISelectHandle
 
     private readonly KeyRepeat _repeat = new();
     private readonly List<Key> _presses = new();
-    private string _text = string.Empty;
+    [Tunable] private string _text = string.Empty;
     private int _caret;
     private float _blinkFrom;
-    private Label? _textComponent;
+    [Tunable] private Label? _textComponent;
 
     public UIEvent<string> OnValueChanged { get; } = new();
 

@@ -5,7 +5,7 @@ namespace Driftmark.Engine.UI;
 /// <summary>A value between a minimum and a maximum, set by pressing or dragging along the slider.</summary>
 public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
 {
-    private float _value;
+    [Tunable] private float _value;
 
     public UIEvent<float> OnValueChanged { get; } = new();
 

@@ -3,8 +3,8 @@ namespace Driftmark.Engine.UI;
 /// <summary>An on/off control; in a group, turning one on turns the others off.</summary>
 public sealed class Toggle : Selectable, IPointerClickHandler
 {
-    private bool _isOn;
-    private ToggleGroup? _group;
+    [Tunable] private bool _isOn;
+    [Tunable] private ToggleGroup? _group;
 
     public UIEvent<bool> OnValueChanged { get; } = new();
 

@@ -10,9 +10,9 @@ public sealed class SponsorBreak : Behaviour
     [Tunable]
     private float _duration = 5f;
 
-    private Label? _countdown;
-    private Image? _progress;
-    private Button? _skipButton;
+    [Tunable] private Label? _countdown;
+    [Tunable] private Image? _progress;
+    [Tunable] private Button? _skipButton;
     private Action<ShowResult>? _report;
     private float _elapsed;
     private bool _ended;

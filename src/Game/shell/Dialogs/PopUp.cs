@@ -15,7 +15,7 @@ public class PopUp : Behaviour
     private const float ShownBackgroundAlpha = 0.75f;
     private const float ArrivalTolerance = 0.001f;
 
-    private readonly PoUpSettings _popUpSettings = new();
+    [Tunable] private readonly PoUpSettings _popUpSettings = new();
 
     private Vector2[] _points = [];
     private Vector2[] _reversePoints = [];

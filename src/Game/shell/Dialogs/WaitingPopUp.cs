@@ -9,10 +9,10 @@ namespace Driftmark.Game.Shell.Dialogs;
 /// <summary>A popup window that shows a pulsing wait indicator, then a success or error message with an OK button.</summary>
 public sealed class WaitingPopUp : PopUp
 {
-    private Label? _resultTitle;
-    private Label? _resultDescription;
-    private Image? _resultImage;
-    private Button? _okButton;
+    [Tunable] private Label? _resultTitle;
+    [Tunable] private Label? _resultDescription;
+    [Tunable] private Image? _resultImage;
+    [Tunable] private Button? _okButton;
     private bool _waiting;
     private float _prevValue;
     private float _curValue;

@@ -18,13 +18,13 @@ public sealed class YesNoDialog : PopUp
     private static readonly Queue<DialogRequest> Waiting = new();
     private static YesNoDialog? instance;
 
-    private Button? _yesButton;
-    private Button? _noButton;
-    private Button? _modalBlockerButton;
-    private Label? _titleText;
-    private Label? _descriptionText;
-    private Label? _yesText;
-    private Label? _noText;
+    [Tunable] private Button? _yesButton;
+    [Tunable] private Button? _noButton;
+    [Tunable] private Button? _modalBlockerButton;
+    [Tunable] private Label? _titleText;
+    [Tunable] private Label? _descriptionText;
+    [Tunable] private Label? _yesText;
+    [Tunable] private Label? _noText;
     private DialogRequest? _request;
     private bool _answered;
 

@@ -42,10 +42,10 @@ public sealed class SceneLoader : Behaviour
 
     private readonly string[] _infoDotsVariants = [".", "..", "...", "....", ".....", string.Empty];
 
-    private Label? _versionText;
-    private Label? _titleText;
-    private Label? _informationText;
-    private Image? _loadingindicator;
+    [Tunable] private Label? _versionText;
+    [Tunable] private Label? _titleText;
+    [Tunable] private Label? _informationText;
+    [Tunable] private Image? _loadingindicator;
     private string _infoDots = string.Empty;
     private int _infodotNumber;
     private float _timer;

@@ -5,6 +5,7 @@ namespace Driftmark.Game.Shell.Settings;
 /// <summary>Switches components on and off by the applied graphics level.</summary>
 public sealed class SettingsLimiter : Behaviour
 {
+    [field: Tunable]
     public List<SettingObj> counter { get; } = [];
 
     public void UpdateSettings()

@@ -25,22 +25,22 @@ public sealed class SettingsUI : Behaviour
 
     private readonly string[] _localizeLabels = ["ultra_low_key", "low_key", "medium_key", "high_key", "ultra_high_key", "unbelivable_key"];
 
-    private Button? _graphicBetter;
-    private Button? _graphicLower;
-    private Label? _graphicsTitle;
-    private Button? _rulesButton;
-    private Button? _supportButton;
-    private Button? _agreementButton;
-    private Button? _blogButton;
-    private Button? _exitButton;
-    private Button? _resetProgress;
-    private Button? _background;
-    private Toggle? _soundToggle;
-    private Toggle? _musicToggle;
-    private Toggle? _postProcessToggle;
-    private Toggle? _60FpsLockToggle;
-    private Dropdown? _languageDropDown;
-    private List<string> _languages = [];
+    [Tunable] private Button? _graphicBetter;
+    [Tunable] private Button? _graphicLower;
+    [Tunable] private Label? _graphicsTitle;
+    [Tunable] private Button? _rulesButton;
+    [Tunable] private Button? _supportButton;
+    [Tunable] private Button? _agreementButton;
+    [Tunable] private Button? _blogButton;
+    [Tunable] private Button? _exitButton;
+    [Tunable] private Button? _resetProgress;
+    [Tunable] private Button? _background;
+    [Tunable] private Toggle? _soundToggle;
+    [Tunable] private Toggle? _musicToggle;
+    [Tunable] private Toggle? _postProcessToggle;
+    [Tunable] private Toggle? _60FpsLockToggle;
+    [Tunable] private Dropdown? _languageDropDown;
+    [Tunable] private List<string> _languages = [];
 
     /// <summary>The controls, for the template that builds the window and for tests that press them.</summary>
     internal sealed record Controls(
