@@ -6,7 +6,6 @@ using Driftmark.Engine.Rendering;
 using Driftmark.Engine.Tweens;
 using Driftmark.Engine.UI;
 using Color = Driftmark.Engine.Rendering.Color;
-using static Driftmark.Showcase.GalleryWidgets;
 
 namespace Driftmark.Showcase;
 
@@ -18,9 +17,27 @@ internal static class GalleryScene
 {
     private static readonly string[] Names = ["wood", "stone", "rope", "fish", "berry", "axe", "coin", "mark", "key", "map", "gem", "cloth"];
 
+    private static UIKit _kit = null!;
+
+    private static Color Panel => _kit.Style.Panel;
+
+    private static Color Accent => _kit.Style.Accent;
+
+    private static TextStyle Text(float size) => _kit.Style.Body with { Size = size };
+
+    private static Label Label(string name, Transform parent, string text, float size, TextAnchor alignment = TextAnchor.MiddleLeft)
+        => _kit.Label(name, parent, text, Text(size), alignment);
+
+    private static Image Image(string name, Transform parent, Vector2 size, Color color, Vector2? anchored = null)
+    {
+        var image = UIKit.Image(name, parent, color, size);
+        image.RectTransform.AnchoredPosition = anchored ?? Vector2.Zero;
+        return image;
+    }
+
     public static void Build()
     {
-        Rounded = MakeRounded();
+        _kit = new UIKit(new UIStyle { Rounded = UISprites.Rounded() });
         BuildWorld(out var box);
         var canvas = MakeCanvas("Main Canvas", 0);
         Image("Background", canvas.Transform, Vector2.Zero, Color.ParseHex("#1E242C")).RectTransform.Stretch();
@@ -35,30 +52,16 @@ internal static class GalleryScene
         Sounds();
     }
 
-    private static Canvas MakeCanvas(string name, int order)
-    {
-        var canvas = GameObject.Create<RectTransform>(name).AddComponent<Canvas>();
-        canvas.SortOrder = order;
-        canvas.MatchWidthOrHeight = 0.5f;
-        return canvas;
-    }
+    private static Canvas MakeCanvas(string name, int order) => _kit.Canvas(name, order);
 
     private static void Controls(Transform root)
     {
-        var column = Box("Controls", root, new Vector2(380f, 600f), Panel);
-        column.RectTransform.SetAnchors(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f));
-        column.RectTransform.Pivot = new Vector2(0f, 0.5f);
-        column.RectTransform.AnchoredPosition = new Vector2(20f, -25f);
-        var list = column.GameObject.AddComponent<VerticalLayoutGroup>();
-        list.Padding = new Padding(16f, 16f, 16f, 16f);
-        list.Spacing = 10f;
-        list.ChildControlWidth = true;
-        list.ChildControlHeight = true;
-        list.ChildForceExpandHeight = false;
+        var panel = _kit.Panel("Controls", root, new Vector2(380f, 600f)).Place(TextAnchor.MiddleLeft, new Vector2(20f, -25f));
+        var column = _kit.Column("Column", panel.Transform, padding: new Padding(16f, 16f, 16f, 16f));
 
         var clicks = 0;
         var status = Label("Status", column.Transform, "Clicks / Нажатия: 0", 17f);
-        var button = Height(Button(column.Transform, "Play — Играть", new Vector2(0f, 44f)), 44f);
+        var button = _kit.Button("Button Play", column.Transform, "Play — Играть");
         button.OnClick.AddListener(() =>
         {
             clicks++;
@@ -66,32 +69,26 @@ internal static class GalleryScene
             Tweening.PunchScale(button.Transform, new Vector3(0.15f, 0.15f, 0f), 0.4f);
             SoundManager.Play("ui.click");
         });
-        var disabled = Height(Button(column.Transform, "Disabled / Недоступно", new Vector2(0f, 44f)), 44f);
+        var disabled = _kit.Button("Button Disabled", column.Transform, "Disabled / Недоступно");
         disabled.Interactable = false;
 
         var group = column.GameObject.AddComponent<ToggleGroup>();
-        Height(Toggle(column.Transform, "Easy / Лёгкий", group), 30f).IsOn = true;
-        Height(Toggle(column.Transform, "Normal / Обычный", group), 30f);
-        Height(Toggle(column.Transform, "Hard / Сложный", group), 30f);
-        Height(Toggle(column.Transform, "Music / Музыка (on its own)", null), 30f).IsOn = true;
+        _kit.Toggle("Toggle Easy", column.Transform, "Easy / Лёгкий", group).IsOn = true;
+        _kit.Toggle("Toggle Normal", column.Transform, "Normal / Обычный", group);
+        _kit.Toggle("Toggle Hard", column.Transform, "Hard / Сложный", group);
+        _kit.Toggle("Toggle Music", column.Transform, "Music / Музыка (on its own)").IsOn = true;
 
         var value = Label("Slider value", column.Transform, "Volume / Громкость: 70%", 17f);
-        var slider = Height(Slider(column.Transform, new Vector2(0f, 14f)), 14f);
+        var slider = _kit.Slider("Slider", column.Transform);
         slider.OnValueChanged.AddListener(v => value.Text = "Volume / Громкость: " + ((int)(v * 100f)).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%");
         slider.Value = 0.7f;
 
-        Height(Dropdown(column.Transform, new Vector2(0f, 36f), ["English", "Русский", "Español", "Português"]), 36f);
-        var field = Height(InputField(column.Transform, new Vector2(0f, 36f), "Type here… / Введите текст…"), 36f);
+        _kit.Dropdown("Dropdown", column.Transform, ["English", "Русский", "Español", "Português"]).Size(0f, 36f).Height(36f);
+        var field = _kit.InputField("Input", column.Transform, "Type here… / Введите текст…", characterLimit: 24).Size(0f, 36f).Height(36f);
         field.SetTextWithoutNotify("<b>not bold</b> Ёлка");
 
         var rich = Label("Rich", column.Transform,
             "<b>bold</b> <i>italic</i> <size=24>big</size> <color=#40C070>green</color> <color=#FF404080>half red</color> <color=yellow>жёлтый</color> <unknown>tag</unknown>", 16f);
-    }
-
-    private static T Height<T>(T component, float height) where T : Component
-    {
-        component.GameObject.AddComponent<LayoutElement>().PreferredHeight = height;
-        return component;
     }
 
     private static void Inventory(Transform root)
@@ -105,27 +102,14 @@ internal static class GalleryScene
             atlas.Add(Names[i], new IconRecipe(shapes[i % shapes.Length], hue) { Frame = rarity[i % rarity.Length], Glyph = Names[i][..1] });
         }
 
-        var view = Box("Inventory", root, new Vector2(420f, 420f), Panel);
-        view.RectTransform.AnchoredPosition = new Vector2(0f, 10f);
-        view.GameObject.AddComponent<RectMask>();
+        var scroll = _kit.ScrollGrid("Inventory", root, new Vector2(88f, 88f), 4, out _, new Vector2(10f, 10f), new Padding(14f, 14f, 4f, 14f));
+        ((RectTransform)scroll.Transform).AnchoredPosition = new Vector2(0f, 10f);
+        var content = scroll.Content!;
+        content.AnchoredPosition = new Vector2(0f, -6f);
         var heading = Label("Heading", root, "Inventory / Инвентарь (drag to scroll)", 17f, TextAnchor.MiddleCenter);
         heading.RectTransform.SetAnchors(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
         heading.RectTransform.SizeDelta = new Vector2(420f, 24f);
         heading.RectTransform.AnchoredPosition = new Vector2(0f, 236f);
-        var content = Rect("Content", view.Transform, new Vector2(0f, 0f));
-        content.SetAnchors(new Vector2(0f, 1f), Vector2.One);
-        content.Pivot = new Vector2(0.5f, 1f);
-        content.AnchoredPosition = new Vector2(0f, -6f);
-        var grid = content.GameObject.AddComponent<GridLayoutGroup>();
-        grid.CellSize = new Vector2(88f, 88f);
-        grid.Spacing = new Vector2(10f, 10f);
-        grid.Constraint = GridConstraint.FixedColumnCount;
-        grid.ConstraintCount = 4;
-        grid.Padding = new Padding(14f, 14f, 4f, 14f);
-        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        var scroll = view.GameObject.AddComponent<ScrollRect>();
-        scroll.Content = content;
-        scroll.Horizontal = false;
         for (var i = 0; i < 24; i++)
         {
             var cell = Image("Cell " + i, content, Vector2.Zero, Color.ParseHex("#3B4252"));
@@ -140,10 +124,7 @@ internal static class GalleryScene
 
     private static void Fills(Transform root)
     {
-        var panel = Box("Fills", root, new Vector2(380f, 600f), Panel);
-        panel.RectTransform.SetAnchors(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f));
-        panel.RectTransform.Pivot = new Vector2(1f, 0.5f);
-        panel.RectTransform.AnchoredPosition = new Vector2(-20f, -25f);
+        var panel = _kit.Panel("Fills", root, new Vector2(380f, 600f)).Place(TextAnchor.MiddleRight, new Vector2(20f, -25f));
         var heading = Label("Heading", panel.Transform, "Fills, groups, tweens / Заливки", 17f, TextAnchor.UpperCenter);
         heading.RectTransform.OffsetMax = new Vector2(0f, -8f);
 
@@ -166,7 +147,7 @@ internal static class GalleryScene
         for (var i = 0; i < 2; i++)
         {
             var at = new Vector2(0f, 90f - i * 34f);
-            Box("Bar back", panel.Transform, new Vector2(300f, 22f), Color.ParseHex("#4C566A")).RectTransform.AnchoredPosition = at;
+            _kit.Box("Bar back", panel.Transform, _kit.Style.Track, new Vector2(300f, 22f)).RectTransform.AnchoredPosition = at;
             var bar = Image("Bar", panel.Transform, new Vector2(300f, 22f), i == 0 ? Color.ParseHex("#40C070") : Color.ParseHex("#E05050"), at);
             bar.Type = ImageType.Filled;
             bar.FillMethod = FillMethod.Horizontal;
@@ -180,9 +161,10 @@ internal static class GalleryScene
         panel.GameObject.AddComponent<GalleryFillAnimator>().Fills = animated;
 
         // A group fading in and out, with a sliced box and a plain one inside.
-        var grouped = Rect("Group", panel.Transform, new Vector2(200f, 120f), new Vector2(40f, -60f));
+        var grouped = UIKit.Rect("Group", panel.Transform, new Vector2(200f, 120f));
+        grouped.AnchoredPosition = new Vector2(40f, -60f);
         var group = grouped.GameObject.AddComponent<CanvasGroup>();
-        Box("Sliced", grouped, new Vector2(200f, 120f), Color.ParseHex("#4FA3E0"));
+        _kit.Box("Sliced", grouped, Color.ParseHex("#4FA3E0"), new Vector2(200f, 120f));
         Label("Group label", grouped, "Canvas group\nГруппа", 18f, TextAnchor.MiddleCenter);
         Fade(group, 0.2f);
 
@@ -203,13 +185,10 @@ internal static class GalleryScene
     private static void Dialog()
     {
         var canvas = MakeCanvas("Dialog Canvas", 10);
-        var dialog = Box("Dialog", canvas.Transform, new Vector2(300f, 110f), Color.ParseHex("#3B4252"));
-        dialog.RectTransform.SetAnchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
-        dialog.RectTransform.Pivot = new Vector2(0.5f, 0f);
-        dialog.RectTransform.AnchoredPosition = new Vector2(0f, 16f);
+        var dialog = _kit.Box("Dialog", canvas.Transform, _kit.Style.Surface, new Vector2(300f, 110f)).Place(TextAnchor.LowerCenter, new Vector2(0f, 16f));
         var text = Label("Text", dialog.Transform, "<b>Dialog canvas</b> drawn above\n<color=#E0A030>Диалог поверх главного</color>", 17f, TextAnchor.MiddleCenter);
         text.RectTransform.OffsetMin = new Vector2(0f, 36f);
-        var ok = Button(dialog.Transform, "OK", new Vector2(90f, 30f));
+        var ok = _kit.Button("Button OK", dialog.Transform, "OK").Size(90f, 30f);
         ok.RectTransform.SetAnchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
         ok.RectTransform.AnchoredPosition = new Vector2(0f, 22f);
         var start = dialog.RectTransform.AnchoredPosition;
@@ -241,7 +220,7 @@ internal static class GalleryScene
         marker.WorldTarget = box;
         marker.WorldOffset = new Vector3(0f, 1.2f, 0f);
         marker.RectTransform.SizeDelta = new Vector2(220f, 30f);
-        Box("Plate", marker.Transform, new Vector2(220f, 30f), Color.ParseHex("#000000").WithAlpha(0.55f));
+        _kit.Box("Plate", marker.Transform, Color.ParseHex("#000000").WithAlpha(0.55f), new Vector2(220f, 30f));
         Label("Text", marker.Transform, "Lighthouse / Маяк", 18f, TextAnchor.MiddleCenter);
 
         var number = MakeCanvas("Floating number", 6);

@@ -24,30 +24,28 @@ public sealed class SettingsWindowTests : IDisposable
         _window = SimpleUI.Instance.Get<SettingsUI>()!;
     }
 
-    private SettingsUI.Controls Controls => _window.Wired!;
-
     public void Dispose() => _shell.Dispose();
 
     [Fact]
     public void TheGraphicsButtonsStopAtTheEndsAndNameTheLevel()
     {
         SetSettingsByType(SettingsType.GlobalSettings, 5f);
-        Controls.GraphicBetter.OnClick.Invoke();
+        _window._graphicBetter!.OnClick.Invoke();
         Assert.Equal(5f, GetPendingByType(SettingsType.GlobalSettings, 3f));
 
-        Controls.GraphicLower.OnClick.Invoke();
+        _window._graphicLower!.OnClick.Invoke();
 
         Assert.Equal(4f, GetPendingByType(SettingsType.GlobalSettings, 3f));
-        Assert.Equal(GameLocalization.Localize("ultra_high_key"), Controls.GraphicsTitle.Text);
+        Assert.Equal(GameLocalization.Localize("ultra_high_key"), _window._graphicsTitle!.Text);
     }
 
     [Fact]
     public void MutingAppliesAtOnceAndClosingKeepsIt()
     {
-        Controls.Sound.IsOn = true;
+        _window._soundToggle!.IsOn = true;
         Assert.Equal(0f, GetSettingsByType(SettingsType.SoundLevel));
 
-        Controls.Exit.OnClick.Invoke();
+        _window._exitButton!.OnClick.Invoke();
 
         Assert.Equal(0f, GetSettingsByType(SettingsType.SoundLevel));
         Assert.False(_window.GameObject.ActiveSelf);
@@ -58,10 +56,10 @@ public sealed class SettingsWindowTests : IDisposable
     [InlineData(false)]
     public void SwitchesThatNeedARestartSayItAndWaitForTheNextLoader(bool frameLock)
     {
-        (frameLock ? Controls.FpsLock : Controls.PostProcess).IsOn = true;
+        (frameLock ? _window._60FpsLockToggle! : _window._postProcessToggle!).IsOn = true;
 
         Assert.Equal(GameLocalization.Localize("changes_apply_after_game_restart"), YesNoDialog.Current!.Text);
-        Controls.Background.OnClick.Invoke();
+        _window._background!.OnClick.Invoke();
         Assert.Equal(frameLock, GetSettingsByTypeAsBool(SettingsType.FpsLock));
         Assert.Equal(30, Time.TargetFrameRate);
         if (frameLock)
@@ -80,7 +78,7 @@ public sealed class SettingsWindowTests : IDisposable
         File.Delete(save);
         SetSettingsByType(SettingsType.GlobalSettings, 1f);
 
-        Controls.Languages.Value = (int)GameLocalization.LanguageType.ru;
+        _window._languageDropDown!.Value = (int)GameLocalization.LanguageType.ru;
 
         Assert.True(File.Exists(save));
         Assert.Equal(1f, GetSettingsByType(SettingsType.GlobalSettings));
@@ -88,17 +86,17 @@ public sealed class SettingsWindowTests : IDisposable
         var labels = EngineObject.FindObjectsByType<LocalizedLabel>().Where(l => l.IsActiveAndEnabled && l.Key is not null).ToList();
         Assert.NotEmpty(labels);
         Assert.All(labels, l => Assert.Equal(russian[l.Key!], l.GetComponent<Label>()!.Text));
-        Assert.Equal(russian["low_key"], Controls.GraphicsTitle.Text);
+        Assert.Equal(russian["low_key"], _window._graphicsTitle!.Text);
     }
 
     [Fact]
     public void TheLanguageListOffersEachLanguageInItsOwnName()
     {
-        Controls.Languages.Show();
+        _window._languageDropDown!.Show();
 
-        var items = Controls.Languages.List!.GetComponentsInChildren<Toggle>().Select(t => t.GetComponentInChildren<Label>()!.Text);
+        var items = _window._languageDropDown!.List!.GetComponentsInChildren<Toggle>().Select(t => t.GetComponentInChildren<Label>()!.Text);
         Assert.Equal(["ENGLISH", "ESPAÑOL", "PORTUGUÊS", "РУССКИЙ"], items);
-        Assert.Equal("ENGLISH", Controls.Languages.CaptionText!.Text);
+        Assert.Equal("ENGLISH", _window._languageDropDown!.CaptionText!.Text);
     }
 
     [Fact]
@@ -106,7 +104,7 @@ public sealed class SettingsWindowTests : IDisposable
     {
         ShellFixture.Host.SharedLogic.Get<ExperienceModule>().State.XP = 300;
 
-        Controls.ResetProgress.OnClick.Invoke();
+        _window._resetProgress!.OnClick.Invoke();
         var dialog = YesNoDialog.Instance!;
         dialog.NoButton!.OnClick.Invoke();
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Driftmark.Engine;
 using Driftmark.Engine.Rendering;
 using Driftmark.Engine.UI;
-using Driftmark.Game.Content.Shell;
+using Driftmark.Game.Content.Style;
 using Driftmark.Game.Shell.Notifications;
 
 namespace Driftmark.Game.Content.Notices;
@@ -15,8 +15,8 @@ internal static class BannerViews
     {
         var (view, body) = Slot(name, size);
         var background = Plate(body, plate);
-        var label = UiKit.Text("Text", body, string.Empty, fontSize, size - new Vector2(32f, 0f), Vector2.Zero, color: text);
-        label.FontStyle = FontStyle.Bold;
+        var label = GameStyle.Kit.Label("Text", body, string.Empty, new TextStyle(fontSize, text, FontStyle.Bold), TextAnchor.MiddleCenter)
+            .Fill(new Padding(16f, 16f, 0f, 0f));
         view.Wire(body, label, null, background, 1f, 0.92f, 1f);
         return view;
     }
@@ -26,18 +26,17 @@ internal static class BannerViews
     {
         var (view, body) = Slot(name, size);
         var background = Plate(body, NotificationsTemplate.BannerColor);
-        var icon = UiKit.Panel("Icon", body, new Vector2(36f, 36f), new Vector2(-size.X / 2f + 32f, 0f), Color.White);
+        var icon = UIKit.Image("Icon", body, Color.White, new Vector2(36f, 36f)).Place(TextAnchor.MiddleLeft, new Vector2(14f, 0f));
         icon.RaycastTarget = false;
-        var label = UiKit.Text("Text", body, string.Empty, 18f, new Vector2(size.X - 76f, size.Y), new Vector2(28f, 0f), TextAnchor.MiddleLeft);
+        var label = GameStyle.Kit.Label("Text", body, string.Empty).Fill(new Padding(66f, 10f, 0f, 0f));
         view.Wire(body, label, icon, background, 1f, 0.88f, 1f);
         return view;
     }
 
     private static (NotificationView View, RectTransform Body) Slot(string name, Vector2 size)
     {
-        var slot = (RectTransform)GameObject.Create<RectTransform>(name).Transform;
-        slot.SizeDelta = size;
-        var body = UiKit.Rect("Body", slot, size, Vector2.Zero);
+        var slot = UIKit.Rect(name, null, size);
+        var body = UIKit.Rect("Body", slot, size);
         var view = slot.GameObject.AddComponent<NotificationView>();
         slot.GameObject.SetActive(false);
         return (view, body);
@@ -45,8 +44,7 @@ internal static class BannerViews
 
     private static Image Plate(RectTransform body, Color color)
     {
-        var plate = UiKit.Stretch("Plate", body).GameObject.AddComponent<Image>();
-        plate.Color = color;
+        var plate = GameStyle.Kit.Box("Plate", body, color).Fill();
         plate.RaycastTarget = false;
         return plate;
     }

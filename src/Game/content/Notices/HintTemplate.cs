@@ -1,7 +1,7 @@
 using System.Numerics;
 using Driftmark.Engine;
 using Driftmark.Engine.UI;
-using Driftmark.Game.Content.Shell;
+using Driftmark.Game.Content.Style;
 using Driftmark.Game.Shell.Tooltip;
 
 namespace Driftmark.Game.Content.Notices;
@@ -17,15 +17,12 @@ internal static class HintTemplate
 
     public static GameObject Build()
     {
-        var root = GameObject.Create<RectTransform>(nameof(HintView));
-        var rect = (RectTransform)root.Transform;
-        rect.SizeDelta = new Vector2(315f, 160f);
-        var plate = UiKit.Stretch("Background", rect).GameObject.AddComponent<Image>();
-        plate.Color = UiKit.PanelColor;
+        var kit = GameStyle.Kit;
+        var rect = UIKit.Rect(nameof(HintView), null, new Vector2(315f, 160f));
+        var plate = kit.Panel("Background", rect).Fill();
         plate.RaycastTarget = false;
 
-        var title = UiKit.Text("Title", rect, string.Empty, 20f, Vector2.Zero, Vector2.Zero, TextAnchor.MiddleLeft, color: UiKit.ButtonColor);
-        title.FontStyle = FontStyle.Bold;
+        var title = kit.Label("Title", rect, string.Empty, new TextStyle(20f, GameStyle.Gold, FontStyle.Bold));
         title.HorizontalOverflow = TextOverflow.Overflow;
         var titleRect = title.RectTransform;
         titleRect.SetAnchors(new Vector2(0f, 1f), Vector2.One);
@@ -33,13 +30,10 @@ internal static class HintTemplate
         titleRect.OffsetMin = new Vector2(Inset, -Inset / 2f - TitleHeight);
         titleRect.OffsetMax = new Vector2(-Inset, -Inset / 2f);
 
-        var description = UiKit.Text("Description", rect, string.Empty, 17f, Vector2.Zero, Vector2.Zero, TextAnchor.LowerLeft);
-        var descriptionRect = description.RectTransform;
-        descriptionRect.Stretch();
-        descriptionRect.OffsetMin = new Vector2(Inset, Inset);
-        descriptionRect.OffsetMax = new Vector2(-Inset, -Inset / 2f);
+        var description = kit.Label("Description", rect, string.Empty, kit.Style.Body with { Size = 17f }, TextAnchor.LowerLeft)
+            .Fill(new Padding(Inset, Inset, Inset / 2f, Inset));
 
-        root.AddComponent<HintView>().Wire(title, description, plate);
-        return root;
+        rect.GameObject.AddComponent<HintView>().Wire(title, description, plate);
+        return rect.GameObject;
     }
 }

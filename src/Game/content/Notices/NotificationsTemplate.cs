@@ -2,7 +2,7 @@ using System.Numerics;
 using Driftmark.Engine;
 using Driftmark.Engine.Rendering;
 using Driftmark.Engine.UI;
-using Driftmark.Game.Content.Shell;
+using Driftmark.Game.Content.Style;
 using Driftmark.Game.Shell.Notifications;
 
 namespace Driftmark.Game.Content.Notices;
@@ -15,8 +15,8 @@ internal static class NotificationsTemplate
 {
     public const int SortOrder = 500;
 
-    public static readonly Color BannerColor = Color.ParseHex("#1E2A33");
-    public static readonly Color AccentColor = Color.ParseHex("#D9A441");
+    public static readonly Color BannerColor = GameStyle.Ink;
+    public static readonly Color AccentColor = GameStyle.Gold;
 
     private static readonly Vector2 TopCentre = new(0.5f, 1f);
     private static readonly Vector2 TopLeft = new(0f, 1f);
@@ -24,13 +24,13 @@ internal static class NotificationsTemplate
 
     public static GameObject Build()
     {
-        var root = UiKit.Root(nameof(NotificationsManager));
-        UiKit.OwnCanvas(root, SortOrder);
-        var controllers = UiKit.Stretch("Controllers", root.Transform);
+        var root = UIKit.Stretch(nameof(NotificationsManager), null).GameObject;
+        GameStyle.Kit.Canvas(root, SortOrder);
+        var controllers = UIKit.Stretch("Controllers", root.Transform);
         root.AddComponent<NotificationsManager>().ControllersRoot = controllers;
 
         Log(controllers, NotifType.Default, "Quest Added", Anchored(controllers, "Quest Added Root", TopCentre, TopCentre, new Vector2(0f, -96f), new Vector2(640f, 3 * 62f)),
-            BannerViews.Wide("Quest Added View", new Vector2(640f, 56f), 22f, AccentColor, UiKit.ButtonTextColor),
+            BannerViews.Wide("Quest Added View", new Vector2(640f, 56f), 22f, AccentColor, GameStyle.Ink),
             new NotificationViewData { ShowTime = 0.3f, DelayTime = 3f, HideTime = 0.6f, MovementTime = 0.3f, MovementStartPos = new Vector3(0f, 40f, 0f) });
         Small(controllers);
         Log(controllers, NotifType.Big, "Big", Anchored(controllers, "Big Root", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 150f), new Vector2(820f, 3 * 86f)),
@@ -42,7 +42,7 @@ internal static class NotificationsTemplate
 
     private static RectTransform Anchored(Transform parent, string name, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size)
     {
-        var rect = UiKit.Rect(name, parent, size, Vector2.Zero);
+        var rect = UIKit.Rect(name, parent, size);
         rect.SetAnchors(anchor, anchor);
         rect.Pivot = pivot;
         rect.AnchoredPosition = position;
@@ -58,14 +58,14 @@ internal static class NotificationsTemplate
 
     private static void Log(RectTransform parent, NotifType type, string name, RectTransform root, NotificationView template, NotificationViewData data)
     {
-        var holder = UiKit.Stretch(name + " Controller", parent);
+        var holder = UIKit.Stretch(name + " Controller", parent);
         template.Transform.SetParent(holder, worldPositionStays: false);
         holder.GameObject.AddComponent<LogNotificationsController>().Wire(type, 3, data, root, template);
     }
 
     private static void Small(RectTransform parent)
     {
-        var holder = UiKit.Stretch("Small Controller", parent);
+        var holder = UIKit.Stretch("Small Controller", parent);
         var root = Anchored(parent, "Small Root", TopLeft, TopLeft, new Vector2(24f, -96f), new Vector2(440f, 4 * 56f));
         var template = BannerViews.Small("Small View", new Vector2(440f, 50f));
         template.Transform.SetParent(holder, worldPositionStays: false);
@@ -75,8 +75,8 @@ internal static class NotificationsTemplate
 
     private static void Quest(RectTransform parent)
     {
-        var holder = UiKit.Stretch("Quest Controller", parent);
-        var root = UiKit.Rect("Quest Root", parent, QuestCardTemplate.Size, Vector2.Zero);
+        var holder = UIKit.Stretch("Quest Controller", parent);
+        var root = UIKit.Rect("Quest Root", parent, QuestCardTemplate.Size);
         // Centred pivot: the card rests at the root's centre, local (0, 0, 0).
         root.SetAnchors(TopRight, TopRight);
         root.AnchoredPosition = new Vector2(-24f, -96f) - QuestCardTemplate.Size / 2f;

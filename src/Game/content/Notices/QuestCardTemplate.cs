@@ -2,7 +2,7 @@ using System.Numerics;
 using Driftmark.Engine;
 using Driftmark.Engine.Rendering;
 using Driftmark.Engine.UI;
-using Driftmark.Game.Content.Shell;
+using Driftmark.Game.Content.Style;
 using Driftmark.Game.Screens.Quests;
 using Driftmark.Game.Shell.Notifications;
 
@@ -19,16 +19,15 @@ internal static class QuestCardTemplate
 
     public static QuestNotification Build()
     {
-        var rect = (RectTransform)GameObject.Create<RectTransform>("Quest Card").Transform;
-        rect.SizeDelta = Size;
-        var card = rect.GameObject.AddComponent<Image>();
-        card.Color = UiKit.PanelColor;
+        var kit = GameStyle.Kit;
+        var card = kit.Panel("Quest Card", null, Size);
         card.GameObject.AddComponent<CanvasGroup>();
-        var band = UiKit.Panel("Band", card.Transform, new Vector2(Size.X, 44f), new Vector2(0f, Size.Y / 2f - 22f), NotificationsTemplate.AccentColor);
+        var band = kit.Box("Band", card.Transform, NotificationsTemplate.AccentColor, new Vector2(Size.X, 44f)).Place(TextAnchor.UpperCenter);
         band.RaycastTarget = false;
-        var title = UiKit.Text("Title", band.Transform, string.Empty, 20f, new Vector2(Size.X - 80f, 44f), new Vector2(-10f, 0f), color: UiKit.ButtonTextColor);
-        title.FontStyle = FontStyle.Bold;
-        var name = UiKit.Text("Quest Name", card.Transform, string.Empty, 22f, new Vector2(Size.X - 32f, 36f), new Vector2(0f, 38f));
+        var title = kit.Label("Title", band.Transform, string.Empty, new TextStyle(20f, GameStyle.Ink, FontStyle.Bold), TextAnchor.MiddleCenter)
+            .Fill(new Padding(30f, 50f, 0f, 0f));
+        var name = kit.Label("Quest Name", card.Transform, string.Empty, kit.Style.Heading, TextAnchor.MiddleCenter)
+            .Place(TextAnchor.MiddleCenter, new Vector2(0f, 38f)).Size(Size.X - 32f, 36f);
         var tiles = new QuestRewardItem[TileCount];
         const float step = 84f;
         var left = -(TileCount * step) / 2f + step / 2f - 30f;
@@ -41,10 +40,9 @@ internal static class QuestCardTemplate
         more.Counter!.Alignment = TextAnchor.MiddleCenter;
         more.Counter.FontSize = 22f;
         more.Counter.RectTransform.Stretch();
-        var close = UiKit.Button("Close", band.Transform, "×", new Vector2(36f, 36f), new Vector2(Size.X / 2f - 26f, 0f), out var cross, localized: false);
+        var close = kit.Button("Close", band.Transform, "×", ButtonKind.Secondary, out var cross).Size(36f, 36f).Place(TextAnchor.MiddleRight, new Vector2(8f, 0f));
         cross.FontSize = 24f;
-        ((Image)close.TargetGraphic!).Color = Color.ParseHex("#1E2A33");
-        cross.Color = UiKit.TextColor;
+        ((Image)close.TargetGraphic!).Color = GameStyle.Ink;
         var view = card.GameObject.AddComponent<QuestNotification>();
         view.Wire(close, name, title, tiles, more, null);
         card.GameObject.SetActive(false);

@@ -2,7 +2,6 @@ using System.Numerics;
 using Driftmark.Engine;
 using Driftmark.Engine.Rendering;
 using Driftmark.Engine.UI;
-using Driftmark.Game.Content.Shell;
 using Driftmark.Game.Shell.Spotlight;
 
 namespace Driftmark.Game.Content.Notices;
@@ -19,11 +18,11 @@ internal static class SpotlightTemplate
 
     public static GameObject Build()
     {
-        var root = UiKit.Root(nameof(ModalBlockerUI));
+        var root = UIKit.Stretch(nameof(ModalBlockerUI), null).GameObject;
         var dim = root.AddComponent<Image>();
         dim.Color = Color.ParseHex("#0B1117C8");
         dim.Material = new Material(Shader());
-        var hole = UiKit.Rect("Hole", root.Transform, new Vector2(MarkerSize, MarkerSize), Vector2.Zero).GameObject;
+        var hole = UIKit.Rect("Hole", root.Transform, new Vector2(MarkerSize, MarkerSize)).GameObject;
         hole.AddComponent<HoleArea>();
         hole.AddComponent<ModalBlockerHole>();
         hole.SetActive(false);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Driftmark.Engine;
 using Driftmark.Engine.Rendering;
 using Driftmark.Engine.UI;
+using Driftmark.Game.Content.Style;
 using Driftmark.Game.Shell.Loader;
 
 namespace Driftmark.Game.Content.Shell;
@@ -13,26 +14,21 @@ internal static class LoaderScreen
 
     public static GameObject Build()
     {
-        var root = UiKit.Root("Loader Screen");
-        UiKit.OwnCanvas(root, 0);
-        var sky = UiKit.Stretch("Background", root.Transform).GameObject.AddComponent<Image>();
-        sky.Color = Color.ParseHex("#17384F");
-        var sea = UiKit.Panel("Horizon", root.Transform, new Vector2(4000f, 260f), new Vector2(0f, -300f), Color.ParseHex("#1F5F86"));
-        sea.RaycastTarget = false;
-        UiKit.Text("Game Name", root.Transform, "DRIFTMARK", 64f, new Vector2(900f, 90f), new Vector2(0f, 150f), color: Color.ParseHex("#F2C14E"));
-        var title = UiKit.Text("Title", root.Transform, string.Empty, 28f, new Vector2(900f, 50f), new Vector2(0f, 40f));
-        var information = UiKit.Text("Information", root.Transform, string.Empty, 20f, new Vector2(900f, 40f), new Vector2(0f, -90f), color: UiKit.MutedColor);
-        UiKit.Panel("Bar", root.Transform, new Vector2(640f, 18f), new Vector2(0f, -30f), UiKit.FieldColor).RaycastTarget = false;
-        var bar = UiKit.Panel("Bar Fill", root.Transform, new Vector2(640f, 18f), new Vector2(0f, -30f), UiKit.ButtonColor);
+        var kit = GameStyle.Kit;
+        var root = UIKit.Stretch("Loader Screen", null).GameObject;
+        kit.Canvas(root);
+        UIKit.Image("Background", root.Transform, Color.ParseHex("#17384F")).Fill();
+        UIKit.Image("Horizon", root.Transform, Color.ParseHex("#1F5F86"), new Vector2(4000f, 260f)).Place(TextAnchor.MiddleCenter, new Vector2(0f, -300f)).RaycastTarget = false;
+        kit.Label("Game Name", root.Transform, "DRIFTMARK", new TextStyle(64f, Color.ParseHex("#F2C14E")), TextAnchor.MiddleCenter).Place(TextAnchor.MiddleCenter, new Vector2(0f, 150f)).Size(900f, 90f);
+        var title = kit.Label("Title", root.Transform, string.Empty, new TextStyle(28f, GameStyle.Cream), TextAnchor.MiddleCenter).Place(TextAnchor.MiddleCenter, new Vector2(0f, 40f)).Size(900f, 50f);
+        var information = kit.Label("Information", root.Transform, string.Empty, new TextStyle(20f, GameStyle.Mist), TextAnchor.MiddleCenter).Place(TextAnchor.MiddleCenter, new Vector2(0f, -90f)).Size(900f, 40f);
+        kit.Box("Bar", root.Transform, GameStyle.Slate, new Vector2(640f, 18f)).Place(TextAnchor.MiddleCenter, new Vector2(0f, -30f)).RaycastTarget = false;
+        var bar = UIKit.Image("Bar Fill", root.Transform, GameStyle.Gold, new Vector2(640f, 18f)).Place(TextAnchor.MiddleCenter, new Vector2(0f, -30f));
         bar.Type = ImageType.Filled;
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = 0f;
         bar.RaycastTarget = false;
-        var version = UiKit.Text("Version", root.Transform, string.Empty, 16f, new Vector2(300f, 30f), Vector2.Zero, TextAnchor.LowerRight, color: UiKit.MutedColor);
-        var corner = version.RectTransform;
-        corner.SetAnchors(Vector2.UnitX, Vector2.UnitX);
-        corner.Pivot = Vector2.UnitX;
-        corner.AnchoredPosition = new Vector2(-16f, 12f);
+        var version = kit.Label("Version", root.Transform, string.Empty, kit.Style.Muted, TextAnchor.LowerRight).Place(TextAnchor.LowerRight, new Vector2(16f, 12f)).Size(300f, 30f);
         root.AddComponent<SceneLoader>().Wire(version, title, information, bar);
         return root;
     }

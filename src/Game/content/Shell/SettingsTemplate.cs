@@ -1,57 +1,69 @@
 using System.Numerics;
 using Driftmark.Engine;
 using Driftmark.Engine.UI;
+using Driftmark.Game.Content.Style;
 using Driftmark.Game.Shell.Settings;
 
 namespace Driftmark.Game.Content.Shell;
 
-/// <summary>The settings window: a dimmed background that closes it, and a panel with every setting.</summary>
+/// <summary>
+/// The settings window: a dimmed background that closes it, and a panel whose column holds the title, a row
+/// per setting, the link and action buttons and the closing hint. Built in the game's style, placed by
+/// layout groups only; the window's parts are wired by name.
+/// </summary>
 internal static class SettingsTemplate
 {
+    private const float CaptionWidth = 220f;
+    private const float FieldWidth = 300f;
+
     private static readonly List<string> LanguageNames = ["ENGLISH", "ESPAÑOL", "PORTUGUÊS", "РУССКИЙ"];
 
     public static GameObject Build()
     {
-        var root = UiKit.Root(nameof(SettingsUI));
-        var shade = UiKit.Stretch("Background", root.Transform).GameObject.AddComponent<Image>();
-        shade.Color = Driftmark.Engine.Rendering.Color.ParseHex("#000000A0");
-        var background = shade.GameObject.AddComponent<Button>();
+        var kit = GameStyle.Kit;
+        var root = UIKit.Stretch(nameof(SettingsUI), null).GameObject;
+        var window = root.AddComponent<SettingsUI>();
+        window._background = kit.Shade("Background", root.Transform);
 
-        var panel = UiKit.Panel("Panel", root.Transform, new Vector2(760f, 600f), Vector2.Zero, UiKit.PanelColor).Transform;
-        UiKit.Text("Title", panel, "settings_title_key", 32f, new Vector2(700f, 50f), new Vector2(0f, 260f), localized: true);
+        var panel = kit.Panel("Panel", root.Transform, new Vector2(760f, 600f));
+        var column = kit.Column("Column", panel.Transform, 14f, new Padding(32f, 32f, 24f, 24f)).Transform;
+        kit.Label("Title", column, "settings_title_key", kit.Style.Title, TextAnchor.MiddleCenter).Localized().Height(50f);
 
-        UiKit.Text("Graphics Caption", panel, "graphics_key", 20f, new Vector2(200f, 40f), new Vector2(-240f, 195f), TextAnchor.MiddleLeft, localized: true);
-        var lower = UiKit.Button("Graphics Lower", panel, "<", new Vector2(48f, 44f), new Vector2(-40f, 195f), out _, localized: false);
-        var graphicsTitle = UiKit.Text("Graphics Title", panel, string.Empty, 20f, new Vector2(200f, 40f), new Vector2(90f, 195f));
-        var better = UiKit.Button("Graphics Better", panel, ">", new Vector2(48f, 44f), new Vector2(220f, 195f), out _, localized: false);
+        var graphics = Row(kit, column, "Graphics", "graphics_key");
+        window._graphicLower = kit.Button("Graphics Lower", graphics, "<", ButtonKind.Secondary).Width(48f);
+        window._graphicsTitle = kit.Label("Graphics Title", graphics, string.Empty, alignment: TextAnchor.MiddleCenter).Width(FieldWidth - 2f * (48f + kit.Style.Spacing));
+        window._graphicBetter = kit.Button("Graphics Better", graphics, ">", ButtonKind.Secondary).Width(48f);
 
-        var sound = UiKit.Toggle("Sound", panel, "sound_off_key", new Vector2(-180f, 135f));
-        var music = UiKit.Toggle("Music", panel, "music_key", new Vector2(180f, 135f));
-        var postProcess = UiKit.Toggle("Post Processing", panel, "postprocessing_key", new Vector2(-180f, 85f));
-        var fpsLock = UiKit.Toggle("Fps Lock", panel, "fps_lock_key", new Vector2(180f, 85f));
+        var switches = kit.Grid("Switches", column, new Vector2(336f, kit.Style.ToggleHeight), 2, new Vector2(24f, 12f)).Transform;
+        window._soundToggle = kit.Toggle("Sound", switches, "sound_off_key").Localized();
+        window._musicToggle = kit.Toggle("Music", switches, "music_key").Localized();
+        window._postProcessToggle = kit.Toggle("Post Processing", switches, "postprocessing_key").Localized();
+        window._60FpsLockToggle = kit.Toggle("Fps Lock", switches, "fps_lock_key").Localized();
 
-        UiKit.Text("Language Caption", panel, "language_key", 20f, new Vector2(200f, 40f), new Vector2(-240f, 25f), TextAnchor.MiddleLeft, localized: true);
-        var languages = UiKit.Dropdown("Languages", panel, new Vector2(300f, 44f), new Vector2(90f, 25f));
+        window._languageDropDown = kit.Dropdown("Languages", Row(kit, column, "Language", "language_key")).Width(FieldWidth);
+        window._languages = [.. LanguageNames];
 
-        UiKit.Text("Name Caption", panel, "player_name_key", 20f, new Vector2(200f, 40f), new Vector2(-240f, -35f), TextAnchor.MiddleLeft, localized: true);
-        var nameField = UiKit.Panel("Name", panel, new Vector2(300f, 44f), new Vector2(90f, -35f), UiKit.FieldColor);
-        var input = nameField.GameObject.AddComponent<InputField>();
-        input.TargetGraphic = nameField;
-        input.CharacterLimit = 24;
-        input.TextComponent = UiKit.Text("Text", nameField.Transform, string.Empty, 18f, new Vector2(280f, 44f), Vector2.Zero, TextAnchor.MiddleLeft);
-        nameField.GameObject.AddComponent<ChangeName>();
+        var name = kit.InputField("Name", Row(kit, column, "Name", "player_name_key"), characterLimit: 24).Width(FieldWidth);
+        name.GameObject.AddComponent<ChangeName>();
 
-        var rules = UiKit.Button("Rules", panel, "rules_key", new Vector2(220f, 48f), new Vector2(-240f, -105f));
-        var agreement = UiKit.Button("Agreement", panel, "agreement_key", new Vector2(220f, 48f), new Vector2(0f, -105f));
-        var support = UiKit.Button("Support", panel, "support_key", new Vector2(220f, 48f), new Vector2(240f, -105f));
-        var blog = UiKit.Button("Blog", panel, "blog_key", new Vector2(220f, 48f), new Vector2(-240f, -165f));
-        var reset = UiKit.Button("Reset Progress", panel, "reset_progress_key", new Vector2(220f, 48f), new Vector2(0f, -165f));
-        var exit = UiKit.Button("Close", panel, "close_key", new Vector2(220f, 48f), new Vector2(240f, -165f));
-        UiKit.Text("Hint", panel, "settings_close_hint_key", 16f, new Vector2(700f, 30f), new Vector2(0f, -240f), localized: true, color: UiKit.MutedColor);
+        var actions = kit.Grid("Actions", column, new Vector2(222f, 48f), 3, new Vector2(13f, 12f)).Transform;
+        window._rulesButton = kit.Button("Rules", actions, "rules_key", ButtonKind.Secondary).Localized();
+        window._agreementButton = kit.Button("Agreement", actions, "agreement_key", ButtonKind.Secondary).Localized();
+        window._supportButton = kit.Button("Support", actions, "support_key", ButtonKind.Secondary).Localized();
+        window._blogButton = kit.Button("Blog", actions, "blog_key", ButtonKind.Secondary).Localized();
+        window._resetProgress = kit.Button("Reset Progress", actions, "reset_progress_key", ButtonKind.Destructive).Localized();
+        window._exitButton = kit.Button("Close", actions, "close_key").Localized();
 
-        root.AddComponent<SettingsUI>().Wire(new SettingsUI.Controls(
-            better, lower, graphicsTitle, rules, support, agreement, blog, exit, reset, background,
-            sound, music, postProcess, fpsLock, languages, [.. LanguageNames]));
+        UIKit.Rect("Space", column).GameObject.AddComponent<LayoutElement>().FlexibleHeight = 1f;
+        kit.Label("Hint", column, "settings_close_hint_key", kit.Style.Muted, TextAnchor.MiddleCenter).Localized().Height(24f);
         return root;
+    }
+
+    /// <summary>A row with its caption on the left; the controls added to it line up at its right.</summary>
+    private static Transform Row(UIKit kit, Transform column, string name, string captionKey)
+    {
+        var row = kit.Row(name, column).Transform;
+        kit.Label(name + " Caption", row, captionKey).Localized().Flexible().Width(CaptionWidth);
+        return row;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Driftmark.Engine;
 using Driftmark.Engine.UI;
+using Driftmark.Game.Content.Style;
 using Driftmark.Game.Shell.Ads;
 using Driftmark.Game.Shell.Dialogs;
 using Driftmark.Game.Shell.Notices;
@@ -39,7 +40,7 @@ internal static class WindowTemplates
         {
             Resources.Register(path, static () =>
             {
-                var root = UiKit.Root(typeof(T).Name);
+                var root = UIKit.Stretch(typeof(T).Name, null).GameObject;
                 root.AddComponent<T>();
                 return root;
             });
@@ -49,7 +50,7 @@ internal static class WindowTemplates
     private static GameObject WindowManager()
     {
         var root = new GameObject(nameof(SimpleUI));
-        var canvas = UiKit.OwnCanvas(GameObject.Create<RectTransform>("Canvas"), 0);
+        var canvas = GameStyle.Kit.Canvas("Canvas");
         canvas.Transform.SetParent(root.Transform, worldPositionStays: false);
         root.AddComponent<SimpleUI>().CanvasForWindows = canvas;
         root.AddComponent<ShellKeys>();
@@ -68,16 +69,20 @@ internal static class WindowTemplates
 
     private static GameObject Dialog()
     {
-        var root = UiKit.Root("YesNoDialog");
-        UiKit.OwnCanvas(root, 1000);
-        var shade = UiKit.Stretch("Modal Blocker", root.Transform).GameObject.AddComponent<Image>();
+        var kit = GameStyle.Kit;
+        var root = UIKit.Stretch("YesNoDialog", null).GameObject;
+        kit.Canvas(root, 1000);
+        var blocker = kit.Shade("Modal Blocker", root.Transform);
+        var shade = (Image)blocker.TargetGraphic!;
         shade.Color = Driftmark.Engine.Rendering.Color.Clear;
-        var blocker = shade.GameObject.AddComponent<Button>();
-        var panel = UiKit.Panel("Panel", root.Transform, new Vector2(620f, 330f), HiddenBelow, UiKit.PanelColor);
-        var title = UiKit.Text("Title", panel.Transform, string.Empty, 28f, new Vector2(560f, 50f), new Vector2(0f, 120f));
-        var text = UiKit.Text("Description", panel.Transform, string.Empty, 20f, new Vector2(560f, 150f), new Vector2(0f, 15f));
-        var yes = UiKit.Button("Yes", panel.Transform, string.Empty, new Vector2(220f, 56f), new Vector2(-130f, -115f), out var yesText, localized: false);
-        var no = UiKit.Button("No", panel.Transform, string.Empty, new Vector2(220f, 56f), new Vector2(130f, -115f), out var noText, localized: false);
+        var panel = kit.Panel("Panel", root.Transform, new Vector2(620f, 330f)).Place(TextAnchor.MiddleCenter, HiddenBelow);
+        var column = kit.Column("Column", panel.Transform, 16f, new Padding(30f, 30f, 24f, 28f)).Transform;
+        var title = kit.Label("Title", column, string.Empty, kit.Style.Title with { Size = 28f }, TextAnchor.MiddleCenter).Height(50f);
+        var text = kit.Label("Description", column, string.Empty, kit.Style.Body with { Size = 20f }, TextAnchor.MiddleCenter).Flexible(1f, 1f);
+        var buttons = kit.Row("Buttons", column, 40f).Height(56f);
+        buttons.ChildAlignment = TextAnchor.MiddleCenter;
+        var yes = kit.Button("Yes", buttons.Transform, string.Empty, ButtonKind.Primary, out var yesText).Width(220f);
+        var no = kit.Button("No", buttons.Transform, string.Empty, ButtonKind.Secondary, out var noText).Width(220f);
         var dialog = root.AddComponent<YesNoDialog>();
         dialog.Wire(yes, no, blocker, title, text, yesText, noText);
         Slide(dialog, panel.RectTransform, shade);
@@ -87,16 +92,20 @@ internal static class WindowTemplates
 
     private static GameObject WaitingPopUp()
     {
-        var root = UiKit.Root(nameof(Driftmark.Game.Shell.Dialogs.WaitingPopUp));
-        var shade = UiKit.Stretch("Background", root.Transform).GameObject.AddComponent<Image>();
-        shade.Color = Driftmark.Engine.Rendering.Color.Clear;
-        var panel = UiKit.Panel("Panel", root.Transform, new Vector2(460f, 340f), HiddenBelow, UiKit.PanelColor);
-        var image = UiKit.Panel("Result Image", panel.Transform, new Vector2(96f, 96f), new Vector2(0f, 90f), Driftmark.Engine.Rendering.Color.White);
+        var kit = GameStyle.Kit;
+        var root = UIKit.Stretch(nameof(Driftmark.Game.Shell.Dialogs.WaitingPopUp), null).GameObject;
+        var shade = UIKit.Image("Background", root.Transform, Driftmark.Engine.Rendering.Color.Clear).Fill();
+        var panel = kit.Panel("Panel", root.Transform, new Vector2(460f, 340f)).Place(TextAnchor.MiddleCenter, HiddenBelow);
+        var column = kit.Column("Column", panel.Transform, 8f, new Padding(20f, 20f, 24f, 24f)).Transform;
+        var picture = UIKit.Rect("Picture", column).Height(110f);
+        var image = UIKit.Image("Result Image", picture, Driftmark.Engine.Rendering.Color.White, new Vector2(96f, 96f));
         image.Type = ImageType.Filled;
         image.FillMethod = FillMethod.Radial360;
-        var title = UiKit.Text("Title", panel.Transform, string.Empty, 26f, new Vector2(420f, 40f), new Vector2(0f, 10f));
-        var text = UiKit.Text("Description", panel.Transform, string.Empty, 20f, new Vector2(420f, 40f), new Vector2(0f, -40f));
-        var ok = UiKit.Button("OK", panel.Transform, "ok_key", new Vector2(200f, 54f), new Vector2(0f, -120f));
+        var title = kit.Label("Title", column, string.Empty, kit.Style.Title with { Size = 26f }, TextAnchor.MiddleCenter).Height(40f);
+        var text = kit.Label("Description", column, string.Empty, kit.Style.Body with { Size = 20f }, TextAnchor.MiddleCenter).Flexible(1f, 1f);
+        var buttons = kit.Row("Buttons", column).Height(54f);
+        buttons.ChildAlignment = TextAnchor.MiddleCenter;
+        var ok = kit.Button("OK", buttons.Transform, "ok_key").Localized().Width(200f);
         var popUp = root.AddComponent<WaitingPopUp>();
         popUp.Wire(title, text, image, ok);
         Slide(popUp, panel.RectTransform, shade);
@@ -106,18 +115,24 @@ internal static class WindowTemplates
 
     private static GameObject SponsorBreakOverlay()
     {
-        var root = UiKit.Root("SponsorBreak");
-        UiKit.OwnCanvas(root, 2000);
-        var shade = UiKit.Stretch("Background", root.Transform).GameObject.AddComponent<Image>();
-        shade.Color = Driftmark.Engine.Rendering.Color.ParseHex("#0E1419F2");
-        UiKit.Text("Title", root.Transform, "sponsor_break_title", 40f, new Vector2(900f, 60f), new Vector2(0f, 120f), localized: true);
-        UiKit.Text("Text", root.Transform, "sponsor_break_text", 22f, new Vector2(900f, 80f), new Vector2(0f, 40f), localized: true, color: UiKit.MutedColor);
-        var countdown = UiKit.Text("Countdown", root.Transform, string.Empty, 22f, new Vector2(600f, 40f), new Vector2(0f, -30f));
-        UiKit.Panel("Bar", root.Transform, new Vector2(600f, 14f), new Vector2(0f, -70f), UiKit.FieldColor);
-        var fill = UiKit.Panel("Bar Fill", root.Transform, new Vector2(600f, 14f), new Vector2(0f, -70f), UiKit.ButtonColor);
+        var kit = GameStyle.Kit;
+        var root = UIKit.Stretch("SponsorBreak", null).GameObject;
+        kit.Canvas(root, 2000);
+        UIKit.Image("Background", root.Transform, Driftmark.Engine.Rendering.Color.ParseHex("#0E1419F2")).Fill();
+        var column = kit.Column("Column", UIKit.Rect("Middle", root.Transform, new Vector2(900f, 420f)), 20f).Transform;
+        column.GetComponent<VerticalLayoutGroup>()!.ChildAlignment = TextAnchor.MiddleCenter;
+        kit.Label("Title", column, "sponsor_break_title", kit.Style.Title with { Size = 40f }, TextAnchor.MiddleCenter).Localized().Height(60f);
+        kit.Label("Text", column, "sponsor_break_text", kit.Style.Muted with { Size = 22f }, TextAnchor.MiddleCenter).Localized().Height(80f);
+        var countdown = kit.Label("Countdown", column, string.Empty, kit.Style.Body with { Size = 22f }, TextAnchor.MiddleCenter).Height(40f);
+        var barRow = kit.Row("Bar Row", column).Height(14f);
+        barRow.ChildAlignment = TextAnchor.MiddleCenter;
+        var bar = kit.Box("Bar", barRow.Transform, GameStyle.Slate).Width(600f);
+        var fill = UIKit.Image("Bar Fill", bar.Transform, GameStyle.Gold).Fill();
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
-        var skip = UiKit.Button("Skip", root.Transform, "sponsor_break_skip", new Vector2(220f, 56f), new Vector2(0f, -150f));
+        var buttons = kit.Row("Buttons", column).Height(56f);
+        buttons.ChildAlignment = TextAnchor.MiddleCenter;
+        var skip = kit.Button("Skip", buttons.Transform, "sponsor_break_skip").Localized().Width(220f);
         root.AddComponent<SponsorBreak>().Wire(countdown, fill, skip);
         return root;
     }

@@ -25,30 +25,23 @@ public sealed class SettingsUI : Behaviour
 
     private readonly string[] _localizeLabels = ["ultra_low_key", "low_key", "medium_key", "high_key", "ultra_high_key", "unbelivable_key"];
 
-    [Tunable] private Button? _graphicBetter;
-    [Tunable] private Button? _graphicLower;
-    [Tunable] private Label? _graphicsTitle;
-    [Tunable] private Button? _rulesButton;
-    [Tunable] private Button? _supportButton;
-    [Tunable] private Button? _agreementButton;
-    [Tunable] private Button? _blogButton;
-    [Tunable] private Button? _exitButton;
-    [Tunable] private Button? _resetProgress;
-    [Tunable] private Button? _background;
-    [Tunable] private Toggle? _soundToggle;
-    [Tunable] private Toggle? _musicToggle;
-    [Tunable] private Toggle? _postProcessToggle;
-    [Tunable] private Toggle? _60FpsLockToggle;
-    [Tunable] private Dropdown? _languageDropDown;
-    [Tunable] private List<string> _languages = [];
-
-    /// <summary>The controls, for the template that builds the window and for tests that press them.</summary>
-    internal sealed record Controls(
-        Button GraphicBetter, Button GraphicLower, Label GraphicsTitle, Button Rules, Button Support, Button Agreement,
-        Button Blog, Button Exit, Button ResetProgress, Button Background, Toggle Sound, Toggle Music, Toggle PostProcess,
-        Toggle FpsLock, Dropdown Languages, List<string> LanguageNames);
-
-    internal Controls? Wired { get; private set; }
+    // The window's parts, wired by its template (scene content).
+    public Button? _graphicBetter;
+    public Button? _graphicLower;
+    public Label? _graphicsTitle;
+    public Button? _rulesButton;
+    public Button? _supportButton;
+    public Button? _agreementButton;
+    public Button? _blogButton;
+    public Button? _exitButton;
+    public Button? _resetProgress;
+    public Button? _background;
+    public Toggle? _soundToggle;
+    public Toggle? _musicToggle;
+    public Toggle? _postProcessToggle;
+    public Toggle? _60FpsLockToggle;
+    public Dropdown? _languageDropDown;
+    public List<string> _languages = [];
 
     public void GraphicsLevel(int counter)
     {
@@ -123,16 +116,6 @@ public sealed class SettingsUI : Behaviour
 
     /// <summary>Escapes a text for a mail link; blanks arrive as blanks.</summary>
     public static string MyEscapeURL(string url) => WebUtility.UrlEncode(url).Replace("+", "%20", StringComparison.Ordinal);
-
-    internal void Wire(Controls controls)
-    {
-        Wired = controls;
-        (_graphicBetter, _graphicLower, _graphicsTitle, _rulesButton, _supportButton, _agreementButton, _blogButton, _exitButton,
-            _resetProgress, _background, _soundToggle, _musicToggle, _postProcessToggle, _60FpsLockToggle, _languageDropDown, _languages) =
-            (controls.GraphicBetter, controls.GraphicLower, controls.GraphicsTitle, controls.Rules, controls.Support, controls.Agreement,
-                controls.Blog, controls.Exit, controls.ResetProgress, controls.Background, controls.Sound, controls.Music, controls.PostProcess,
-                controls.FpsLock, controls.Languages, controls.LanguageNames);
-    }
 
     protected override void OnEnable()
     {
