@@ -15,53 +15,30 @@ internal static class UiGridScreen
 {
     public const int Cells = 167;
 
-    public static Canvas Build()
+    private static readonly UIKit Kit = new(new UIStyle { Panel = Color.ParseHex("#1E242C"), Spacing = 4f, Padding = 0f });
+
+    public static Canvas Build() => Build(Cells, out _);
+
+    /// <summary>A canvas with a full-screen scroll grid of <paramref name="cells"/> item cells.</summary>
+    public static Canvas Build(int cells, out GameObject window)
     {
         var atlas = new IconAtlas(48, 16);
         var shapes = Enum.GetValues<IconShape>();
         for (var i = 0; i < 16; i++)
             atlas.Add("item" + i, new IconRecipe(shapes[i % shapes.Length], Color.Lerp(Color.Red, Color.Blue, i / 16f)) { Frame = Color.Yellow, Glyph = ((char)('A' + i)).ToString() });
 
-        var canvas = GameObject.Create<RectTransform>("Canvas").AddComponent<Canvas>();
-        var view = Rect("View", canvas.Transform, Vector2.Zero);
-        view.Stretch();
-        view.GameObject.AddComponent<Image>().Color = Color.ParseHex("#1E242C");
-        view.GameObject.AddComponent<RectMask>();
-        var content = Rect("Content", view, Vector2.Zero);
-        content.SetAnchors(new Vector2(0f, 1f), Vector2.One);
-        content.Pivot = new Vector2(0.5f, 1f);
-        var grid = content.GameObject.AddComponent<GridLayoutGroup>();
-        grid.CellSize = new Vector2(60f, 60f);
-        grid.Spacing = new Vector2(4f, 4f);
-        grid.Constraint = GridConstraint.FixedColumnCount;
-        grid.ConstraintCount = 19;
-        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        var scroll = view.GameObject.AddComponent<ScrollRect>();
-        scroll.Content = content;
-        scroll.Horizontal = false;
-        for (var i = 0; i < Cells; i++)
+        var canvas = UIKit.Rect("Canvas", null).GameObject.AddComponent<Canvas>();
+        var scroll = Kit.ScrollGrid("View", canvas.Transform, new Vector2(60f, 60f), 19, out _).Fill();
+        window = scroll.GameObject;
+        for (var i = 0; i < cells; i++)
         {
-            var cell = Rect("Cell", content, Vector2.Zero).GameObject.AddComponent<Image>();
+            var cell = UIKit.Image("Cell", scroll.Content, Color.ParseHex("#3B4252"));
             cell.Sprite = atlas.White;
-            cell.Color = Color.ParseHex("#3B4252");
-            var icon = Rect("Icon", cell.Transform, new Vector2(48f, 48f)).GameObject.AddComponent<Image>();
+            var icon = UIKit.Image("Icon", cell.Transform, Color.White, new Vector2(48f, 48f));
             icon.Sprite = atlas.Get("item" + (i % 16));
             icon.RaycastTarget = false;
-            var count = Rect("Count", cell.Transform, Vector2.Zero).GameObject.AddComponent<Label>();
-            count.RectTransform.Stretch();
-            count.Text = (i % 99 + 1).ToString(CultureInfo.InvariantCulture);
-            count.FontSize = 14f;
-            count.Alignment = TextAnchor.LowerRight;
-            count.RaycastTarget = false;
+            Kit.Label("Count", cell.Transform, (i % 99 + 1).ToString(CultureInfo.InvariantCulture), Kit.Style.Body with { Size = 14f }, TextAnchor.LowerRight);
         }
         return canvas;
-    }
-
-    private static RectTransform Rect(string name, Transform parent, Vector2 size)
-    {
-        var rect = (RectTransform)GameObject.Create<RectTransform>(name).Transform;
-        rect.SetParent(parent, worldPositionStays: false);
-        rect.SizeDelta = size;
-        return rect;
     }
 }

@@ -18,26 +18,27 @@ public abstract class UIFixture : WorldFixture
 
     protected ScriptedUIInput Pointer { get; }
 
+    /// <summary>A root canvas with the engine's defaults (no style), so scale factors stay those the tests expect.</summary>
     protected static Canvas MakeCanvas(string name = "Canvas", int sortOrder = 0)
     {
-        var go = GameObject.Create<RectTransform>(name);
-        var canvas = go.AddComponent<Canvas>();
+        var canvas = UIKit.Rect(name, null).GameObject.AddComponent<Canvas>();
         canvas.SortOrder = sortOrder;
         return canvas;
     }
 
     protected static RectTransform MakeRect(string name, Transform parent, Vector2 size, Vector2? anchored = null)
     {
-        var go = GameObject.Create<RectTransform>(name);
-        var rect = (RectTransform)go.Transform;
-        rect.SetParent(parent, worldPositionStays: false);
-        rect.SizeDelta = size;
+        var rect = UIKit.Rect(name, parent, size);
         rect.AnchoredPosition = anchored ?? Vector2.Zero;
         return rect;
     }
 
     protected static Image MakeImage(string name, Transform parent, Vector2 size, Vector2? anchored = null)
-        => MakeRect(name, parent, size, anchored).GameObject.AddComponent<Image>();
+    {
+        var image = UIKit.Image(name, parent, Color.White, size);
+        image.RectTransform.AnchoredPosition = anchored ?? Vector2.Zero;
+        return image;
+    }
 
     protected void Click(Vector2 at)
     {

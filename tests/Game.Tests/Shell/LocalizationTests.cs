@@ -107,7 +107,7 @@ public sealed partial class LocalizationTests : IDisposable
 
     private static Label MakeLabel(string key, bool rich)
     {
-        var go = GameObject.Create<RectTransform>(key);
+        var go = UIKit.Rect(key, null).GameObject;
         var label = go.AddComponent<Label>();
         label.RichText = rich;
         label.Text = key;

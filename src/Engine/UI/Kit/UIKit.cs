@@ -110,7 +110,10 @@ public sealed partial class UIKit
         var row = Rect(name, parent, new Vector2(0f, Style.ControlHeight)).GameObject.AddComponent<HorizontalLayoutGroup>();
         Line(row, spacing, padding);
         row.ChildForceExpandWidth = false;
-        row.GameObject.AddComponent<LayoutElement>().PreferredHeight = Style.ControlHeight;
+        // Its children fill its height; the row itself keeps its height in a column.
+        var element = row.GameObject.AddComponent<LayoutElement>();
+        element.PreferredHeight = Style.ControlHeight;
+        element.FlexibleHeight = 0f;
         return row;
     }
 

@@ -13,14 +13,11 @@ public sealed class ModalBlockerUITests : NoticeFixture
 
     private Button MakeButton(string name, Vector2 size, Vector2 at)
     {
-        var canvas = GameObject.Create<RectTransform>(name + " Canvas").AddComponent<Canvas>();
+        var canvas = UIKit.Rect(name + " Canvas", null).GameObject.AddComponent<Canvas>();
         canvas.MatchWidthOrHeight = 0.5f;
-        var rect = (RectTransform)GameObject.Create<RectTransform>(name).Transform;
-        rect.SetParent(canvas.Transform, worldPositionStays: false);
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = at;
-        rect.GameObject.AddComponent<Image>();
-        var button = rect.GameObject.AddComponent<Button>();
+        var image = UIKit.Image(name, canvas.Transform, Color.White, size);
+        image.RectTransform.AnchoredPosition = at;
+        var button = image.GameObject.AddComponent<Button>();
         button.OnClick.AddListener(() => _pressed.Add(name));
         return button;
     }
@@ -85,9 +82,7 @@ public sealed class ModalBlockerUITests : NoticeFixture
     public void With_fewer_than_three_hits_the_touch_is_swallowed()
     {
         var overlay = Open();
-        var empty = (RectTransform)GameObject.Create<RectTransform>("nothing beneath").Transform;
-        empty.SetParent(GameObject.Create<RectTransform>("Canvas").AddComponent<Canvas>().Transform, worldPositionStays: false);
-        empty.SizeDelta = new Vector2(60f, 60f);
+        var empty = UIKit.Rect("nothing beneath", UIKit.Rect("Canvas", null).GameObject.AddComponent<Canvas>().Transform, new Vector2(60f, 60f));
         overlay.ActivateHole(empty, 1f);
         Step();
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Driftmark.Engine;
+using Color = Driftmark.Engine.Rendering.Color;
 using Driftmark.Engine.UI;
 using Driftmark.Game.Rules.Data;
 using Driftmark.Game.Shell.Tooltip;
@@ -14,13 +15,10 @@ public sealed class HintTouchHandlerTests : NoticeFixture
     private static T OnCell<T>()
         where T : Behaviour, new()
     {
-        var canvas = GameObject.Create<RectTransform>("Canvas").AddComponent<Canvas>();
-        var rect = (RectTransform)GameObject.Create<RectTransform>("Cell").Transform;
-        rect.SetParent(canvas.Transform, worldPositionStays: false);
-        rect.SizeDelta = new Vector2(80f, 80f);
-        rect.AnchoredPosition = Cell - new Vector2(640f, 360f);
-        rect.GameObject.AddComponent<Image>();
-        return rect.GameObject.AddComponent<T>();
+        var canvas = UIKit.Rect("Canvas", null).GameObject.AddComponent<Canvas>();
+        var cell = UIKit.Image("Cell", canvas.Transform, Color.White, new Vector2(80f, 80f));
+        cell.RectTransform.AnchoredPosition = Cell - new Vector2(640f, 360f);
+        return cell.GameObject.AddComponent<T>();
     }
 
     private void Hold(float seconds)

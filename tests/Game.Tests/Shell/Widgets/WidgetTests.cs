@@ -9,19 +9,11 @@ namespace Driftmark.Game.Tests.Shell.Widgets;
 
 public sealed class WidgetTests : NoticeFixture
 {
-    private static RectTransform Rect(string name, Transform parent, Vector2 size)
-    {
-        var rect = (RectTransform)GameObject.Create<RectTransform>(name).Transform;
-        rect.SetParent(parent, worldPositionStays: false);
-        rect.SizeDelta = size;
-        return rect;
-    }
-
-    private static Canvas MakeCanvas() => GameObject.Create<RectTransform>("Canvas").AddComponent<Canvas>();
+    private static Canvas MakeCanvas() => UIKit.Rect("Canvas", null).GameObject.AddComponent<Canvas>();
 
     private static FadeOutText MakeFader(float speed)
     {
-        var rect = Rect("Damage", MakeCanvas().Transform, new Vector2(80f, 30f));
+        var rect = UIKit.Rect("Damage", MakeCanvas().Transform, new Vector2(80f, 30f));
         var fader = rect.GameObject.AddComponent<FadeOutText>();
         fader.Wire(rect.GameObject.AddComponent<Label>(), speed);
         return fader;
@@ -79,16 +71,16 @@ public sealed class WidgetTests : NoticeFixture
     [InlineData(4, 3, 0.25f)]
     public void An_opened_list_scrolls_to_the_selected_option(int options, int selected, float expected)
     {
-        var dropdownRect = Rect("Dropdown", MakeCanvas().Transform, new Vector2(200f, 40f));
+        var dropdownRect = UIKit.Rect("Dropdown", MakeCanvas().Transform, new Vector2(200f, 40f));
         dropdownRect.GameObject.AddComponent<Image>();
         var dropdown = dropdownRect.GameObject.AddComponent<Dropdown>();
-        var template = Rect("Template", dropdownRect, new Vector2(200f, 120f));
+        var template = UIKit.Rect("Template", dropdownRect, new Vector2(200f, 120f));
         template.GameObject.AddComponent<Image>();
         template.GameObject.AddComponent<RectMask>();
-        var content = Rect("Content", template, new Vector2(200f, 40f));
+        var content = UIKit.Rect("Content", template, new Vector2(200f, 40f));
         content.SetAnchors(new Vector2(0f, 1f), Vector2.One);
         content.Pivot = new Vector2(0.5f, 1f);
-        var item = Rect("Item", content, new Vector2(200f, 40f));
+        var item = UIKit.Rect("Item", content, new Vector2(200f, 40f));
         item.GameObject.AddComponent<Image>();
         item.GameObject.AddComponent<Toggle>();
         var scroll = template.GameObject.AddComponent<ScrollRect>();
@@ -112,12 +104,12 @@ public sealed class WidgetTests : NoticeFixture
     [Fact]
     public void The_resource_tile_shows_the_icon_alone_when_it_has_no_rarity_or_counter()
     {
-        var root = Rect("Tile", MakeCanvas().Transform, new Vector2(80f, 80f));
-        Image Part(string name) => Rect(name, root, new Vector2(60f, 60f)).GameObject.AddComponent<Image>();
+        var root = UIKit.Rect("Tile", MakeCanvas().Transform, new Vector2(80f, 80f));
+        Image Part(string name) => UIKit.Rect(name, root, new Vector2(60f, 60f)).GameObject.AddComponent<Image>();
         var rarity = Part("Rarity");
         var icon = Part("Icon");
         var background = Part("Background");
-        var counter = Rect("Counter", root, new Vector2(60f, 20f)).GameObject.AddComponent<Label>();
+        var counter = UIKit.Rect("Counter", root, new Vector2(60f, 20f)).GameObject.AddComponent<Label>();
         var tile = root.GameObject.AddComponent<ResourceUIElement>();
         tile.Wire(rarity, icon, background, counter);
         var sprite = new Sprite(new Texture2D(4, 4));
@@ -138,7 +130,7 @@ public sealed class WidgetTests : NoticeFixture
     [Fact]
     public void The_touch_handler_raises_down_and_up()
     {
-        var rect = Rect("Pad", MakeCanvas().Transform, new Vector2(100f, 100f));
+        var rect = UIKit.Rect("Pad", MakeCanvas().Transform, new Vector2(100f, 100f));
         rect.GameObject.AddComponent<Image>();
         var handler = rect.GameObject.AddComponent<CustomButtonTouchHandler>();
         var log = new List<string>();
