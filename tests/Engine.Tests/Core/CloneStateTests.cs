@@ -16,13 +16,14 @@ public sealed class CloneStateTests : WorldFixture
     private static readonly Dictionary<string, string[]> Passing = new()
     {
         // Built from the controller and skeleton when the animator wakes; parameters are a running state.
-        ["Animator"] = ["_pose", "_ik", "_ikHandlers", "_warned", "_rests", "_playback", "_rig"],
+        ["Animator"] = ["_pose", "_ik", "_ikHandlers", "_warned", "_rests", "_playback", "_rig", "_receivers"],
         ["BlendShapeWeights"] = ["<Version>k__BackingField"],
         ["AudioSource"] = ["_voice"],
         // Where the agent is on its path and how fast it goes now.
         ["NavMeshAgent"] = ["_path", "_mesh", "_cell", "_navPosition", "_placed", "_corner", "_heading", "_speed", "_seenGeneration", "_navigation",
-            "<Velocity>k__BackingField", "<DesiredVelocity>k__BackingField"],
-        ["NavMeshSurface"] = ["_data"],
+            "_target", "<Velocity>k__BackingField", "<DesiredVelocity>k__BackingField", "<PathVelocity>k__BackingField"],
+        // The built surface and a rebuild asked for; a copy builds its own when it is enabled.
+        ["NavMeshSurface"] = ["_data", "<RebuildRequested>k__BackingField"],
         // The physics world's handle on the collider and what it saw last.
         ["Collider"] = ["_transform", "_seenVersion", "_shapeDirty", "<Proxy>k__BackingField", "<Owner>k__BackingField"],
         ["CharacterController"] = ["<IsGrounded>k__BackingField", "<CollisionFlags>k__BackingField", "<Velocity>k__BackingField"],
@@ -181,6 +182,8 @@ public sealed class CloneStateTests : WorldFixture
             list.Add(Sample(type.GetGenericArguments()[0], depth + 1));
             return list;
         }
+        if (Nullable.GetUnderlyingType(type) is { } underlying)
+            return Sample(underlying, depth);
         if (type.IsInterface || depth > 3)
             return null;
         var concrete = type.IsAbstract ? typeof(Component).Assembly.GetTypes().First(t => type.IsAssignableFrom(t) && !t.IsAbstract) : type;

@@ -6,8 +6,20 @@ namespace Driftmark.Engine.UI;
 /// <summary>Sprites drawn in code for the interface.</summary>
 public static class UISprites
 {
-    /// <summary>A white box with rounded corners, sliced so it stretches to any size with the same corners.</summary>
+    private static readonly Dictionary<float, Sprite> RoundedByRadius = [];
+
+    /// <summary>A white box with rounded corners, sliced so it stretches to any size with the same corners; one per radius.</summary>
     public static Sprite Rounded(float radius = 10f)
+    {
+        lock (RoundedByRadius)
+        {
+            if (!RoundedByRadius.TryGetValue(radius, out var sprite))
+                RoundedByRadius[radius] = sprite = MakeRounded(radius);
+            return sprite;
+        }
+    }
+
+    private static Sprite MakeRounded(float radius)
     {
         var size = (int)MathF.Ceiling(radius) * 2 + 12;
         var texture = new Texture2D(size, size, "Rounded") { WrapMode = TextureWrapMode.Clamp };
@@ -22,6 +34,6 @@ public static class UISprites
             }
         }
         texture.Apply();
-        return new Sprite(texture, border: new Vector4(radius + 1f));
+        return new Sprite(texture, border: new Vector4(radius + 1f), name: "Rounded " + radius.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 }

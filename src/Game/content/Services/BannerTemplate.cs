@@ -3,7 +3,7 @@ using Brightfen.CrossPromo.UI;
 using Driftmark.Engine;
 using Driftmark.Engine.Rendering;
 using Driftmark.Engine.UI;
-using Driftmark.Game.Content.Shell;
+using Driftmark.Game.Content.Style;
 
 namespace Driftmark.Game.Content.Services;
 
@@ -14,23 +14,21 @@ internal static class BannerTemplate
 
     public static GameObject Build()
     {
-        var root = UiKit.Root(nameof(BannerView));
-        UiKit.OwnCanvas(root, 200);
-        var banner = UiKit.Stretch("Banner", root.Transform);
-        banner.GameObject.AddComponent<Image>().Color = Color.ParseHex("#05090DF2");
-        var picture = UiKit.Stretch("Picture", banner).GameObject.AddComponent<Image>();
+        var kit = GameStyle.Kit;
+        var root = UIKit.Stretch(nameof(BannerView), null).GameObject;
+        kit.Canvas(root, 200);
+        var banner = UIKit.Image("Banner", root.Transform, Color.ParseHex("#05090DF2")).Fill().RectTransform;
+        var picture = UIKit.Image("Picture", banner, Color.White).Fill();
         picture.PreserveAspect = true;
         var pictureButton = picture.GameObject.AddComponent<Button>();
         pictureButton.TargetGraphic = picture;
         pictureButton.Colors = new ColorBlock(Color.White, Color.White, new Color(0.9f, 0.9f, 0.9f), Color.White);
 
-        var close = ServiceStyle.Panel("Close", banner, new Vector2(60f, 60f), Vector2.Zero, ServiceStyle.PanelColor, 30);
-        var corner = close.RectTransform;
-        corner.SetAnchors(Vector2.One, Vector2.One);
-        corner.AnchoredPosition = new Vector2(-52f, -52f);
-        var closeButton = close.GameObject.AddComponent<Button>();
-        closeButton.TargetGraphic = close;
-        UiKit.Text("Cross", close.Transform, "×", 40f, new Vector2(60f, 60f), new Vector2(0f, 2f));
+        var closeButton = kit.Button("Close", banner, "×", ButtonKind.Secondary, out var cross).Size(60f, 60f).Place(TextAnchor.UpperRight, new Vector2(22f, 22f));
+        var round = (Image)closeButton.TargetGraphic!;
+        round.Color = kit.Style.Panel;
+        round.Sprite = UISprites.Rounded(30f);
+        cross.FontSize = 40f;
 
         banner.GameObject.SetActive(false);
         root.AddComponent<BannerView>().Wire(banner.GameObject, picture, pictureButton, closeButton);

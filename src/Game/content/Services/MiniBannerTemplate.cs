@@ -3,7 +3,7 @@ using Brightfen.CrossPromo;
 using Driftmark.Engine;
 using Driftmark.Engine.Rendering;
 using Driftmark.Engine.UI;
-using Driftmark.Game.Content.Shell;
+using Driftmark.Game.Content.Style;
 
 namespace Driftmark.Game.Content.Services;
 
@@ -15,14 +15,11 @@ internal static class MiniBannerTemplate
 
     public static GameObject Build()
     {
-        var root = UiKit.Root(nameof(BannerControllerRuntime));
-        UiKit.OwnCanvas(root, SortOrder);
-        var frame = ServiceStyle.Panel("Visual", root.Transform, new Vector2(344f, 197f), Vector2.Zero, ServiceStyle.PanelColor, 12);
-        var rect = frame.RectTransform;
-        rect.SetAnchors(Vector2.UnitX, Vector2.UnitX);
-        rect.Pivot = Vector2.UnitX;
-        rect.AnchoredPosition = new Vector2(-24f, 24f);
-        var picture = UiKit.Panel("Picture", frame.Transform, new Vector2(328f, 181f), Vector2.Zero, Color.White);
+        var kit = GameStyle.Kit;
+        var root = UIKit.Stretch(nameof(BannerControllerRuntime), null).GameObject;
+        kit.Canvas(root, SortOrder);
+        var frame = kit.Panel("Visual", root.Transform, new Vector2(344f, 197f)).Place(TextAnchor.LowerRight, new Vector2(24f, 24f));
+        var picture = UIKit.Image("Picture", frame.Transform, Color.White, new Vector2(328f, 181f));
         picture.PreserveAspect = true;
         var button = picture.GameObject.AddComponent<Button>();
         button.TargetGraphic = picture;

@@ -3,7 +3,7 @@ using Core.PrivacyPolicy.UI;
 using Driftmark.Engine;
 using Driftmark.Engine.Rendering;
 using Driftmark.Engine.UI;
-using Driftmark.Game.Content.Shell;
+using Driftmark.Game.Content.Style;
 
 namespace Driftmark.Game.Content.Services;
 
@@ -15,24 +15,22 @@ internal static class PrivacyPolicyTemplate
 
     public static GameObject Build()
     {
-        var root = UiKit.Root(nameof(PrivacyPolicyView));
-        UiKit.OwnCanvas(root, 100);
-        var view = UiKit.Stretch("View", root.Transform);
-        var backdrop = view.GameObject.AddComponent<Image>();
-        backdrop.Color = ServiceStyle.BackdropColor;
-        UiKit.Text("Game Name", view, "DRIFTMARK", 40f, new Vector2(900f, 56f), new Vector2(0f, 308f), color: ServiceStyle.ButtonColor).FontStyle = FontStyle.Bold;
+        var kit = GameStyle.Kit;
+        var root = UIKit.Stretch(nameof(PrivacyPolicyView), null).GameObject;
+        kit.Canvas(root, 100);
+        var view = UIKit.Image("View", root.Transform, GameStyle.Backdrop).Fill().RectTransform;
+        kit.Label("Game Name", view, "DRIFTMARK", new TextStyle(40f, GameStyle.Gold, FontStyle.Bold), TextAnchor.MiddleCenter)
+            .Place(TextAnchor.UpperCenter, new Vector2(0f, 24f)).Size(900f, 56f);
 
-        var panel = ServiceStyle.Panel("Panel", view, new Vector2(920f, 540f), new Vector2(0f, -14f), ServiceStyle.PanelColor).Transform;
-        UiKit.Text("Title", panel, "Privacy policy", 30f, new Vector2(860f, 44f), new Vector2(0f, 228f)).FontStyle = FontStyle.Bold;
-        UiKit.Text("Subtitle", panel, "Please read this and accept it to continue.", 18f, new Vector2(860f, 28f), new Vector2(0f, 192f), color: UiKit.MutedColor);
+        var panel = kit.Panel("Panel", view, new Vector2(920f, 540f)).Place(TextAnchor.MiddleCenter, new Vector2(0f, -14f));
+        var column = kit.Column("Column", panel.Transform, 12f, new Padding(30f, 30f, 20f, 22f)).Transform;
+        kit.Label("Title", column, "Privacy policy", kit.Style.Title with { Size = 30f, FontStyle = FontStyle.Bold }, TextAnchor.MiddleCenter).Height(44f);
+        kit.Label("Subtitle", column, "Please read this and accept it to continue.", kit.Style.Muted with { Size = 18f }, TextAnchor.MiddleCenter).Height(28f);
 
-        var frame = ServiceStyle.Panel("Text Frame", panel, new Vector2(860f, 320f), new Vector2(0f, 14f), ServiceStyle.DividerColor.WithAlpha(0.06f), 10);
-        var viewport = UiKit.Stretch("Viewport", frame.Transform);
-        viewport.OffsetMin = new Vector2(20f, 14f);
-        viewport.OffsetMax = new Vector2(-28f, -14f);
-        viewport.GameObject.AddComponent<Image>().Color = Color.Clear;
+        var frame = kit.Box("Text Frame", column, GameStyle.Divider.WithAlpha(0.06f)).Flexible(1f, 1f);
+        var viewport = UIKit.Image("Viewport", frame.Transform, Color.Clear).Fill(new Padding(20f, 28f, 14f, 14f));
         viewport.GameObject.AddComponent<RectMask>();
-        var text = UiKit.Text("Text", viewport, string.Empty, 19f, Vector2.Zero, Vector2.Zero, TextAnchor.UpperLeft);
+        var text = kit.Label("Text", viewport.Transform, string.Empty, kit.Style.Body with { Size = 19f }, TextAnchor.UpperLeft);
         var content = text.RectTransform;
         content.SetAnchors(new Vector2(0f, 1f), Vector2.One);
         content.Pivot = new Vector2(0.5f, 1f);
@@ -45,16 +43,20 @@ internal static class PrivacyPolicyTemplate
         scroll.Horizontal = false;
         scroll.MovementType = ScrollMovement.Clamped;
         scroll.ScrollSensitivity = 40f;
-        var track = ServiceStyle.Panel("Scroll Track", frame.Transform, new Vector2(6f, 0f), Vector2.Zero, ServiceStyle.DividerColor, 3).RectTransform;
+        var track = kit.Box("Scroll Track", frame.Transform, GameStyle.Divider).RectTransform;
         track.SetAnchors(new Vector2(1f, 0f), Vector2.One);
         track.SizeDelta = new Vector2(6f, -28f);
         track.AnchoredPosition = new Vector2(-12f, 0f);
-        var thumb = ServiceStyle.Panel("Thumb", track, Vector2.Zero, Vector2.Zero, UiKit.MutedColor, 3).RectTransform;
+        var thumb = kit.Box("Thumb", track, GameStyle.Mist).RectTransform;
         frame.GameObject.AddComponent<ScrollThumb>().Wire(scroll, track, thumb);
 
-        UiKit.Panel("Divider", panel, new Vector2(860f, 2f), new Vector2(-0f, -168f), ServiceStyle.DividerColor).RaycastTarget = false;
-        var agree = ServiceStyle.TickBox("Agree", panel, new Vector2(-290f, -218f), out var agreeText);
-        var accept = ServiceStyle.PrimaryButton("Accept", panel, AcceptText, new Vector2(240f, 58f), new Vector2(300f, -218f));
+        UIKit.Image("Divider", column, GameStyle.Divider).Height(2f).RaycastTarget = false;
+        var footer = kit.Row("Footer", column).Height(58f).Transform;
+        var agree = kit.Toggle("Agree", footer, string.Empty).Flexible();
+        var agreeText = agree.GetComponentInChildren<Label>()!;
+        var accept = kit.Button("Accept", footer, AcceptText, ButtonKind.Primary, out var acceptCaption).Width(240f);
+        acceptCaption.FontSize = 22f;
+        acceptCaption.FontStyle = FontStyle.Bold;
 
         view.GameObject.SetActive(false);
         root.AddComponent<PrivacyPolicyView>().Wire(view.GameObject, text, scroll, agree, agreeText, accept);

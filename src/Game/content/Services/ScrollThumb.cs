@@ -7,9 +7,9 @@ namespace Driftmark.Game.Content.Services;
 /// <summary>A thin thumb beside a vertical scroll view: its length is the visible share, its place the scroll position; hidden when all fits.</summary>
 internal sealed class ScrollThumb : Behaviour
 {
-    private ScrollRect? _scroll;
-    private RectTransform? _track;
-    private RectTransform? _thumb;
+    [Tunable] private ScrollRect? _scroll;
+    [Tunable] private RectTransform? _track;
+    [Tunable] private RectTransform? _thumb;
 
     public void Wire(ScrollRect scroll, RectTransform track, RectTransform thumb)
     {

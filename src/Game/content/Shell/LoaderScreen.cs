@@ -17,7 +17,7 @@ internal static class LoaderScreen
         var kit = GameStyle.Kit;
         var root = UIKit.Stretch("Loader Screen", null).GameObject;
         kit.Canvas(root);
-        UIKit.Image("Background", root.Transform, Color.ParseHex("#17384F")).Fill();
+        UIKit.Image("Background", root.Transform, GameStyle.Backdrop).Fill();
         UIKit.Image("Horizon", root.Transform, Color.ParseHex("#1F5F86"), new Vector2(4000f, 260f)).Place(TextAnchor.MiddleCenter, new Vector2(0f, -300f)).RaycastTarget = false;
         kit.Label("Game Name", root.Transform, "DRIFTMARK", new TextStyle(64f, Color.ParseHex("#F2C14E")), TextAnchor.MiddleCenter).Place(TextAnchor.MiddleCenter, new Vector2(0f, 150f)).Size(900f, 90f);
         var title = kit.Label("Title", root.Transform, string.Empty, new TextStyle(28f, GameStyle.Cream), TextAnchor.MiddleCenter).Place(TextAnchor.MiddleCenter, new Vector2(0f, 40f)).Size(900f, 50f);

@@ -15,6 +15,10 @@ public static class GameStyle
     public static readonly Color Cream = Color.ParseHex("#F4EBD9");
     public static readonly Color Mist = Color.ParseHex("#A9B8C2");
     public static readonly Color Slate = Color.ParseHex("#34444F");
+    /// <summary>The deep sea-blue behind the first scene's and the loader's screens.</summary>
+    public static readonly Color Backdrop = Color.ParseHex("#17384F");
+    /// <summary>Thin lines and tracks on a panel.</summary>
+    public static readonly Color Divider = Color.ParseHex("#F4EBD926");
 
     public static UIStyle Style { get; } = new()
     {

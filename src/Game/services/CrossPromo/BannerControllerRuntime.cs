@@ -15,9 +15,9 @@ public sealed class BannerControllerRuntime : Behaviour
     public const string ShowCountKey = "ShowCount";
     public const float ShowChance = 0.3333f;
 
-    private Image? _mainImage;
-    private Button? _mainButton;
-    private GameObject? _visualRoot;
+    [Tunable] private Image? _mainImage;
+    [Tunable] private Button? _mainButton;
+    [Tunable] private GameObject? _visualRoot;
     private string _path = PromoDirector.NoLink;
     private int showCount;
 

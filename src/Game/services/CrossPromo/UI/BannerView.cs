@@ -7,10 +7,10 @@ namespace Brightfen.CrossPromo.UI;
 /// <summary>The full-screen banner: a tap on the picture reports a click and leaves it up; close (or Esc) hides it.</summary>
 public sealed class BannerView : Behaviour
 {
-    private Image? _bannerImage;
-    private GameObject? _bannerRoot;
-    private Button? _pictureButton;
-    private Button? _closeButton;
+    [Tunable] private Image? _bannerImage;
+    [Tunable] private GameObject? _bannerRoot;
+    [Tunable] private Button? _pictureButton;
+    [Tunable] private Button? _closeButton;
     private BannerInfo? _banner;
     private Action<BannerInfo>? _closeCallback;
     private Action<BannerInfo>? _clickCallback;

@@ -11,12 +11,12 @@ public sealed class PrivacyPolicyView : Behaviour, IPrivacyPolicyView
 {
     public const string AgreeText = "I agree";
 
-    private Label? _text;
-    private Toggle? _agreeToggle;
-    private Button? _acceptBtn;
-    private GameObject? _viewObj;
-    private Label? _agreeBtnText;
-    private ScrollRect? _scroll;
+    [Tunable] private Label? _text;
+    [Tunable] private Toggle? _agreeToggle;
+    [Tunable] private Button? _acceptBtn;
+    [Tunable] private GameObject? _viewObj;
+    [Tunable] private Label? _agreeBtnText;
+    [Tunable] private ScrollRect? _scroll;
     private Action? _agreeCallback;
     private AgreementConfig? _config;
 
