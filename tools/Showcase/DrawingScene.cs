@@ -129,14 +129,8 @@ internal static class DrawingScene
     /// <summary>The same picture as a UI image in the top-right corner.</summary>
     private static void MapCorner(RenderTexture map)
     {
-        var canvas = GameObject.Create<RectTransform>("Map Canvas").AddComponent<Canvas>();
-        var corner = (RectTransform)GameObject.Create<RectTransform>("Map Corner").Transform;
-        corner.SetParent(canvas.Transform, worldPositionStays: false);
-        corner.SetAnchors(Vector2.One, Vector2.One);
-        corner.Pivot = Vector2.One;
-        corner.SizeDelta = new Vector2(160f, 160f);
-        corner.AnchoredPosition = new Vector2(-16f, -16f);
-        corner.GameObject.AddComponent<Image>().Sprite = new Sprite(map);
+        var canvas = UIKit.Rect("Map Canvas", null).GameObject.AddComponent<Canvas>();
+        UIKit.Image("Map Corner", canvas.Transform, Color.White, new Vector2(160f, 160f)).Place(TextAnchor.UpperRight, new Vector2(16f, 16f)).Sprite = new Sprite(map);
     }
 
     /// <summary>The map camera's depth as grey: near (the treetops) light, far (the sea floor of the view) dark.</summary>

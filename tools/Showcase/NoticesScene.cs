@@ -4,6 +4,7 @@ using Driftmark.Engine.Platform;
 using Driftmark.Engine.Rendering;
 using Driftmark.Engine.UI;
 using Driftmark.Game.Content.Shell;
+using Driftmark.Game.Content.Style;
 using Driftmark.Game.Rules.Data;
 using Driftmark.Game.Rules.Progression;
 using Driftmark.Game.Shell.Loader;
@@ -95,9 +96,7 @@ internal sealed class NoticesScene : Behaviour
     /// <summary>A bag cell under the finger, on a canvas of its own below the windows.</summary>
     private static Image Cell()
     {
-        var canvas = GameObject.Create<RectTransform>("Cell Canvas").AddComponent<Canvas>();
-        canvas.MatchWidthOrHeight = 0.5f;
-        canvas.SortOrder = -1;
+        var canvas = GameStyle.Kit.Canvas("Cell Canvas", -1);
         var cell = Box("Cell", canvas.Transform, new Vector2(88f, 88f), CellAt - new Vector2(640f, 360f), Color.ParseHex("#34444F"));
         Box("Icon", cell.Transform, new Vector2(64f, 64f), Vector2.Zero, Color.White).Sprite = NoticeIcons.Load("weapon_spear_wood_icon");
         return cell;
@@ -105,12 +104,8 @@ internal sealed class NoticesScene : Behaviour
 
     private static Image Box(string name, Transform parent, Vector2 size, Vector2 at, Color colour)
     {
-        var rect = (RectTransform)GameObject.Create<RectTransform>(name).Transform;
-        rect.SetParent(parent, worldPositionStays: false);
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = at;
-        var image = rect.GameObject.AddComponent<Image>();
-        image.Color = colour;
+        var image = UIKit.Image(name, parent, colour, size);
+        image.RectTransform.AnchoredPosition = at;
         return image;
     }
 

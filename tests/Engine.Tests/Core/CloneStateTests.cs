@@ -59,8 +59,8 @@ public sealed class CloneStateTests : WorldFixture
     [MemberData(nameof(ComponentTypes))]
     public void A_clone_keeps_the_configured_state_of_every_engine_component(Type type)
     {
-        var root = GameObject.Create<RectTransform>("Root");
-        _peer = GameObject.Create<RectTransform>("Peer");
+        var root = UIKit.Rect("Root", null).GameObject;
+        _peer = UIKit.Rect("Peer", null).GameObject;
         _peer.Transform.SetParent(root.Transform, worldPositionStays: false);
         var original = typeof(Transform).IsAssignableFrom(type)
             ? MakeTransform(root, type)
@@ -82,8 +82,8 @@ public sealed class CloneStateTests : WorldFixture
     [Fact]
     public void Cloned_controls_keep_their_values_texts_selection_and_group()
     {
-        var canvas = GameObject.Create<RectTransform>("Canvas").AddComponent<Canvas>();
-        var row = GameObject.Create<RectTransform>("Row");
+        var canvas = UIKit.Rect("Canvas", null).GameObject.AddComponent<Canvas>();
+        var row = UIKit.Rect("Row", null).GameObject;
         row.Transform.SetParent(canvas.Transform, worldPositionStays: false);
         var group = canvas.GameObject.AddComponent<ToggleGroup>();
         var toggle = Child<Toggle>(row, "Toggle");
@@ -121,9 +121,7 @@ public sealed class CloneStateTests : WorldFixture
 
     private static T Child<T>(GameObject parent, string name) where T : Component, new()
     {
-        var go = GameObject.Create<RectTransform>(name);
-        go.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        return go.AddComponent<T>();
+        return UIKit.Rect(name, parent.Transform).GameObject.AddComponent<T>();
     }
 
     private static Component MakeTransform(GameObject root, Type type)
