@@ -7,23 +7,31 @@ using Driftmark.Game.Core.Logic;
 namespace Driftmark.Game.Tests.Core;
 
 /// <summary>
-/// The rules layer runs without a scene: outside the scene components (the persistent managers and the
-/// rules host) it may reach the engine only for the destroyed-object test.
+/// The rules layer (the code under src/Game/core and src/Game/rules) runs without a scene. Outside the scene
+/// components (the persistent managers and the rules host) it reaches the engine only for the destroyed-object
+/// test, and nothing of the game above it: no shell, screen, service or content type and no scene component.
+/// What it needs of the screen goes through its port.
 /// </summary>
 public sealed class RulesLayerIsolationTests
 {
+    private static readonly string[] RulesFolders = ["core", "rules"];
+
     private static readonly Dictionary<short, OpCode> OpCodesByValue = typeof(OpCodes)
         .GetFields(BindingFlags.Public | BindingFlags.Static)
         .Select(f => (OpCode)f.GetValue(null)!)
         .ToDictionary(o => o.Value);
 
+    private static readonly Assembly Game = typeof(SharedLogicCore).Assembly;
+
+    private static readonly SourceFolders Sources = new(Game);
+
     [Fact]
     public void RulesTypesUseNoEngineTypeButTheDestroyedObjectTest()
     {
         var offenders = new List<string>();
-        foreach (var type in typeof(SharedLogicCore).Assembly.GetTypes().Where(IsRulesType))
+        foreach (var type in Game.GetTypes().Where(IsRulesType))
         {
-            foreach (var used in UsedTypes(type))
+            foreach (var used in UsedTypes(type).SelectMany(Expand))
             {
                 if (IsEngineType(used) && !Allowed(type, used))
                 {
@@ -32,14 +40,45 @@ public sealed class RulesLayerIsolationTests
             }
         }
 
-        Assert.Empty(offenders.Distinct());
+        Assert.True(offenders.Count == 0, string.Join(Environment.NewLine, offenders.Distinct()));
+    }
+
+    [Fact]
+    public void RulesTypesReachNoGameTypeAboveTheRulesNorAnySceneComponent()
+    {
+        var offenders = new List<string>();
+        foreach (var type in Game.GetTypes().Where(IsRulesType))
+        {
+            foreach (var used in UsedTypes(type).SelectMany(Expand))
+            {
+                if (used.Assembly != Game || used == type)
+                {
+                    continue;
+                }
+
+                var folders = Sources.Of(used);
+                if (folders.Count == 0 && !IsCompilerMade(used))
+                {
+                    offenders.Add(type.FullName + " -> " + used.FullName + " (no source known)");
+                }
+                else if (folders.Any(f => !RulesFolders.Contains(f)))
+                {
+                    offenders.Add(type.FullName + " -> " + used.FullName + " (" + string.Join(", ", folders) + ")");
+                }
+                else if (IsSceneSide(used))
+                {
+                    offenders.Add(type.FullName + " -> " + used.FullName + " (scene component)");
+                }
+            }
+        }
+
+        Assert.True(offenders.Count == 0, string.Join(Environment.NewLine, offenders.Distinct()));
     }
 
     private static bool IsRulesType(Type type)
     {
-        string ns = type.Namespace ?? string.Empty;
-        bool rules = ns.StartsWith("Driftmark.Game.Core", StringComparison.Ordinal) || ns.StartsWith("Driftmark.Game.Rules", StringComparison.Ordinal);
-        return rules && !IsSceneSide(type);
+        var folders = Sources.Of(type);
+        return folders.Count > 0 && folders.All(f => RulesFolders.Contains(f)) && !IsSceneSide(type);
     }
 
     // The persistent managers, the rules host and their helpers live on the engine by design.
@@ -56,11 +95,37 @@ public sealed class RulesLayerIsolationTests
         return false;
     }
 
+    private static bool IsCompilerMade(Type type) =>
+        type.Name.StartsWith('<') || type.Namespace is "System.Runtime.CompilerServices" or "Microsoft.CodeAnalysis";
+
     private static bool IsEngineType(Type type) =>
         type.Assembly == typeof(EngineObject).Assembly;
 
     private static bool Allowed(Type user, Type used) =>
         user == typeof(EventManager) && (used == typeof(EngineObject) || used == typeof(EngineObjectExtensions));
+
+    /// <summary>A type with the types it is made of: element types and generic arguments.</summary>
+    private static IEnumerable<Type> Expand(Type type)
+    {
+        if (type.HasElementType)
+        {
+            foreach (var inner in Expand(type.GetElementType()!))
+            {
+                yield return inner;
+            }
+
+            yield break;
+        }
+
+        yield return type;
+        if (type.IsGenericType && !type.IsGenericTypeDefinition)
+        {
+            foreach (var argument in type.GetGenericArguments().SelectMany(Expand))
+            {
+                yield return argument;
+            }
+        }
+    }
 
     private static IEnumerable<Type> UsedTypes(Type type)
     {
@@ -68,6 +133,11 @@ public sealed class RulesLayerIsolationTests
         if (type.BaseType is { } baseType)
         {
             yield return baseType;
+        }
+
+        foreach (var implemented in type.GetInterfaces())
+        {
+            yield return implemented;
         }
 
         foreach (var field in type.GetFields(All))

@@ -4,9 +4,11 @@ using Driftmark.Engine;
 using Driftmark.Game.Core;
 using Driftmark.Game.Core.Encoding;
 using Driftmark.Game.Core.Logic;
+using Driftmark.Game.Core.Presentation;
 using Driftmark.Game.Rules.Data;
 using Driftmark.Game.Tests.Core;
 using Driftmark.Game.Tests.Rules.World;
+using Driftmark.Game.Shell.Rules;
 
 namespace Driftmark.Game.Tests.PlayThrough;
 
@@ -30,6 +32,7 @@ public sealed class CheckedPlayHost : IPlayHost, IDisposable
         SharedTime.Clock = _clock;
         _previousSink = AnalManager.Sink;
         AnalManager.Sink = Analytics;
+        RulesShell.Current = GameRulesShell.Instance;
         Core = ConcreteSLCreater.CreateNewSharedLogic(null);
     }
 
@@ -73,6 +76,7 @@ public sealed class CheckedPlayHost : IPlayHost, IDisposable
     {
         SharedTime.Clock = _previousClock;
         AnalManager.Sink = _previousSink;
+        RulesShell.Disconnect();
         Definitions.ResetForTests();
         _world.Dispose();
     }

@@ -5,6 +5,7 @@ using Driftmark.Game.Core;
 using Driftmark.Game.Core.Host;
 using Driftmark.Game.Core.Network;
 using Driftmark.Game.Core.Preferences;
+using Driftmark.Game.Core.Presentation;
 using Driftmark.Game.Tests.Core;
 using Driftmark.Game.Tests.Core.Host;
 
@@ -101,6 +102,7 @@ public sealed class ServerHostFixture : IDisposable
         ClientSharedLogic.UseLocalState = true;
         Preferences.DeleteAll();
         RulesPreferences.Current = new MemoryPreferenceStore();
+        RulesShell.Disconnect();
         TokenManagerAccess.Forget();
     }
 

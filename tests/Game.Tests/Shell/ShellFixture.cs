@@ -9,6 +9,7 @@ using Driftmark.Game.Core;
 using Driftmark.Game.Core.Host;
 using Driftmark.Game.Core.Logging;
 using Driftmark.Game.Core.Preferences;
+using Driftmark.Game.Core.Presentation;
 using Driftmark.Game.Core.Singletons;
 using Driftmark.Game.Shell.Ads;
 using Driftmark.Game.Shell.Dialogs;
@@ -99,6 +100,7 @@ public sealed class ShellFixture : IDisposable
         SharedTime.Clock = SystemDeviceClock.Instance;
         RulesLog.Sink = static (_, _) => { };
         RulesPreferences.Current = new MemoryPreferenceStore();
+        RulesShell.Disconnect();
         Application.ResetForNewRun();
         Application.SystemLanguage = "en";
         Directory.Delete(Folder, recursive: true);

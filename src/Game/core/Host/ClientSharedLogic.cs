@@ -3,11 +3,13 @@ using Driftmark.Engine.Platform;
 using Driftmark.Game.Core.Logging;
 using Driftmark.Game.Core.Logic;
 using Driftmark.Game.Core.Preferences;
+using Driftmark.Game.Core.Presentation;
 using Driftmark.Game.Core.Singletons;
 using Driftmark.Game.Shell.Dialogs;
 using Driftmark.Game.Shell.Loader;
 using Driftmark.Game.Shell.Localization;
 using Driftmark.Game.Shell.Notices;
+using Driftmark.Game.Shell.Rules;
 
 namespace Driftmark.Game.Core.Host;
 
@@ -176,6 +178,7 @@ public sealed partial class ClientSharedLogic : SingletonComponent<ClientSharedL
         UseLocalState = !RunAgainstServerForTests;
         RulesLog.Sink = ForwardToPlatformLog;
         RulesPreferences.Current = EnginePreferenceStore.Instance;
+        RulesShell.Current = GameRulesShell.Instance;
         if (UseLocalState)
         {
             InitializeLocal();

@@ -1,7 +1,7 @@
 using System.Globalization;
-using Anal;
 using Driftmark.Game.Core;
 using Driftmark.Game.Core.Logic;
+using Driftmark.Game.Core.Presentation;
 using Driftmark.Game.Rules.Data;
 using Driftmark.Game.Rules.Events;
 using Driftmark.Game.Rules.Progression;
@@ -49,7 +49,7 @@ public sealed class MailStorageModule : ModuleBase<MailStorageObject>
         OnMailStorageUpdate();
         if (!isFromLootbox)
         {
-            AnalManager.MailObjectAdded(itemId, count, source, SharedLogic.Get<ExperienceModule>().GetLvl());
+            RulesShell.Current.MailObjectAdded(itemId, count, source, SharedLogic.Get<ExperienceModule>().GetLvl());
         }
     }
 

@@ -1,7 +1,7 @@
 using System.Globalization;
-using Anal;
 using Driftmark.Game.Core;
 using Driftmark.Game.Core.Logic;
+using Driftmark.Game.Core.Presentation;
 using Driftmark.Game.Rules.Data;
 using Driftmark.Game.Rules.Items;
 using Driftmark.Game.Rules.Progression;
@@ -40,7 +40,7 @@ public sealed class TradeIslandModule : ModuleBase<TradeIslandModuleState>
         State.LastTradeIdHashName = HashHelper.ComputeHash(config.TradeId);
         State.LastTradeId = Trades.RegisterTrade(config.TradeId);
         State.Rewards = RollReward(config);
-        AnalManager.TradeStarted(config.TradeId, Level, Trades.GetInfo(State.LastTradeId)!);
+        RulesShell.Current.TradeStarted(config.TradeId, Level, Trades.GetInfo(State.LastTradeId)!);
     }
 
     public bool IsActive() => State.LastTradeId != 0;
@@ -82,7 +82,7 @@ public sealed class TradeIslandModule : ModuleBase<TradeIslandModuleState>
         State.LastTradeId = 0;
         State.Rewards = null;
         SharedLogic.Get<RandomIslandsGeneratorModule>().DeactivateTraderIslands();
-        AnalManager.TradeEnded(tradeId, Level, reward);
+        RulesShell.Current.TradeEnded(tradeId, Level, reward);
     }
 
     /// <summary>Ends the running contract without reward.</summary>

@@ -1,11 +1,10 @@
 using Driftmark.Game.Core;
 using Driftmark.Game.Core.Logic;
+using Driftmark.Game.Core.Presentation;
 using Driftmark.Game.Rules.Data;
 using Driftmark.Game.Rules.Economy;
 using Driftmark.Game.Rules.Progression;
 using Driftmark.Game.Rules.Records;
-using Driftmark.Game.Shell.Localization;
-using Driftmark.Game.Shell.Notices;
 
 namespace Driftmark.Game.Rules.Items;
 
@@ -184,7 +183,8 @@ public sealed class CraftModule : ModuleBase<CraftState>
         var recipe = Recipe(craft.ResultId!);
         if (!ResourcesAvailable(recipe))
         {
-            HUDView.Notify(GameLocalization.Localize(IngredientsShortKey));
+            var shell = RulesShell.Current;
+            shell.Notify(shell.Localize(IngredientsShortKey));
             return;
         }
 

@@ -1,16 +1,11 @@
 using System.Globalization;
-using Anal;
 using Driftmark.Game.Core;
 using Driftmark.Game.Core.Logic;
+using Driftmark.Game.Core.Presentation;
 using Driftmark.Game.Rules.Data;
 using Driftmark.Game.Rules.Events;
 using Driftmark.Game.Rules.Progression;
 using Driftmark.Game.Rules.Records;
-using Driftmark.Game.Shell.Loader;
-using Driftmark.Game.Shell.Localization;
-using Driftmark.Game.Shell.Notices;
-using Driftmark.Game.Shell.StandIns;
-using Driftmark.Game.Shell.Windows;
 
 namespace Driftmark.Game.Rules.Items;
 
@@ -23,6 +18,9 @@ public sealed class IslandObjectsInteractionResolver : ModuleBase<EmptyState>
 {
     public const string AddedKeyFormat = "added_key_format";
     public const string NotAddedKeyFormat = "not_added_key_format";
+
+    /// <summary>While this window is on top the player sees the items arrive, so no notice is shown.</summary>
+    public const string InventoryWindow = "InventoryView";
 
     /// <summary>Most likely item of each object's loot, kept for the life of the process.</summary>
     private static readonly Dictionary<string, string> MostLikelyItems = new(StringComparer.Ordinal);
@@ -39,6 +37,7 @@ public sealed class IslandObjectsInteractionResolver : ModuleBase<EmptyState>
         var drop = SharedLogic.Get<DropModule>().GetDrop(DropIdOf(id));
         var inventory = SharedLogic.Get<PlayerInventoryModule>();
         var statistics = SharedLogic.Get<StatisticModule>();
+        var shell = RulesShell.Current;
         foreach (var entry in drop.Items)
         {
             var item = Definitions.Get<GameItem>(entry.ID)!;
@@ -48,20 +47,20 @@ public sealed class IslandObjectsInteractionResolver : ModuleBase<EmptyState>
                 statistics.StoreStatitic(ActionType.Harvest, entry.ID, added);
             }
 
-            bool inventoryOnTop = InventoryOnTop();
+            bool inventoryOnTop = shell.IsWindowOnTop(InventoryWindow);
             if (added > 0)
             {
                 if (!inventoryOnTop)
                 {
-                    HUDView.Notify(Format(AddedKeyFormat, added, item));
+                    shell.Notify(Format(shell, AddedKeyFormat, added, item), item.GetIconName());
                 }
 
-                AnalManager.OnInteracted(id, entry.ID, added, SharedLogic.Get<ExperienceModule>().GetLvl(), SceneNames.CurrentScene);
+                shell.OnInteracted(id, entry.ID, added, SharedLogic.Get<ExperienceModule>().GetLvl(), shell.CurrentScene);
             }
 
             if (entry.Count - added > 0 && !inventoryOnTop)
             {
-                HUDView.Notify(Format(NotAddedKeyFormat, entry.Count - added, item));
+                shell.Notify(Format(shell, NotAddedKeyFormat, entry.Count - added, item), item.GetIconName());
             }
         }
 
@@ -84,15 +83,12 @@ public sealed class IslandObjectsInteractionResolver : ModuleBase<EmptyState>
 
     internal static void ClearCacheForTests() => MostLikelyItems.Clear();
 
-    // Without a window manager (headless rules) no window covers the HUD; none is made just to ask.
-    private static bool InventoryOnTop() => SimpleUI.HasInstance && SimpleUI.Instance!.IsLastActiveSibling<InventoryView>();
-
     /// <exception cref="InvalidOperationException">The id names no harvestable object.</exception>
     private static string DropIdOf(string id) =>
         Definitions.GetIIslandSpawnable(id) is IslandPrefabs prefab
             ? prefab.DropId
             : throw new InvalidOperationException("island object " + id + " has no drop id");
 
-    private static string Format(string key, int count, GameItem item) =>
-        string.Format(CultureInfo.InvariantCulture, GameLocalization.Localize(key), count, GameLocalization.Localize(item.GetNameKey()));
+    private static string Format(IRulesShell shell, string key, int count, GameItem item) =>
+        string.Format(CultureInfo.InvariantCulture, shell.Localize(key), count, shell.Localize(item.GetNameKey()));
 }

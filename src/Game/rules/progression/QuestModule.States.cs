@@ -1,12 +1,11 @@
 using System.Globalization;
-using Anal;
 using Driftmark.Game.Core.Logic;
+using Driftmark.Game.Core.Presentation;
 using Driftmark.Game.Rules.Economy;
 using Driftmark.Game.Rules.Events;
 using Driftmark.Game.Rules.Items;
 using Driftmark.Game.Rules.Records;
 using Driftmark.Game.Shell.Config;
-using Driftmark.Game.Shell.Loader;
 
 namespace Driftmark.Game.Rules.Progression;
 
@@ -72,7 +71,7 @@ public sealed partial class QuestModule
                 if (value && !record.IsTaken)
                 {
                     SharedLogic.EventManager.PushEvent(new QuestTakedEvent(GetQuestByID(id)!));
-                    AnalManager.OnQuestTaken(id, _expModul.GetLvl(), SceneNames.CurrentScene);
+                    RulesShell.Current.OnQuestTaken(id, _expModul.GetLvl(), RulesShell.Current.CurrentScene);
                 }
 
                 record.IsTaken = value;
@@ -136,7 +135,7 @@ public sealed partial class QuestModule
             return;
         }
 
-        AnalManager.OnQuestDone(id, _expModul.GetLvl(), SceneNames.CurrentScene);
+        RulesShell.Current.OnQuestDone(id, _expModul.GetLvl(), RulesShell.Current.CurrentScene);
         record.IsCompleted = true;
         if (GetQuestByID(id)?.AutoReward == true)
         {

@@ -125,9 +125,25 @@ public sealed class SimpleUI : SingletonComponent<SimpleUI>
     }
 
     public bool IsLastActiveSibling<T>()
-        where T : Behaviour
+        where T : Behaviour => IsLastActiveSibling(typeof(T));
+
+    /// <summary>As <see cref="IsLastActiveSibling{T}"/> for the window whose class has that simple name.</summary>
+    public bool IsLastActiveSibling(string windowName)
     {
-        if (!_views.TryGetValue(typeof(T), out var mine) || !mine.GameObject.ActiveInHierarchy)
+        foreach (var type in _views.Keys)
+        {
+            if (type.Name == windowName)
+            {
+                return IsLastActiveSibling(type);
+            }
+        }
+
+        return false;
+    }
+
+    private bool IsLastActiveSibling(Type windowType)
+    {
+        if (!_views.TryGetValue(windowType, out var mine) || !mine.GameObject.ActiveInHierarchy)
         {
             return false;
         }
@@ -135,7 +151,7 @@ public sealed class SimpleUI : SingletonComponent<SimpleUI>
         var index = mine.Transform.GetSiblingIndex();
         foreach (var (type, view) in _views)
         {
-            if (type != typeof(T) && view.GameObject.ActiveInHierarchy && view.Transform.GetSiblingIndex() > index)
+            if (type != windowType && view.GameObject.ActiveInHierarchy && view.Transform.GetSiblingIndex() > index)
             {
                 return false;
             }

@@ -3,6 +3,7 @@ using Driftmark.Engine.Platform;
 using Driftmark.Game.Core.Host;
 using Driftmark.Game.Core.Logging;
 using Driftmark.Game.Core.Preferences;
+using Driftmark.Game.Core.Presentation;
 using Driftmark.Game.Content.Shell;
 using Driftmark.Game.Core.Singletons;
 using Driftmark.Game.Shell.Dialogs;
@@ -44,6 +45,7 @@ public sealed class HostFixture : IDisposable
         _world.Dispose();
         RulesLog.Sink = static (_, _) => { };
         RulesPreferences.Current = new MemoryPreferenceStore();
+        RulesShell.Disconnect();
         Application.ResetForNewRun();
         Directory.Delete(Folder, recursive: true);
     }

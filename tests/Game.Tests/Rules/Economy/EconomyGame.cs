@@ -2,10 +2,12 @@ using System.Globalization;
 using Anal;
 using Driftmark.Game.Core;
 using Driftmark.Game.Core.Logic;
+using Driftmark.Game.Core.Presentation;
 using Driftmark.Game.Rules.Data;
 using Driftmark.Game.Shell.Notices;
 using Driftmark.Game.Tests.Core;
 using Driftmark.Game.Tests.Shell;
+using Driftmark.Game.Shell.Rules;
 
 namespace Driftmark.Game.Tests.Rules.Economy;
 
@@ -23,6 +25,7 @@ public sealed class EconomyGame : IDisposable
         _previousClock = SharedTime.Clock;
         SharedTime.Clock = Clock;
         AnalManager.Sink = Analytics;
+        RulesShell.Current = GameRulesShell.Instance;
         HUDView.Notices.Clear();
         Core = ConcreteSLCreater.CreateNewSharedLogic(null);
         Events.Attach(Core.EventManager);
@@ -66,6 +69,7 @@ public sealed class EconomyGame : IDisposable
     {
         SharedTime.Clock = _previousClock;
         AnalManager.ResetForTests();
+        RulesShell.Disconnect();
         HUDView.Notices.Clear();
         Definitions.ResetForTests();
     }

@@ -1,8 +1,10 @@
 using Anal;
 using Driftmark.Game.Core;
 using Driftmark.Game.Core.Logic;
+using Driftmark.Game.Core.Presentation;
 using Driftmark.Game.Rules.Data;
 using Driftmark.Game.Tests.Core;
+using Driftmark.Game.Shell.Rules;
 
 namespace Driftmark.Game.Tests.Rules.World;
 
@@ -22,6 +24,7 @@ public sealed class WorldGame : IDisposable
         SharedTime.Clock = Clock;
         _previousSink = AnalManager.Sink;
         AnalManager.Sink = Analytics;
+        RulesShell.Current = GameRulesShell.Instance;
         Core = ConcreteSLCreater.CreateNewSharedLogic(null);
         Events.Attach(Core.EventManager);
     }
@@ -61,6 +64,7 @@ public sealed class WorldGame : IDisposable
     {
         SharedTime.Clock = _previousClock;
         AnalManager.Sink = _previousSink;
+        RulesShell.Disconnect();
         Definitions.ResetForTests();
     }
 }

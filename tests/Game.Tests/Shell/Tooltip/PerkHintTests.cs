@@ -2,6 +2,7 @@ using Driftmark.Engine.Platform;
 using Driftmark.Game.Core.Host;
 using Driftmark.Game.Core.Logging;
 using Driftmark.Game.Core.Preferences;
+using Driftmark.Game.Core.Presentation;
 using Driftmark.Game.Rules.Data;
 using Driftmark.Game.Rules.Progression;
 using Driftmark.Game.Shell.Localization;
@@ -38,6 +39,7 @@ public sealed class PerkHintTests : NoticeFixture
     {
         RulesLog.Sink = static (_, _) => { };
         RulesPreferences.Current = new MemoryPreferenceStore();
+        RulesShell.Disconnect();
         Directory.Delete(_folder, recursive: true);
     }
 }
