@@ -9,6 +9,7 @@ using Driftmark.Game.Rules.World;
 using Driftmark.Game.Shell.Dialogs;
 using Driftmark.Game.Shell.Loader;
 using Driftmark.Game.Shell.Localization;
+using Driftmark.Game.Shell.Notifications;
 using Driftmark.Game.Shell.Notices;
 using Driftmark.Game.Shell.Settings;
 using Driftmark.Game.Shell.StandIns;
@@ -39,6 +40,25 @@ public sealed class LoaderTests : IDisposable
         Assert.Equal(1, Preferences.GetInt(SettingsController.IsQualityOverrided));
         Assert.Equal(SceneNames.HomeScene, SceneNames.CurrentScene);
         Assert.Equal(1, ShellFixture.Host.SharedLogic.Get<StatisticModule>().GetStatisticCount(ActionType.Travel, SceneNames.HomeScene));
+    }
+
+    [Fact]
+    public void TheManagersAreSetUpBeforeTheDevicePresetsAndOnlyOnceAcrossScenes()
+    {
+        var setUpAtPresets = new List<bool>();
+        SettingsController.DeviceProbe = () =>
+        {
+            setUpAtPresets.Add(NotificationsManager.HasInstance && ShellFixture.Host.SharedLogic.IsCreated(typeof(QuestModule)));
+            return DevicePower.OfThisMachine;
+        };
+
+        _shell.StartGame(SceneNames.HomeScene);
+        var manager = NotificationsManager.Instance;
+        SceneLoader.Load(SceneNames.HomeScene);
+        _shell.StepUntilScene(SceneNames.HomeScene);
+
+        Assert.Equal([true], setUpAtPresets);
+        Assert.Same(manager, NotificationsManager.Instance);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using Driftmark.Engine;
 using Driftmark.Engine.Platform;
 using Driftmark.Engine.UI;
 using Driftmark.Game.Rules.Progression;
+using Driftmark.Game.Services.Social;
 using Driftmark.Game.Shell.Dialogs;
 using Driftmark.Game.Shell.Loader;
 using Driftmark.Game.Shell.Localization;
@@ -129,6 +130,24 @@ public sealed class SettingsWindowTests : IDisposable
     {
         Assert.Equal("Driftmark%20-%20Survival%20help%20request", SettingsUI.MyEscapeURL(SettingsUI.SupportSubject));
         Assert.Equal("a%2Bb%20c", SettingsUI.MyEscapeURL("a+b c"));
+    }
+
+    [Fact]
+    public void PlayerInfoShowsTheDeviceAndTheIdOfTheProviderTheHostHandedOver()
+    {
+        Assert.Equal(SocialManager.ISocial.GetId(), SocialAccount.Id());
+
+        _window.ShowPlayerInfo();
+
+        var dialog = YesNoDialog.Current!;
+        Assert.Equal(("INFO", "OK"), (dialog.Title, dialog.ButtonLabel));
+        Assert.Equal("deviceGUID:" + Application.DeviceUniqueIdentifier + "\n SocialID: \n", dialog.Text);
+        YesNoDialog.Reset();
+
+        SocialAccount.Id = static () => "player-7";
+        _window.ShowPlayerInfo();
+
+        Assert.EndsWith("\n SocialID: player-7\n", YesNoDialog.Current!.Text, StringComparison.Ordinal);
     }
 
     private static Dictionary<string, string> Table(string language) =>

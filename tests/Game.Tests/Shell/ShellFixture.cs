@@ -115,6 +115,7 @@ public sealed class ShellFixture : IDisposable
         AdsManager.Service = new SponsorBreakService();
         SponsorBreakService.DisplayAvailable = false;
         PlayerInput.IsLockMove = false;
+        SocialAccount.Id = static () => string.Empty;
         HUDView.Notices.Clear();
         YesNoDialog.Reset();
         CrossPromoSettings.Current = null;

@@ -5,11 +5,13 @@ using Driftmark.Game.Core.Logic;
 using Driftmark.Game.Core.Preferences;
 using Driftmark.Game.Core.Presentation;
 using Driftmark.Game.Core.Singletons;
+using Driftmark.Game.Services.Social;
 using Driftmark.Game.Shell.Dialogs;
 using Driftmark.Game.Shell.Loader;
 using Driftmark.Game.Shell.Localization;
 using Driftmark.Game.Shell.Notices;
 using Driftmark.Game.Shell.Rules;
+using Driftmark.Game.Shell.Settings;
 
 namespace Driftmark.Game.Core.Host;
 
@@ -179,6 +181,7 @@ public sealed partial class ClientSharedLogic : SingletonComponent<ClientSharedL
         RulesLog.Sink = ForwardToPlatformLog;
         RulesPreferences.Current = EnginePreferenceStore.Instance;
         RulesShell.Current = GameRulesShell.Instance;
+        SocialAccount.Id = static () => SocialManager.ISocial.GetId();
         if (UseLocalState)
         {
             InitializeLocal();

@@ -504,7 +504,7 @@ public sealed class DefinitionsValidator
     private void CheckName<TEnum>(object record, int index, string name, string member)
         where TEnum : struct, Enum
     {
-        if (!Enum.GetNames<TEnum>().Contains(name, StringComparer.Ordinal))
+        if (!EnumNames.IsName<TEnum>(name))
         {
             Report(record, index, member + " \"" + name + "\" is not a name of " + typeof(TEnum).Name);
         }

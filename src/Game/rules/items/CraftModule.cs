@@ -47,35 +47,14 @@ public sealed class CraftModule : ModuleBase<CraftState>
 
     public CraftRecipe? GetDefinitionById(string recipeId) => _recipes.Find(r => r.ProductId == recipeId);
 
-    /// <summary>The state of a recipe, or null.</summary>
-    public RecipeState? GetState(string recipeId)
-    {
-        int hash = HashHelper.ComputeHash(recipeId);
-        return States.Find(s => s!.RecipeHash == hash);
-    }
-
-    /// <summary>The product id a recipe state names; null for no id.</summary>
-    public static string? RecipeIdOf(RecipeState state)
-    {
-        ArgumentNullException.ThrowIfNull(state);
-        return state.RecipeHash == 0 ? null : Definitions.CraftRecipesHashMap[state.RecipeHash];
-    }
-
-    public bool IsRecipeOpened(string recipeId) => GetState(recipeId)?.IsOpened ?? false;
-
-    /// <summary>Level the player needs to see a recipe.</summary>
-    public int LvlToOpen(RecipeState state)
-    {
-        ArgumentNullException.ThrowIfNull(state);
-        return _recipes.First(r => HashHelper.ComputeHash(r.ProductId) == state.RecipeHash).RequiredLevel;
-    }
+    public bool IsRecipeOpened(string recipeId) => State.GetState(recipeId)?.IsOpened ?? false;
 
     /// <summary>Opens a locked recipe for its cost in skill points.</summary>
     /// <exception cref="InvalidOperationException">"Not enough points".</exception>
     [SharedLogicCommand]
     public void OpenRecipe(string recipeId)
     {
-        var state = GetState(recipeId) ?? throw new KeyNotFoundException("Not found recipe with id:" + recipeId);
+        var state = State.GetState(recipeId) ?? throw new KeyNotFoundException("Not found recipe with id:" + recipeId);
         if (state.IsOpened)
         {
             return;
@@ -97,8 +76,8 @@ public sealed class CraftModule : ModuleBase<CraftState>
     [SharedLogicCommand]
     public void MarkAsWatched(string id)
     {
-        var state = GetState(id) ?? throw new NullReferenceException("Not found recipe with id:" + id);
-        if (_experience.GetLvl() < LvlToOpen(state))
+        var state = State.GetState(id) ?? throw new NullReferenceException("Not found recipe with id:" + id);
+        if (_experience.GetLvl() < state.LvlToOpen)
         {
             return;
         }
@@ -283,7 +262,7 @@ public sealed class CraftModule : ModuleBase<CraftState>
     }
 
     private static RecipeState Fresh(CraftRecipe recipe) =>
-        new() { RecipeHash = HashHelper.ComputeHash(recipe.ProductId), IsOpened = recipe.IsOpened, IsWatched = false };
+        new() { RecipeId = recipe.ProductId, IsOpened = recipe.IsOpened, IsWatched = false };
 
     /// <exception cref="KeyNotFoundException">No recipe makes this product.</exception>
     private CraftRecipe Recipe(string recipeId) =>

@@ -84,7 +84,7 @@ public sealed class FabriquesModule : ModuleBase<FabriquesState>
         {
             var items = _storages.GetAllElements(station!.InventoryId);
             long now = Now;
-            switch (FurnitureOf(station).Type)
+            switch (station.FurnitureItem.Type)
             {
                 case FurnitureType.factory:
                     ProceedFactory(items, station, now);
@@ -107,7 +107,7 @@ public sealed class FabriquesModule : ModuleBase<FabriquesState>
     public long GetMsToEnd(ConcreteFabriqueState state)
     {
         ArgumentNullException.ThrowIfNull(state);
-        return FurnitureOf(state).Type switch
+        return state.FurnitureItem.Type switch
         {
             FurnitureType.oven => GetMsToEndOven(state, Now),
             FurnitureType.factory => Math.Max(state.EndTimeStamp - Now, 0),
@@ -148,7 +148,7 @@ public sealed class FabriquesModule : ModuleBase<FabriquesState>
             return -1;
         }
 
-        if (FurnitureOf(station).Type == FurnitureType.oven)
+        if (station.FurnitureItem.Type == FurnitureType.oven)
         {
             // The burning the rest of the product would have needed is taken from the fuel unit alight.
             long end = station.EndFuelTime - station.MsToEnd;
@@ -200,10 +200,6 @@ public sealed class FabriquesModule : ModuleBase<FabriquesState>
         UpdateState();
     }
 
-    private static FurnituresItems FurnitureOf(ConcreteFabriqueState state) =>
-        Definitions.TryGet<FurnituresItems>(state.FactoryId)
-        ?? throw new KeyNotFoundException("item not found " + state.FactoryId);
-
     private static bool IsFuel(GameItemsStack fuel, out ResourceGameItem item)
     {
         item = null!;
@@ -217,7 +213,7 @@ public sealed class FabriquesModule : ModuleBase<FabriquesState>
     }
 
     private static long BurnTime(ConcreteFabriqueState state, ResourceGameItem fuel) =>
-        (int)(FurnitureOf(state).BurningSpeed * fuel.BaseFuelTime * 1000f);
+        (int)(state.FurnitureItem.BurningSpeed * fuel.BaseFuelTime * 1000f);
 
     private static long CycleMs(FabriqueReciepes recipe) => recipe.CraftTimeInSeconds * 1000;
 

@@ -29,6 +29,11 @@ public sealed partial class QuestModule : ModuleBase<QuestContainer>
         _energyModul = sharedLogic.Get<EnergyModule>();
         _buildModul = sharedLogic.Get<BuildModule>();
         _expModul = sharedLogic.Get<ExperienceModule>();
+
+        // No quest operation uses these two; they are made with the quest module all the same, so a new
+        // game's first save holds them.
+        _ = sharedLogic.Get<RaftTravelModule>();
+        _ = sharedLogic.Get<RandomIslandsGeneratorModule>();
         _statsModule = sharedLogic.Get<StatisticModule>();
     }
 
@@ -145,7 +150,7 @@ public sealed partial class QuestModule : ModuleBase<QuestContainer>
             {
                 quest.QuestConditions.Add(quest.QuestConditions.Count, new QuestConditionObj
                 {
-                    Type = Enum.Parse<ActionType>(row.ActionType),
+                    Type = EnumNames.Parse<ActionType>(row.ActionType),
                     ActionString = row.ActionString,
                     ConditionInfo = row.ConditionInfo,
                     ConditionHelpInfo = row.ConditionHelpInfo,
@@ -159,8 +164,8 @@ public sealed partial class QuestModule : ModuleBase<QuestContainer>
             {
                 quest.Requires.Add(new RequireCond
                 {
-                    RequiresType = Enum.Parse<ActionType>(row.QuestRequiresType),
-                    CompareType = Enum.Parse<ConfigUtils.CompareType>(row.CompareType),
+                    RequiresType = EnumNames.Parse<ActionType>(row.QuestRequiresType),
+                    CompareType = EnumNames.Parse<ConfigUtils.CompareType>(row.CompareType),
                     Reqirement = row.Requirement,
                 });
             }

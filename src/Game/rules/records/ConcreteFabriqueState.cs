@@ -1,4 +1,5 @@
 using Driftmark.Game.Core.Encoding;
+using Driftmark.Game.Rules.Data;
 
 namespace Driftmark.Game.Rules.Records;
 
@@ -23,6 +24,11 @@ public sealed class ConcreteFabriqueState : IRecord
     public long LastCheckedTime;
     public string? CurrentFuel;
     public bool IsProgressStoped;
+
+    /// <summary>The station's furniture definition.</summary>
+    /// <exception cref="KeyNotFoundException">The design data has no furniture of <see cref="FactoryId"/>.</exception>
+    public FurnituresItems FurnitureItem =>
+        Definitions.TryGet<FurnituresItems>(FactoryId) ?? throw new KeyNotFoundException("item not found " + FactoryId);
 
     public void Fields<TF>(ref TF f)
         where TF : IRecordFields, allows ref struct

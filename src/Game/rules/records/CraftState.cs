@@ -1,3 +1,4 @@
+using Driftmark.Game.Core;
 using Driftmark.Game.Core.Encoding;
 
 namespace Driftmark.Game.Rules.Records;
@@ -9,6 +10,13 @@ public sealed class CraftState : IRecord
 
     /// <summary>The running craft; null while none runs.</summary>
     public ActiveCraft? ActiveProcess;
+
+    /// <summary>The first recipe state naming that product, or null.</summary>
+    public RecipeState? GetState(string recipeId)
+    {
+        int hash = HashHelper.ComputeHash(recipeId);
+        return RecipeStates?.Find(s => s is not null && s.RecipeHash == hash);
+    }
 
     public void Fields<TF>(ref TF f)
         where TF : IRecordFields, allows ref struct

@@ -23,15 +23,15 @@ public sealed class IslandCondition
     public void AddToList(ConditionConfig config)
     {
         ArgumentNullException.ThrowIfNull(config);
-        Conditions ??= [];
-        Conditions.Add(new Condition
+        var condition = new Condition
         {
-            ConditionType = Enum.Parse<ActionType>(config.ConditionType),
-            TemporaryTypes = Enum.Parse<TemporaryStats>(config.TemporaryType),
-            CompareType = Enum.Parse<ConfigUtils.CompareType>(config.CompareType),
+            ConditionType = EnumNames.Parse<ActionType>(config.ConditionType),
+            TemporaryTypes = EnumNames.Parse<TemporaryStats>(config.TemporaryType),
+            CompareType = EnumNames.Parse<ConfigUtils.CompareType>(config.CompareType),
             Counter = config.Counter,
             CompareId = config.ItemId,
-        });
+        };
+        (Conditions ??= []).Add(condition);
         RefreshTimer = config.ConditionCooldown;
     }
 }

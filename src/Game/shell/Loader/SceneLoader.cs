@@ -236,7 +236,7 @@ public sealed class SceneLoader : Behaviour
             return;
         }
 
-        corpse.Transform.Position = at is null ? Vector3.Zero : new Vector3(at.X, at.Y, at.Z);
+        corpse.Transform.Position = at?.ToVector3() ?? Vector3.Zero;
         corpse.GetComponent<DeadPlayer>()?.Setup(inventoryId);
     }
 
@@ -248,8 +248,13 @@ public sealed class SceneLoader : Behaviour
             yield return null;
         }
 
+        // Managers kept from an earlier scene are set up already; the device presets come after them.
+        if (!NotificationsManager.HasInstance)
+        {
+            NotificationsManager.Instance!.Setup();
+        }
+
         SettingsController.SetDeafultOptions();
-        NotificationsManager.Instance!.Setup();
         if (string.IsNullOrEmpty(_sceneToLoad))
         {
             _sceneToLoad = ShellRules.IsFirstIslandExitted() ? SceneNames.WorldMap : SceneNames.HomeScene;

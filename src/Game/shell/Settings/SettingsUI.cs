@@ -112,7 +112,7 @@ public sealed class SettingsUI : Behaviour
     public void PlayGUISound() => InterfaceSound.Play();
 
     public void ShowPlayerInfo() =>
-        YesNoDialog.Show("INFO", "deviceGUID:" + Application.DeviceUniqueIdentifier + "\n SocialID: " + string.Empty + "\n", "OK");
+        YesNoDialog.Show("INFO", "deviceGUID:" + Application.DeviceUniqueIdentifier + "\n SocialID: " + SocialAccount.Id() + "\n", "OK");
 
     /// <summary>Escapes a text for a mail link; blanks arrive as blanks.</summary>
     public static string MyEscapeURL(string url) => WebUtility.UrlEncode(url).Replace("+", "%20", StringComparison.Ordinal);

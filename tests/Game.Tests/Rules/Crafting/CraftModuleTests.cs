@@ -183,12 +183,12 @@ public sealed class CraftModuleTests : IDisposable
     public void ARecipeIsMarkedWatchedOnlyOnceTheLevelReachesIt()
     {
         Craft.MarkAsWatched("weapon_sword");
-        Assert.False(Craft.GetState("weapon_sword")!.IsWatched);
+        Assert.False(Craft.GetState().GetState("weapon_sword")!.IsWatched);
 
         _game.Get<ExperienceModule>().AddExp(250);
         Craft.MarkAsWatched("weapon_sword");
 
-        Assert.True(Craft.GetState("weapon_sword")!.IsWatched);
+        Assert.True(Craft.GetState().GetState("weapon_sword")!.IsWatched);
         Assert.Equal(["watch:weapon_sword"], _callbacks);
         Assert.Equal("Not found recipe with id:nope", Assert.Throws<NullReferenceException>(() => Craft.MarkAsWatched("nope")).Message);
     }
@@ -199,14 +199,14 @@ public sealed class CraftModuleTests : IDisposable
         var states = Craft.GetState().RecipeStates!;
         states.RemoveAt(0);
         states.Add(new RecipeState { RecipeHash = HashHelper.ComputeHash("res_retired"), IsOpened = true });
-        Craft.GetState("bag_small")!.IsOpened = true;
+        Craft.GetState().GetState("bag_small")!.IsOpened = true;
         Craft.GetState().ActiveProcess = new ActiveCraft { ResultId = "res_retired", StartTimestamp = 1, EndTimestamp = 2 };
 
         _game.Reload();
 
         Assert.Equal(
             [Rope, "weapon_sword", "bag_small", "res_plank"],
-            Craft.GetState().RecipeStates!.Select(s => CraftModule.RecipeIdOf(s!)));
+            Craft.GetState().RecipeStates!.Select(s => s!.RecipeId));
         Assert.True(Craft.IsRecipeOpened(Rope));
         Assert.True(Craft.IsRecipeOpened("bag_small"));
         Assert.Null(Craft.GetState().ActiveProcess);

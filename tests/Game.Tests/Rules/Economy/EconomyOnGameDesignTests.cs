@@ -62,7 +62,7 @@ public sealed class EconomyOnGameDesignTests : IDisposable
         var craft = _game.Get<CraftModule>();
         var inventory = _game.Get<PlayerInventoryModule>();
         var recipes = Definitions.GetAll<CraftRecipe>();
-        Assert.Equal(recipes.Select(r => r.ProductId), craft.GetState().RecipeStates!.Select(s => CraftModule.RecipeIdOf(s!)));
+        Assert.Equal(recipes.Select(r => r.ProductId), craft.GetState().RecipeStates!.Select(s => s!.RecipeId));
 
         foreach (var recipe in recipes)
         {

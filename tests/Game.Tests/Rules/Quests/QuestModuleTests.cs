@@ -1,4 +1,5 @@
 using Driftmark.Game.Core;
+using Driftmark.Game.Core.Encoding;
 using Driftmark.Game.Rules.Economy;
 using Driftmark.Game.Rules.Items;
 using Driftmark.Game.Rules.Progression;
@@ -26,6 +27,17 @@ public sealed class QuestModuleTests : IDisposable
     private List<string> Active() => Quests.GetActiveQuests().ConvertAll(q => q.QuestId);
 
     private List<string> QuestEvents() => _game.Events.Only("Quest", "ParameterQuest");
+
+    [Fact]
+    public void MakingTheQuestModuleMakesTheRaftAndEventIslandModulesSoTheFirstSaveHoldsThem()
+    {
+        _ = Quests;
+        _game.Core.UpdateSerializedState();
+
+        var saved = Serializer.Deserialize<Dictionary<int, byte[]>>(_game.Core.SerializedState);
+        Assert.Contains(HashHelper.ComputeHash(typeof(RaftTravelModule)), saved.Keys);
+        Assert.Contains(HashHelper.ComputeHash(typeof(RandomIslandsGeneratorModule)), saved.Keys);
+    }
 
     [Fact]
     public void TheFirstLookTakesEveryQuestWhoseRequirementsHoldAndOnlyOnce()

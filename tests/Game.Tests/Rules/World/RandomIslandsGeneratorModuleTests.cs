@@ -184,6 +184,21 @@ public sealed class RandomIslandsGeneratorModuleTests : IDisposable
         Assert.Equal(2, rule.Conditions!.Count);
     }
 
+    // The standard parser takes all of these; a spawn rule takes only an enumerator's exact name.
+    [Theory]
+    [InlineData("6", "None", "Less")]
+    [InlineData(" Travel", "None", "Less")]
+    [InlineData("Travel, Kill", "None", "Less")]
+    [InlineData("Travel", "none", "Less")]
+    [InlineData("Travel", "None", "1")]
+    public void ASpawnRuleRefusesWhatIsNotExactlyAName(string kind, string fact, string compare)
+    {
+        var rule = new IslandCondition { ConditionId = "cond" };
+
+        Assert.Throws<ArgumentException>(() => rule.AddToList(new ConditionConfig { ConditionType = kind, TemporaryType = fact, CompareType = compare }));
+        Assert.Null(rule.Conditions);
+    }
+
     [Fact]
     public void AnActiveIslandTheDesignNoLongerHasEndsWhenLoaded()
     {
