@@ -60,7 +60,7 @@ internal sealed class NoticesScene : Behaviour
             HUDView.Notify(Item("res_wood") + " +5", NoticeIcons.Load("res_wood_icon"));
             HUDView.Notify(Item("food_coconut") + " +2", NoticeIcons.Load("food_coconut_icon"));
             HUDView.Notify(GameLocalization.Localize("full_inventory_key"), null);
-            HUDView.Notify(string.Format(System.Globalization.CultureInfo.InvariantCulture, GameLocalization.Localize("broken_key"), Item("tool_axe_stone")), NoticeIcons.Load("tool_axe_stone_icon"));
+            HUDView.Notify(string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} {1} ", Item("tool_axe_stone"), GameLocalization.Localize("broken_key")), NoticeIcons.Load("tool_axe_stone_icon"));
         }
         else if (_stage == 1 && _onIsland >= QuestAt)
         {

@@ -11,7 +11,11 @@ public partial class LocalizationContentTests
 
     /// <summary>Keys the rules layer shows by name.</summary>
     private static readonly string[] RulesKeys =
-        ["added_key_format", "not_added_key_format", "start_gift_title", "start_gift_description", "ok_key", "yes_button_key", "no_button_key"];
+        ["added_key_format", "not_added_key_format", "buildingUI_NotEnought", "start_gift_title", "start_gift_description", "ok_key", "yes_button_key", "no_button_key"];
+
+    /// <summary>Keys of the notices: the queue's big notices, the quest banners and the broken-item word.</summary>
+    private static readonly string[] NoticeKeys =
+        ["new_level", "go_on_ground", "goto_buildingSite", "new_quest_added_notif", "quest_reward_taken_notif_title", "broken_key"];
 
     private static readonly Dictionary<string, Dictionary<string, string>> Tables = Languages.ToDictionary(
         l => l,
@@ -48,6 +52,7 @@ public partial class LocalizationContentTests
         DefinitionSet data = GameContent.Data;
         var keys = new List<string>(data.GetAllLocalizeKeys());
         keys.AddRange(RulesKeys);
+        keys.AddRange(NoticeKeys);
         keys.AddRange(data.GetAll<QuestConditionsConfig>().SelectMany(c => new[] { c.ConditionInfo, c.ConditionHelpInfo }));
         keys.AddRange(data.GetAll<TradeConfig>().Select(t => t.Description));
         keys.AddRange(data.GetAll<ShopResource>().SelectMany(s => new[] { "_nameKey", "_descriptionKey", "_counterKey", "_masterpackDescriptionKey" }.Select(k => s.id + k)));
@@ -55,6 +60,16 @@ public partial class LocalizationContentTests
         keys.AddRange(data.GetAll<FurnituresItems>().Select(f => "canBuild_on_tier" + f.Floor + "_floor").Distinct());
 
         Assert.Empty(keys.Where(k => !Tables["en"].ContainsKey(k)).Distinct());
+    }
+
+    // The HUD writes "{item} {word} " itself, so the word must not bring a placeholder of its own.
+    [Fact]
+    public void TheBrokenItemNoticeIsABareWordInEveryLanguage()
+    {
+        foreach (string language in Languages)
+        {
+            Assert.Empty(Placeholders(Tables[language]["broken_key"]));
+        }
     }
 
     private static string[] Placeholders(string text) => [.. PlaceholderPattern().Matches(text).Select(m => m.Value).Order(StringComparer.Ordinal)];

@@ -17,6 +17,7 @@ public static class GameStart
         ShellContent.Register();
         Effects.EffectsContent.Register();
         Services.ServicesContent.Register();
+        Pictures.GamePictures.Register();
         var types = SceneTypes();
         TemplateFiles.Register(types);
         SceneManager.Catalog = new DataSceneCatalog(types);

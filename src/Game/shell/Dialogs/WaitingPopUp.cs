@@ -1,7 +1,8 @@
 using Driftmark.Engine;
 using Driftmark.Engine.UI;
 using Driftmark.Game.Shell.Localization;
-using Driftmark.Game.Shell.StandIns;
+using Driftmark.Game.Rules.Data;
+using Driftmark.Game.Shell.Pictures;
 using Driftmark.Game.Shell.Windows;
 
 namespace Driftmark.Game.Shell.Dialogs;
@@ -26,7 +27,7 @@ public sealed class WaitingPopUp : PopUp
     public void ShowAndWait()
     {
         _okButton!.GameObject.SetActive(false);
-        _resultImage!.Sprite = ShellIcons.LoadIcon("wait-pb");
+        _resultImage!.Sprite = GameItem.LoadIcon("wait-pb");
         _resultTitle!.Text = GameLocalization.Localize("please_wait_key");
         _resultDescription!.Text = GameLocalization.Localize("wait_key");
         _waiting = true;
@@ -81,7 +82,7 @@ public sealed class WaitingPopUp : PopUp
             _okButton.OnClick.AddListener(action);
         }
 
-        _resultImage!.Sprite = ShellIcons.LoadIcon(icon);
+        _resultImage!.Sprite = GameItem.LoadIcon(icon);
         _resultTitle!.Text = GameLocalization.Localize(resultKey);
         _resultDescription!.Text = GameLocalization.Localize(textKey);
         Transform.SetAsLastSibling();
