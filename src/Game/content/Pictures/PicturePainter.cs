@@ -16,11 +16,17 @@ public static class PicturePainter
     {
         ArgumentNullException.ThrowIfNull(picture);
         ArgumentOutOfRangeException.ThrowIfLessThan(size, 4);
-        var colour = new Vector4[size * size];
-        float pixel = 2f / size;
-        foreach (var layer in picture.Layers)
+        var colour = PaintLayers(picture, size);
+
+        // Pictures are centred and kept out of the cell's margin. What lies past the cell is not seen, so a
+        // picture far too big takes a few rounds.
+        float scale = 1f;
+        var offset = Vector2.Zero;
+        for (int round = 0; round < 4 && Placement(colour, size) is { } fix; round++)
         {
-            PaintLayer(layer, colour, size, pixel);
+            scale *= fix.Scale;
+            offset = (offset - fix.Centre) * fix.Scale;
+            colour = PaintLayers(picture.Moved(offset.X, offset.Y, scale), size);
         }
 
         var bytes = new byte[size * size * 4];
@@ -46,6 +52,50 @@ public static class PicturePainter
         }
 
         return bytes;
+    }
+
+    private static Vector4[] PaintLayers(Picture picture, int size)
+    {
+        var colour = new Vector4[size * size];
+        float pixel = 2f / size;
+        foreach (var layer in picture.Layers)
+        {
+            PaintLayer(layer, colour, size, pixel);
+        }
+
+        return colour;
+    }
+
+    /// <summary>
+    /// Where the painted part's centre lies (picture units) and the scale that keeps it out of the margin
+    /// (room for the shadow and for filtering); none when it is centred within a pixel and fits.
+    /// </summary>
+    private static (Vector2 Centre, float Scale)? Placement(Vector4[] colour, int size)
+    {
+        int minX = size, maxX = -1, minY = size, maxY = -1;
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++)
+            {
+                if (colour[(y * size) + x].W > 0.02f)
+                {
+                    (minX, maxX, minY, maxY) = (Math.Min(minX, x), Math.Max(maxX, x), Math.Min(minY, y), Math.Max(maxY, y));
+                }
+            }
+        }
+
+        if (maxX < 0)
+        {
+            return null;
+        }
+
+        float pixel = 2f / size, margin = Math.Max(2, size / 20);
+        var centre = new Vector2((minX + maxX + 1) / 2f, (minY + maxY + 1) / 2f);
+        // A pixel more than the margin: the centre may be off by up to one.
+        float reach = (MathF.Max(maxX - minX, maxY - minY) + 1) / 2f, allowed = (size / 2f) - margin - 1f;
+        float shrink = reach > allowed ? allowed / reach : 1f;
+        bool offCentre = MathF.Abs(centre.X - (size / 2f)) > 1f || MathF.Abs(centre.Y - (size / 2f)) > 1f;
+        return shrink < 1f || offCentre ? ((centre * pixel) - Vector2.One, shrink) : null;
     }
 
     private static void PaintLayer(Layer layer, Vector4[] colour, int size, float pixel)

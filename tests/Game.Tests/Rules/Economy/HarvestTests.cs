@@ -1,7 +1,9 @@
+using Driftmark.Game.Content.Pictures;
 using Driftmark.Game.Rules.Items;
 using Driftmark.Game.Rules.Progression;
 using Driftmark.Game.Rules.Records;
 using Driftmark.Game.Shell.Notices;
+using NoticeQueue = Driftmark.Game.Shell.Notifications.Notifications;
 
 namespace Driftmark.Game.Tests.Rules.Economy;
 
@@ -49,6 +51,19 @@ public sealed class HarvestTests : IDisposable
         Assert.Equal([Harvesting.Notice("added_key_format", 3, "res_wood"), Harvesting.Notice("not_added_key_format", 2, "res_wood")], HUDView.Notices);
         Assert.Equal(["FinishInteract:tree_palm"], _game.Events.Log);
         Assert.Equal(1ul, _game.Get<DropModule>().State.Step);
+    }
+
+    [Fact]
+    public void BothNoticesOfAHarvestShowTheItemsPicture()
+    {
+        GamePictures.Register();
+        NoticeQueue.Queue.Clear();
+        Harvesting.LeaveRoomForWood(Inventory, 3);
+
+        Resolver.OnFinishInteractWith("tree_palm");
+
+        Assert.Equal(["res_wood_icon", "res_wood_icon"], NoticeQueue.Queue.Select(n => n.Sprite?.Name));
+        NoticeQueue.Queue.Clear();
     }
 
     [Fact]
