@@ -6,11 +6,13 @@ using Driftmark.Engine.UI;
 using Driftmark.Game.Content.Shell;
 using Driftmark.Game.Content.Style;
 using Driftmark.Game.Rules.Data;
+using Driftmark.Game.Rules.Items;
 using Driftmark.Game.Rules.Progression;
 using Driftmark.Game.Shell.Loader;
 using Driftmark.Game.Shell.Localization;
 using Driftmark.Game.Shell.Notices;
 using Driftmark.Game.Shell.Notifications;
+using Driftmark.Game.Shell.Rules;
 using Driftmark.Game.Shell.Spotlight;
 using Driftmark.Game.Shell.Tooltip;
 using Driftmark.Game.Shell.Windows;
@@ -39,7 +41,6 @@ internal sealed class NoticesScene : Behaviour
 
     public static void Build()
     {
-        NoticeIcons.Source = Icons().Get;
         ReturningPlayer.StartGame();
         var driver = new GameObject("Notices Showcase");
         DontDestroyOnLoad(driver);
@@ -57,8 +58,10 @@ internal sealed class NoticesScene : Behaviour
         if (_stage == 0 && _onIsland >= SmallAt)
         {
             Stage("small notices");
-            HUDView.Notify(Item("res_wood") + " +5", NoticeIcons.Load("res_wood_icon"));
-            HUDView.Notify(Item("food_coconut") + " +2", NoticeIcons.Load("food_coconut_icon"));
+            // Real harvests through the rules: each added item is noticed with its picture.
+            var resolver = ShellRules.Logic!.Get<IslandObjectsInteractionResolver>();
+            resolver.OnFinishInteractWith("tree_palm");
+            resolver.OnFinishInteractWith("bush_berry");
             HUDView.Notify(GameLocalization.Localize("full_inventory_key"), null);
             HUDView.Notify(string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} {1} ", Item("tool_axe_stone"), GameLocalization.Localize("broken_key")), NoticeIcons.Load("tool_axe_stone_icon"));
         }
@@ -107,26 +110,5 @@ internal sealed class NoticesScene : Behaviour
         var image = UIKit.Image(name, parent, colour, size);
         image.RectTransform.AnchoredPosition = at;
         return image;
-    }
-
-    private static IconAtlas Icons()
-    {
-        (string Name, IconShape Shape, string Colour, string Glyph)[] icons =
-        [
-            (QuestNotification.ExpIcon, IconShape.Star, "#7FB4E6", "XP"),
-            (QuestNotification.CoinsIcon, IconShape.Circle, "#E8B64A", "$"),
-            ("res_wood_icon", IconShape.Hexagon, "#A0703C", "W"),
-            ("res_rope_icon", IconShape.Ring, "#C9A66B", string.Empty),
-            ("food_coconut_icon", IconShape.Circle, "#7A5230", "C"),
-            ("tool_axe_stone_icon", IconShape.Triangle, "#8E9AA6", "A"),
-            ("weapon_spear_wood_icon", IconShape.Diamond, "#B98B52", "S"),
-        ];
-        var atlas = new IconAtlas(64, icons.Length);
-        foreach (var (name, shape, colour, glyph) in icons)
-        {
-            atlas.Add(name, new IconRecipe(shape, Color.ParseHex(colour)) { Glyph = glyph, Frame = Color.ParseHex("#1E2A33") });
-        }
-
-        return atlas;
     }
 }

@@ -11,8 +11,9 @@ using Driftmark.Game.Shell.Windows;
 namespace Driftmark.Showcase;
 
 /// <summary>
-/// The game started at its loader, then, once the home island is up, a two-button dialog or the settings
-/// window (in Russian) or a sponsor break, so that the shell's screens can be looked at without playing to them.
+/// The game started at its loader, then, once the home island is up, a two-button dialog, the settings window
+/// (in Russian), a sponsor break or the retry dialog, so that the shell's screens can be looked at without
+/// playing to them.
 /// </summary>
 internal sealed class ShellScene : Behaviour
 {
@@ -23,6 +24,7 @@ internal sealed class ShellScene : Behaviour
         Dialog,
         RussianSettings,
         SponsorBreak,
+        RetryDialog,
     }
 
     private Screen Opens { get; set; }
@@ -32,6 +34,8 @@ internal sealed class ShellScene : Behaviour
     public static void WithRussianSettings() => Start(Screen.RussianSettings);
 
     public static void WithSponsorBreak() => Start(Screen.SponsorBreak);
+
+    public static void WithRetryDialog() => Start(Screen.RetryDialog);
 
     protected override void Update()
     {
@@ -43,6 +47,12 @@ internal sealed class ShellScene : Behaviour
         if (Opens == Screen.SponsorBreak)
         {
             AdsManager.Instance!.ShowAdForRespawn(static () => Log.Info("respawn after the sponsor break"));
+            return;
+        }
+
+        if (Opens == Screen.RetryDialog)
+        {
+            NoInternetDialog.Show(static () => Log.Info("retry pressed"), static () => Log.Info("cancel pressed"));
             return;
         }
 

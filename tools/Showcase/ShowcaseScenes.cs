@@ -15,6 +15,8 @@ internal static class ShowcaseScenes
         ["shell-dialog"] = ShellScene.WithDialog,
         ["shell-settings-ru"] = ShellScene.WithRussianSettings,
         ["shell-sponsor"] = ShellScene.WithSponsorBreak,
+        ["shell-retry"] = ShellScene.WithRetryDialog,
+        [ItemPicturesScene.SceneName] = ItemPicturesScene.Build,
         [AnimationScene.Name] = AnimationScene.Build,
         [AnimalsScene.Name] = AnimalsScene.Build,
         [NavigationScene.Name] = NavigationScene.Build,

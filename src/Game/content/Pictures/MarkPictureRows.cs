@@ -6,7 +6,7 @@ namespace Driftmark.Game.Content.Pictures;
 
 /// <summary>
 /// Pictures of the item atlas that are no item: the quests' and their conditions' pictures, the perks', the
-/// rarity frames and the wait popup's three states.
+/// rarity frames, the wait popup's three states and the marks of the dialogs.
 /// </summary>
 public static class MarkPictureRows
 {
@@ -37,6 +37,8 @@ public static class MarkPictureRows
         Mark("wait-pb", Tokens.WaitRing()),
         Mark("green-ok-icon", Tokens.Tick()),
         Mark("red-cross-icon", Tokens.Refusal()),
+        Mark("close-icon", Tokens.CloseMark()),
+        Mark("no-internet-icon", Tokens.NoSignal()),
     ];
 
     private static PictureRow Mark(string name, Picture picture) => new(PictureSheet.GameItems, name, picture);

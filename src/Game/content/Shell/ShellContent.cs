@@ -10,6 +10,7 @@ public static class ShellContent
     public static void Register()
     {
         WindowTemplates.Register();
+        NoInternetDialogTemplate.Register();
         NoticeTemplates.Register();
         Resources.Register(LoaderScreen.TemplatePath, LoaderScreen.Build);
         PlayerStandIn.Register();

@@ -121,4 +121,22 @@ public static class Tokens
     /// <summary>A gold ring: the wait indicator, filled radially by its screen.</summary>
     public static Picture WaitRing() =>
         Draw(Part(Dot(0f, 0f, 0.62f).Edge(0.16f), Palette.Gold), Shine(Bend(0f, 0f, 0.66f, 0.04f, 100f, 160f), null, 0.5f));
+
+    /// <summary>A light cross: the close button's mark.</summary>
+    public static Picture CloseMark() =>
+        Draw(
+            Part(Stroke(-0.42f, -0.42f, 0.42f, 0.42f, 0.13f), Palette.White),
+            Part(Stroke(-0.42f, 0.42f, 0.42f, -0.42f, 0.13f), Palette.White));
+
+    /// <summary>The waves of a wireless signal, struck through in red: no connection.</summary>
+    public static Picture NoSignal()
+    {
+        var picture = Draw(Part(Dot(0f, -0.45f, 0.11f), Palette.Silver));
+        foreach (float r in new[] { 0.35f, 0.62f, 0.89f })
+        {
+            picture += Part(Bend(0f, -0.52f, r, 0.07f, 50f, 130f), Palette.Silver);
+        }
+
+        return picture + Part(Stroke(-0.55f, -0.6f, 0.55f, 0.45f, 0.09f), Palette.Red);
+    }
 }
