@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Driftmark.Engine.Rendering;
 
 namespace Driftmark.Game.Content.Pictures;
@@ -16,19 +17,22 @@ public static class PicturePainter
     {
         ArgumentNullException.ThrowIfNull(picture);
         ArgumentOutOfRangeException.ThrowIfLessThan(size, 4);
-        var colour = PaintLayers(picture, size);
-
-        // Pictures are centred and kept out of the cell's margin. What lies past the cell is not seen, so a
-        // picture far too big takes a few rounds.
+        // Pictures are centred and kept out of the cell's margin, measured on a painting at half the size. What
+        // lies past the cell is not seen, so a picture far too big takes a few rounds.
+        int probe = Math.Max(16, size / 2);
         float scale = 1f;
         var offset = Vector2.Zero;
-        for (int round = 0; round < 4 && Placement(colour, size) is { } fix; round++)
+        for (int round = 0; round < 4 && Placement(PaintLayers(picture.Moved(offset.X, offset.Y, scale), probe), probe, size) is { } fix; round++)
         {
             scale *= fix.Scale;
             offset = (offset - fix.Centre) * fix.Scale;
-            colour = PaintLayers(picture.Moved(offset.X, offset.Y, scale), size);
+            if (!fix.Clipped)
+            {
+                break;
+            }
         }
 
+        var colour = PaintLayers(scale == 1f && offset == Vector2.Zero ? picture : picture.Moved(offset.X, offset.Y, scale), size);
         var bytes = new byte[size * size * 4];
         int dx = Math.Max(1, size / 48), dy = Math.Max(1, size / 24);
         for (int y = 0; y < size; y++)
@@ -54,6 +58,7 @@ public static class PicturePainter
         return bytes;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector4[] PaintLayers(Picture picture, int size)
     {
         var colour = new Vector4[size * size];
@@ -67,17 +72,19 @@ public static class PicturePainter
     }
 
     /// <summary>
-    /// Where the painted part's centre lies (picture units) and the scale that keeps it out of the margin
-    /// (room for the shadow and for filtering); none when it is centred within a pixel and fits.
+    /// Where the painted part's centre lies and the scale that keeps it out of the margin (room for the shadow
+    /// and for filtering), in picture units; none when it is centred within a pixel of the final size and fits.
+    /// Clipped: the part reaches the probe's edge, so more of it may lie beyond and another round is needed.
     /// </summary>
-    private static (Vector2 Centre, float Scale)? Placement(Vector4[] colour, int size)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static (Vector2 Centre, float Scale, bool Clipped)? Placement(Vector4[] colour, int probe, int size)
     {
-        int minX = size, maxX = -1, minY = size, maxY = -1;
-        for (int y = 0; y < size; y++)
+        int minX = probe, maxX = -1, minY = probe, maxY = -1;
+        for (int y = 0; y < probe; y++)
         {
-            for (int x = 0; x < size; x++)
+            for (int x = 0; x < probe; x++)
             {
-                if (colour[(y * size) + x].W > 0.02f)
+                if (colour[(y * probe) + x].W > 0.02f)
                 {
                     (minX, maxX, minY, maxY) = (Math.Min(minX, x), Math.Max(maxX, x), Math.Min(minY, y), Math.Max(maxY, y));
                 }
@@ -89,15 +96,21 @@ public static class PicturePainter
             return null;
         }
 
-        float pixel = 2f / size, margin = Math.Max(2, size / 20);
-        var centre = new Vector2((minX + maxX + 1) / 2f, (minY + maxY + 1) / 2f);
-        // A pixel more than the margin: the centre may be off by up to one.
-        float reach = (MathF.Max(maxX - minX, maxY - minY) + 1) / 2f, allowed = (size / 2f) - margin - 1f;
+        float step = 2f / probe, pixel = 2f / size;
+        var low = new Vector2((minX * step) - 1f, (minY * step) - 1f);
+        var high = new Vector2(((maxX + 1) * step) - 1f, ((maxY + 1) * step) - 1f);
+        var centre = (low + high) / 2f;
+
+        // A pixel more than the margin: the centre may stay off by up to one.
+        float reach = MathF.Max(high.X - low.X, high.Y - low.Y) / 2f;
+        float allowed = 1f - (pixel * (Math.Max(2, size / 20) + 1));
         float shrink = reach > allowed ? allowed / reach : 1f;
-        bool offCentre = MathF.Abs(centre.X - (size / 2f)) > 1f || MathF.Abs(centre.Y - (size / 2f)) > 1f;
-        return shrink < 1f || offCentre ? ((centre * pixel) - Vector2.One, shrink) : null;
+        bool offCentre = MathF.Abs(centre.X) > pixel || MathF.Abs(centre.Y) > pixel;
+        bool clipped = minX == 0 || minY == 0 || maxX == probe - 1 || maxY == probe - 1;
+        return shrink < 1f || offCentre ? (centre, shrink, clipped) : null;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void PaintLayer(Layer layer, Vector4[] colour, int size, float pixel)
     {
         var bounds = layer.Shape.Bounds.Grow(layer.Outline + pixel);
@@ -112,38 +125,79 @@ public static class PicturePainter
         int y0 = Math.Max(0, (int)MathF.Floor((bounds.Min.Y + 1f) / pixel));
         int y1 = Math.Min(size - 1, (int)MathF.Ceiling((bounds.Max.Y + 1f) / pixel));
         var shapeBounds = layer.Shape.Bounds;
-        float bottom = shapeBounds.Min.Y, height = MathF.Max(shapeBounds.Max.Y - shapeBounds.Min.Y, pixel);
-        var fill = ToVector(layer.Fill);
-        var ink = ToVector(layer.Ink0);
-        for (int y = y0; y <= y1; y++)
+        var paint = new LayerPaint(layer, ToVector(layer.Fill), ToVector(layer.Ink0), shapeBounds.Min.Y, MathF.Max(shapeBounds.Max.Y - shapeBounds.Min.Y, pixel), pixel);
+
+        // Blocks of pixels far outside the shape (or its clip) are skipped and blocks deep inside are covered
+        // whole, each judged from the distance at its centre; only blocks along an edge are painted pixel by pixel.
+        float reach = Block * pixel * 0.7072f, slack = 1.25f;
+        for (int by = y0; by <= y1; by += Block)
         {
-            float py = ((y + 0.5f) * pixel) - 1f;
-            float light = 1f + (layer.Shading * ((2f * Math.Clamp((py - bottom) / height, 0f, 1f)) - 1f));
-            var shaded = new Vector4(Math.Min(fill.X * light, 1f), Math.Min(fill.Y * light, 1f), Math.Min(fill.Z * light, 1f), fill.W);
-            for (int x = x0; x <= x1; x++)
+            for (int bx = x0; bx <= x1; bx += Block)
             {
-                var p = new Vector2(((x + 0.5f) * pixel) - 1f, py);
-                float keep = layer.Clip is null ? 1f : Coverage(layer.Clip.Distance(p), pixel);
-                if (keep <= 0f)
+                int ex = Math.Min(bx + Block - 1, x1), ey = Math.Min(by + Block - 1, y1);
+                var centre = new Vector2((((bx + ex + 1) / 2f) * pixel) - 1f, (((by + ey + 1) / 2f) * pixel) - 1f);
+                float d = layer.Shape.Distance(centre);
+                if (d > (slack * (reach + layer.Outline)) + pixel)
                 {
                     continue;
                 }
 
-                float d = layer.Shape.Distance(p);
-                ref var target = ref colour[(y * size) + x];
-                if (layer.Outline > 0f)
+                bool clipWhole = true;
+                if (layer.Clip is { } cut)
                 {
-                    target = Over(target, ink, Coverage(d - layer.Outline, pixel) * keep);
+                    float dc = cut.Distance(centre);
+                    if (dc > (slack * reach) + pixel)
+                    {
+                        continue;
+                    }
+
+                    clipWhole = dc < -((slack * reach) + pixel);
                 }
 
-                target = Over(target, shaded, Coverage(d, pixel) * keep);
+                bool inside = d < -((slack * reach) + pixel);
+                for (int y = by; y <= ey; y++)
+                {
+                    for (int x = bx; x <= ex; x++)
+                    {
+                        paint.At(colour, (y * size) + x, x, y, inside, clipWhole);
+                    }
+                }
             }
+        }
+    }
+
+    private const int Block = 4;
+
+    /// <summary>One layer's paint at a pixel, with what stays the same over the whole layer worked out once.</summary>
+    private readonly struct LayerPaint(Layer layer, Vector4 fill, Vector4 ink, float bottom, float height, float pixel)
+    {
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        public void At(Vector4[] colour, int index, int x, int y, bool inside, bool clipWhole)
+        {
+            var p = new Vector2(((x + 0.5f) * pixel) - 1f, ((y + 0.5f) * pixel) - 1f);
+            float keep = clipWhole ? 1f : Coverage(layer.Clip!.Distance(p), pixel);
+            if (keep <= 0f)
+            {
+                return;
+            }
+
+            float d = inside ? -1f : layer.Shape.Distance(p);
+            float light = 1f + (layer.Shading * ((2f * Math.Clamp((p.Y - bottom) / height, 0f, 1f)) - 1f));
+            var shaded = new Vector4(Math.Min(fill.X * light, 1f), Math.Min(fill.Y * light, 1f), Math.Min(fill.Z * light, 1f), fill.W);
+            ref var target = ref colour[index];
+            if (layer.Outline > 0f)
+            {
+                target = Over(target, ink, Coverage(d - layer.Outline, pixel) * keep);
+            }
+
+            target = Over(target, shaded, Coverage(d, pixel) * keep);
         }
     }
 
     private static float Coverage(float distance, float pixel) => Math.Clamp(0.5f - (distance / pixel), 0f, 1f);
 
     /// <summary>Source-over of <paramref name="top"/> at a coverage onto <paramref name="bottom"/>, straight alpha.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector4 Over(Vector4 bottom, Vector4 top, float coverage)
     {
         float a = top.W * coverage;

@@ -13,6 +13,7 @@ public static class GameStart
 {
     public static void Register()
     {
+        Pictures.GamePictures.Begin();
         Tables.GameTables.Install();
         ShellContent.Register();
         Effects.EffectsContent.Register();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Driftmark.Game.Content.Pictures.Shapes;
 
@@ -12,6 +13,7 @@ public sealed record Arc(Vector2 Centre, float Radius, float Thickness, float Fr
 
     public override Bounds Bounds => Bounds.Around(Centre, Radius + Thickness);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p)
     {
         var q = p - Centre;

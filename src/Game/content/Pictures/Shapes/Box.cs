@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Driftmark.Game.Content.Pictures.Shapes;
 
@@ -14,6 +15,7 @@ public sealed record Box(Vector2 Centre, Vector2 Half, float Round = 0f, float D
 
     public override Bounds Bounds => Bounds.Around(Centre, Half.Length());
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p)
     {
         var q = Vector2.Abs(Turn(p - Centre, _undo)) - Half + new Vector2(Round);

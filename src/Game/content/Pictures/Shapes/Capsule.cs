@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Driftmark.Game.Content.Pictures.Shapes;
 
@@ -17,6 +18,7 @@ public sealed record Capsule(Vector2 A, Vector2 B, float RadiusA, float RadiusB)
 
     public override Bounds Bounds => Bounds.Around(A, RadiusA).Union(Bounds.Around(B, RadiusB));
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p)
     {
         p -= A;

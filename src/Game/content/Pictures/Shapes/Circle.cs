@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Driftmark.Game.Content.Pictures.Shapes;
 
@@ -11,5 +12,6 @@ public sealed record Circle(Vector2 Centre, float Radius) : Shape
 
     public override Bounds Bounds => Bounds.Around(Centre, Radius);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p) => Vector2.Distance(p, Centre) - Radius;
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Driftmark.Game.Content.Pictures.Shapes;
 
@@ -14,6 +15,7 @@ public sealed record Ellipse(Vector2 Centre, Vector2 Radii, float Degrees = 0f) 
 
     public override Bounds Bounds => Bounds.Around(Centre, MathF.Max(Radii.X, Radii.Y));
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p)
     {
         var q = Turn(p - Centre, _undo);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Driftmark.Game.Content.Pictures.Shapes;
 
@@ -7,5 +8,6 @@ public sealed record Hollow(Shape Inner, float HalfWidth) : Shape
 {
     public override Bounds Bounds => Inner.Bounds.Grow(HalfWidth);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p) => MathF.Abs(Inner.Distance(p)) - HalfWidth;
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Driftmark.Game.Content.Pictures.Shapes;
 
@@ -7,5 +8,6 @@ public sealed record Mirrored(Shape Inner) : Shape
 {
     public override Bounds Bounds => new(new Vector2(-Inner.Bounds.Max.X, Inner.Bounds.Min.Y), new Vector2(-Inner.Bounds.Min.X, Inner.Bounds.Max.Y));
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p) => Inner.Distance(new Vector2(-p.X, p.Y));
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Driftmark.Game.Content.Pictures.Shapes;
 
@@ -21,6 +22,7 @@ public sealed record Moved(Shape Inner, Vector2 Offset, float Scale, float Degre
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p) => Inner.Distance(Turn((p - Offset) / Scale, _undo)) * Scale;
 
     private Vector2 Place(Vector2 p) => (Turn(p, _turn) * Scale) + Offset;

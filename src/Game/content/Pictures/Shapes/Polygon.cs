@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Driftmark.Game.Content.Pictures.Shapes;
 
@@ -29,6 +30,7 @@ public sealed record Polygon : Shape
 
     public override Bounds Bounds => Bounds.Of(_points).Grow(Round);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p)
     {
         float d = Vector2.DistanceSquared(p, _points[0]);

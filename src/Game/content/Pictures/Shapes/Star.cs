@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Driftmark.Game.Content.Pictures.Shapes;
 
@@ -12,6 +13,7 @@ public sealed record Star(Vector2 Centre, float Radius, int Points = 5, float Sh
 
     public override Bounds Bounds => Bounds.Around(Centre, Radius);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p)
     {
         p -= Centre;
