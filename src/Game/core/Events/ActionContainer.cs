@@ -19,7 +19,4 @@ public sealed class ActionContainer
 
     /// <summary>False for a static handler, which has nothing that could die.</summary>
     internal bool HasTarget { get; }
-
-    /// <summary>Calls the method on a target without holding either strongly; an <c>Action&lt;object?, T&gt;</c>.</summary>
-    internal Delegate Invoker { get; init; } = null!;
 }

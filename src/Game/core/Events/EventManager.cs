@@ -14,7 +14,12 @@ public sealed class EventManager : IEventManager
 {
     private const string AlreadySubscribed = "Already subscribed to this event";
 
-    private readonly Dictionary<Type, EventSlots> _cache = [];
+    // Slots by the event type's index: a push finds its list with one array read.
+    private EventSlots?[] _slots = [];
+
+    // Each subscribed handler of a target lives as long as its target and no longer: the slot holds it weakly,
+    // so a push calls the handler itself and the target is never kept alive by the bus.
+    private readonly ConditionalWeakTable<object, List<Delegate>> _handlersOfTargets = new();
 
     public void SubscribeTo<T>(Action<T> handler)
     {
@@ -26,23 +31,27 @@ public sealed class EventManager : IEventManager
             throw new InvalidOperationException(AlreadySubscribed);
         }
 
-        slots.Slots.Add(new ActionContainer(handler.Target, handler.Method) { Invoker = HandlerInvokers.Get<T>(handler.Method) });
+        if (handler.Target is { } target)
+        {
+            _handlersOfTargets.GetOrCreateValue(target).Add(handler);
+        }
+
+        slots.Add(new ActionContainer(handler.Target, handler.Method), handler, handler.Target is EngineObject);
     }
 
     public void UnSubscribeTo<T>(Action<T> handler)
     {
         ArgumentNullException.ThrowIfNull(handler);
-        if (!_cache.TryGetValue(typeof(T), out var slots))
+        if (SlotsOf<T>() is not { } slots)
         {
             return;
         }
 
-        var list = slots.Slots;
-        for (int i = 0; i < list.Count; i++)
+        for (int i = 0; i < slots.Count; i++)
         {
-            if (IsTargetAlive(list[i]) && IsEqual(handler, list[i]!))
+            if (slots.ContainerAt(i) is { } container && IsTargetAlive(container) && IsEqual(handler, container))
             {
-                list[i] = null;
+                Empty(slots, i);
                 return;
             }
         }
@@ -54,52 +63,38 @@ public sealed class EventManager : IEventManager
     /// </summary>
     public void PushEvent<T>(T record)
     {
-        if (!_cache.TryGetValue(typeof(T), out var slots))
+        if (SlotsOf<T>() is not { } slots)
         {
             return;
         }
 
-        var list = slots.Slots;
-        int count = list.Count;
         slots.PushDepth++;
         try
         {
-            for (int i = 0; i < count; i++)
-            {
-                var container = list[i];
-                if (TryGetLiveTarget(container, out object? target))
-                {
-                    Unsafe.As<Action<object?, T>>(container!.Invoker)(target, record);
-                }
-                else
-                {
-                    list[i] = null;
-                }
-            }
+            Deliver(slots, slots.Count, record);
         }
         finally
         {
             slots.PushDepth--;
         }
 
-        if (slots.PushDepth == 0)
+        if (slots.PushDepth == 0 && slots.Holes > 0)
         {
-            list.RemoveAll(static slot => slot is null);
+            slots.Compact();
         }
     }
 
     public bool IsSubscribed<T>(Action<T> handler)
     {
         ArgumentNullException.ThrowIfNull(handler);
-        if (!_cache.TryGetValue(typeof(T), out var slots))
+        if (SlotsOf<T>() is not { } slots)
         {
             return false;
         }
 
-        var list = slots.Slots;
-        for (int i = 0; i < list.Count; i++)
+        for (int i = 0; i < slots.Count; i++)
         {
-            if (IsTargetAlive(list[i]) && IsEqual(handler, list[i]!))
+            if (slots.ContainerAt(i) is { } container && IsTargetAlive(container) && IsEqual(handler, container))
             {
                 return true;
             }
@@ -110,15 +105,15 @@ public sealed class EventManager : IEventManager
 
     public int SubscribedCount<T>()
     {
-        if (!_cache.TryGetValue(typeof(T), out var slots))
+        if (SlotsOf<T>() is not { } slots)
         {
             return 0;
         }
 
         int live = 0;
-        foreach (var slot in slots.Slots)
+        for (int i = 0; i < slots.Count; i++)
         {
-            if (IsTargetAlive(slot))
+            if (IsTargetAlive(slots.ContainerAt(i)))
             {
                 live++;
             }
@@ -146,13 +141,56 @@ public sealed class EventManager : IEventManager
 
     private EventSlots AddTypeToCash<T>()
     {
-        if (!_cache.TryGetValue(typeof(T), out var slots))
+        int index = EventTypeIndexOf<T>.Value;
+        if (index >= _slots.Length)
         {
-            slots = new EventSlots();
-            _cache.Add(typeof(T), slots);
+            Array.Resize(ref _slots, Math.Max(index + 1, _slots.Length * 2));
         }
 
-        return slots;
+        return _slots[index] ??= new EventSlots();
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private EventSlots? SlotsOf<T>()
+    {
+        int index = EventTypeIndexOf<T>.Value;
+        return index < _slots.Length ? _slots[index] : null;
+    }
+
+    // Apart from the push's bookkeeping, so the loop keeps its values in registers.
+    private void Deliver<T>(EventSlots slots, int count, T record)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            // By reference into the current array: a handler may add slots (and grow the array) meanwhile.
+            ref var slot = ref slots[i];
+            if (!slot.Handler.IsAllocated)
+            {
+                continue;
+            }
+
+            if (slot.Handler.Target is { } handler
+                && !(slot.IsEngineTarget && !Unsafe.As<EngineObject>(Unsafe.As<Delegate>(handler).Target).IsAlive()))
+            {
+                Unsafe.As<Action<T>>(handler)(record);
+            }
+            else
+            {
+                Empty(slots, i);
+            }
+        }
+    }
+
+    // The handler of an emptied slot no longer needs to live as long as its target.
+    private void Empty(EventSlots slots, int index)
+    {
+        var container = slots.ContainerAt(index)!;
+        if (container.HasTarget && container.TargetReference.Target is { } target && _handlersOfTargets.TryGetValue(target, out var handlers))
+        {
+            handlers.RemoveAll(h => h.Method == container.Method);
+        }
+
+        slots.Empty(index);
     }
 
     private static bool TryGetLiveTarget(ActionContainer? subscription, out object? target)

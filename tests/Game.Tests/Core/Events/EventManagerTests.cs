@@ -89,6 +89,33 @@ public sealed class EventManagerTests
         Assert.Equal(["a:1", "c:1", "a:2", "c:2"], _log);
     }
 
+    // Enough new subscribers to move the slots to larger storage while the push walks them.
+    [Fact]
+    public void SubscribersAddedAndRemovedDuringAPushThatGrowTheSlotsAreSeenAsTheyAre()
+    {
+        var a = new Listener("a", _log);
+        var b = new Listener("b", _log);
+        var c = new Listener("c", _log);
+        var added = Enumerable.Range(0, 6).Select(i => new Listener("n" + i, _log)).ToList();
+        a.OnPing = _ =>
+        {
+            if (!_bus.IsSubscribed<Ping>(added[0].Handle))
+            {
+                added.ForEach(n => _bus.SubscribeTo<Ping>(n.Handle));
+                _bus.UnSubscribeTo<Ping>(c.Handle);
+            }
+        };
+        _bus.SubscribeTo<Ping>(a.Handle);
+        _bus.SubscribeTo<Ping>(b.Handle);
+        _bus.SubscribeTo<Ping>(c.Handle);
+
+        _bus.PushEvent(new Ping(1));
+        _bus.PushEvent(new Ping(2));
+
+        Assert.Equal(["a:1", "b:1", "a:2", "b:2", .. added.Select(n => n.Name + ":2")], _log);
+        Assert.Equal(8, _bus.SubscribedCount<Ping>());
+    }
+
     [Fact]
     public void NestedPushOfTheSameTypeReachesEveryoneAndTheOuterPushFinishes()
     {
