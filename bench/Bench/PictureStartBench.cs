@@ -1,11 +1,14 @@
 using System.Diagnostics;
 using System.Globalization;
+using Core.PrivacyPolicy;
 using Driftmark.Engine;
 using Driftmark.Engine.Hosting;
 using Driftmark.Engine.Platform;
-using Driftmark.Game.Content.Pictures;
-using Driftmark.Game.Content.Shell;
 using Driftmark.Game.Content.Effects;
+using Driftmark.Game.Content.Pictures;
+using Driftmark.Game.Content.Services;
+using Driftmark.Game.Content.Shell;
+using Driftmark.Game.Content.Tables;
 using Driftmark.Game.Shell.Loader;
 
 namespace Driftmark.Bench;
@@ -73,6 +76,7 @@ public static class PictureStartBench
         try
         {
             using var host = new HeadlessHost();
+            PrivacyPolicyController.StoreAgreement();
             if (paint)
             {
                 GameStart.Register();
@@ -80,15 +84,16 @@ public static class PictureStartBench
             else
             {
                 // The start as it was before the pictures were painted at start.
+                GameTables.Install();
                 ShellContent.Register();
                 EffectsContent.Register();
-                var types = new SceneTypeRegistry();
-                ShellContent.RegisterSceneTypes(types);
-                EffectsContent.RegisterSceneTypes(types);
+                ServicesContent.Register();
+                var types = GameStart.SceneTypes();
+                TemplateFiles.Register(types);
                 SceneManager.Catalog = new DataSceneCatalog(types);
             }
 
-            SceneManager.LoadScene(SceneNames.LoadingScene);
+            SceneManager.LoadScene(SceneNames.PrivacyPolicyScene);
             for (int frame = 0; frame < 600 && SceneManager.ActiveScene.Name != SceneNames.HomeScene; frame++)
             {
                 host.RunFrame();

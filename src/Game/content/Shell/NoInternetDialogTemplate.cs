@@ -2,6 +2,7 @@ using System.Numerics;
 using Driftmark.Engine;
 using Driftmark.Engine.Rendering;
 using Driftmark.Engine.UI;
+using Driftmark.Game.Content.Style;
 using Driftmark.Game.Rules.Data;
 using Driftmark.Game.Shell.Dialogs;
 
@@ -10,37 +11,33 @@ namespace Driftmark.Game.Content.Shell;
 /// <summary>The retry dialog: a signal struck through, a title, a text, retry and cancel, and a close mark in its corner.</summary>
 internal static class NoInternetDialogTemplate
 {
-    private static readonly Color CancelColor = Color.ParseHex("#6F7D87");
-
     public static void Register() => Resources.Register(NoInternetDialog.TemplatePath, Build);
 
     private static GameObject Build()
     {
-        var root = UiKit.Root(nameof(NoInternetDialog));
-        UiKit.OwnCanvas(root, 1000);
-        var shade = UiKit.Stretch("Modal Blocker", root.Transform).GameObject.AddComponent<Image>();
-        shade.Color = Color.ParseHex("#000000BF");
-        var blocker = shade.GameObject.AddComponent<Button>();
-        var panel = UiKit.Panel("Panel", root.Transform, new Vector2(620f, 380f), Vector2.Zero, UiKit.PanelColor);
-        Picture("Signal", panel.Transform, "no-internet-icon", 88f, new Vector2(0f, 115f));
-        var title = UiKit.Text("Title", panel.Transform, string.Empty, 28f, new Vector2(560f, 44f), new Vector2(0f, 45f));
-        var text = UiKit.Text("Description", panel.Transform, string.Empty, 20f, new Vector2(560f, 80f), new Vector2(0f, -25f), color: UiKit.MutedColor);
-        var yes = UiKit.Button("Yes", panel.Transform, string.Empty, new Vector2(220f, 56f), new Vector2(-130f, -130f), out var yesText, localized: false);
-        var no = UiKit.Button("No", panel.Transform, string.Empty, new Vector2(220f, 56f), new Vector2(130f, -130f), out var noText, localized: false);
-        ((Image)no.TargetGraphic!).Color = CancelColor;
-        noText.Color = UiKit.TextColor;
-        var close = UiKit.Panel("Close", panel.Transform, new Vector2(44f, 44f), new Vector2(276f, 158f), UiKit.FieldColor);
-        var closeButton = close.GameObject.AddComponent<Button>();
-        closeButton.TargetGraphic = close;
-        Picture("Mark", close.Transform, "close-icon", 28f, Vector2.Zero);
+        var kit = GameStyle.Kit;
+        var root = UIKit.Stretch(nameof(NoInternetDialog), null).GameObject;
+        kit.Canvas(root, 1000);
+        var blocker = kit.Shade("Modal Blocker", root.Transform);
+        var panel = kit.Panel("Panel", root.Transform, new Vector2(620f, 380f)).Place(TextAnchor.MiddleCenter);
+        var column = kit.Column("Column", panel.Transform, 10f, new Padding(30f, 30f, 24f, 28f)).Transform;
+        Picture("Signal", UIKit.Rect("Picture", column).Height(90f), "no-internet-icon", 84f);
+        var title = kit.Label("Title", column, string.Empty, kit.Style.Title with { Size = 28f }, TextAnchor.MiddleCenter).Height(44f);
+        var text = kit.Label("Description", column, string.Empty, kit.Style.Body with { Size = 20f }, TextAnchor.MiddleCenter).Flexible(1f, 1f);
+        var buttons = kit.Row("Buttons", column, 40f).Height(56f);
+        buttons.ChildAlignment = TextAnchor.MiddleCenter;
+        var yes = kit.Button("Yes", buttons.Transform, string.Empty, ButtonKind.Primary, out var yesText).Width(220f);
+        var no = kit.Button("No", buttons.Transform, string.Empty, ButtonKind.Secondary, out var noText).Width(220f);
+        var close = kit.Button("Close", panel.Transform, string.Empty, ButtonKind.Secondary).Size(44f, 44f).Place(TextAnchor.UpperRight, new Vector2(12f, 12f));
+        Picture("Mark", close.Transform, "close-icon", 26f);
         var dialog = root.AddComponent<NoInternetDialog>();
-        dialog.Wire(yes, no, closeButton, blocker, title, text, yesText, noText);
+        dialog.Wire(yes, no, close, blocker, title, text, yesText, noText);
         return root;
     }
 
-    private static void Picture(string name, Transform parent, string sprite, float size, Vector2 at)
+    private static void Picture(string name, Transform parent, string sprite, float size)
     {
-        var image = UiKit.Panel(name, parent, new Vector2(size, size), at, Color.White);
+        var image = UIKit.Image(name, parent, Color.White, new Vector2(size, size));
         image.Sprite = SpriteAtlas.Load(GameItem.ItemAtlasPath)?.GetSprite(sprite);
         image.RaycastTarget = false;
     }

@@ -17,14 +17,14 @@ public sealed class NoInternetDialog : Behaviour
 
     private static NoInternetDialog? _instance;
 
-    private Button? _yesButton;
-    private Button? _noButton;
-    private Button? _closeButton;
-    private Button? _modalBlockerButton;
-    private Label? _titleText;
-    private Label? _descriptionText;
-    private Label? _yesText;
-    private Label? _noText;
+    [Tunable] private Button? _yesButton;
+    [Tunable] private Button? _noButton;
+    [Tunable] private Button? _closeButton;
+    [Tunable] private Button? _modalBlockerButton;
+    [Tunable] private Label? _titleText;
+    [Tunable] private Label? _descriptionText;
+    [Tunable] private Label? _yesText;
+    [Tunable] private Label? _noText;
     private bool _answered;
 
     /// <summary>The dialog that exists now (open, or answered and about to go), or none.</summary>
