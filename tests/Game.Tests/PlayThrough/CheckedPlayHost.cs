@@ -6,9 +6,9 @@ using Driftmark.Game.Core.Encoding;
 using Driftmark.Game.Core.Logic;
 using Driftmark.Game.Core.Presentation;
 using Driftmark.Game.Rules.Data;
+using Driftmark.Game.Shell.Rules;
 using Driftmark.Game.Tests.Core;
 using Driftmark.Game.Tests.Rules.World;
-using Driftmark.Game.Shell.Rules;
 
 namespace Driftmark.Game.Tests.PlayThrough;
 

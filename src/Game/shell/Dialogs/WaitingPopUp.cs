@@ -1,7 +1,7 @@
 using Driftmark.Engine;
 using Driftmark.Engine.UI;
-using Driftmark.Game.Shell.Localization;
 using Driftmark.Game.Rules.Data;
+using Driftmark.Game.Shell.Localization;
 using Driftmark.Game.Shell.Pictures;
 using Driftmark.Game.Shell.Windows;
 

@@ -1,10 +1,10 @@
 using Driftmark.Engine;
 using Driftmark.Engine.Platform;
+using Driftmark.Game.Content.Shell;
 using Driftmark.Game.Core.Host;
 using Driftmark.Game.Core.Logging;
 using Driftmark.Game.Core.Preferences;
 using Driftmark.Game.Core.Presentation;
-using Driftmark.Game.Content.Shell;
 using Driftmark.Game.Core.Singletons;
 using Driftmark.Game.Shell.Dialogs;
 using Driftmark.Game.Shell.Loader;

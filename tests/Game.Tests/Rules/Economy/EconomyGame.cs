@@ -5,9 +5,9 @@ using Driftmark.Game.Core.Logic;
 using Driftmark.Game.Core.Presentation;
 using Driftmark.Game.Rules.Data;
 using Driftmark.Game.Shell.Notices;
+using Driftmark.Game.Shell.Rules;
 using Driftmark.Game.Tests.Core;
 using Driftmark.Game.Tests.Shell;
-using Driftmark.Game.Shell.Rules;
 
 namespace Driftmark.Game.Tests.Rules.Economy;
 

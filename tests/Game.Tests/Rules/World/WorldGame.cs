@@ -3,8 +3,8 @@ using Driftmark.Game.Core;
 using Driftmark.Game.Core.Logic;
 using Driftmark.Game.Core.Presentation;
 using Driftmark.Game.Rules.Data;
-using Driftmark.Game.Tests.Core;
 using Driftmark.Game.Shell.Rules;
+using Driftmark.Game.Tests.Core;
 
 namespace Driftmark.Game.Tests.Rules.World;
 
