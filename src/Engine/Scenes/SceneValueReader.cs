@@ -92,6 +92,8 @@ internal sealed class SceneValueReader
             var c = SceneValues.ReadColour(e);
             return new Color(c.X, c.Y, c.Z, c.W);
         }
+        if (type == typeof(FloatCurve))
+            return SceneValues.ReadCurve(e);
         if (type == typeof(GameObject))
             return Resolve(e);
         if (type == typeof(Mesh))

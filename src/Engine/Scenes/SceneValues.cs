@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
+using Driftmark.Engine.Mathematics;
 
 namespace Driftmark.Engine;
 
@@ -42,5 +43,23 @@ public static class SceneValues
                 throw new SceneDataException("not a number: " + item.GetRawText());
         }
         return values;
+    }
+
+    /// <summary>
+    /// A curve as an array of keys, each [time, value] (level tangents) or [time, value, in-tangent, out-tangent].
+    /// </summary>
+    public static FloatCurve ReadCurve(JsonElement element)
+    {
+        if (element.ValueKind != JsonValueKind.Array)
+            throw new SceneDataException("expected an array of curve keys, got " + element.ValueKind);
+        var keys = new List<FloatCurveKey>(element.GetArrayLength());
+        foreach (var item in element.EnumerateArray())
+        {
+            var k = ReadFloats(item, 2, 4);
+            if (k.Length == 3)
+                throw new SceneDataException("a curve key is [time, value] or [time, value, in-tangent, out-tangent]");
+            keys.Add(k.Length == 2 ? new FloatCurveKey(k[0], k[1]) : new FloatCurveKey(k[0], k[1], k[2], k[3]));
+        }
+        return new FloatCurve([.. keys]);
     }
 }
