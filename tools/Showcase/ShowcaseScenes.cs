@@ -25,6 +25,8 @@ internal static class ShowcaseScenes
         [NoticesScene.SceneName] = NoticesScene.Build,
         [RenderParamsScene.SceneName] = RenderParamsScene.Build, [RenderParamsScene.ChangedName] = RenderParamsScene.BuildChanged,
         [DrawingScene.Name] = DrawingScene.Build,
+        [TerrainGeneratorScene.Name] = () => TerrainGeneratorScene.Build(),
+        [TerrainGeneratorScene.OlderName] = () => TerrainGeneratorScene.BuildOlder(),
         ["privacy"] = PromoScene.Agreement,
         ["banner"] = PromoScene.Banner,
         ["banner-runtime"] = PromoScene.MiniBanner,

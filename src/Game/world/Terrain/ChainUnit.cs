@@ -1,0 +1,9 @@
+namespace IslandGeneration;
+
+/// <summary>A unit of a <see cref="ChainManager"/>; the base unit generates nothing.</summary>
+public class ChainUnit
+{
+    public virtual void Generate()
+    {
+    }
+}

@@ -1,0 +1,93 @@
+using System.Collections;
+using System.Numerics;
+using Driftmark.Engine;
+using Driftmark.Engine.Physics;
+using Driftmark.Engine.Platform;
+using Driftmark.Engine.Rendering;
+
+namespace IslandGeneration;
+
+/// <summary>The island mesh: a triangle lattice over the height map, odd rows shifted half a spacing toward −x.</summary>
+public static class MeshLattice
+{
+    /// <summary>The lattice lists of a mesh stage (its <c>GenerateMeshParams</c>).</summary>
+    public delegate void Lists(int width, float spacing, float[,] heights, float maxHeight,
+        out Vector3[][] rows, out List<Vector2> uvs, out List<int> triangles);
+
+    public const string MeshName = "Island";
+
+    /// <summary>
+    /// Rows c along z and columns i along x of a width × width map. Vertex (c, i) has index c × width + i,
+    /// uv (i, c) and lies at (i × spacing − half − [odd row] spacing / 2, heights[i, c] × maxHeight,
+    /// c × spacing − half). Each vertex of row c ≥ 1 closes up to two triangles with the row before; the
+    /// vertices of column 0 take part in none.
+    /// </summary>
+    public static MeshParams Generate(int width, float spacing, float[,] heights, float maxHeight, float half)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        if (heights.GetLength(0) < width || heights.GetLength(1) < width)
+            throw new ArgumentException("the height map is smaller than " + width + " × " + width, nameof(heights));
+        var rows = new Vector3[width][];
+        var uvs = new List<Vector2>(width * width);
+        var triangles = new List<int>(Math.Max(0, width - 1) * Math.Max(0, width - 2) * 6);
+        for (var c = 0; c < width; c++)
+        {
+            var odd = c % 2;
+            var row = rows[c] = new Vector3[width];
+            for (var i = 0; i < width; i++)
+            {
+                row[i] = new Vector3(i * spacing - half - odd * spacing * 0.5f, heights[i, c] * maxHeight, c * spacing - half);
+                uvs.Add(new Vector2(i, c));
+                var back = i - odd;
+                if (c < 1 || back < 1 || back + 1 >= width)
+                    continue;
+                triangles.AddRange([Index(c, i, width), Index(c - 1, back + 1, width), Index(c - 1, back, width)]);
+                if (i >= 2)
+                    triangles.AddRange([Index(c, i, width), Index(c - 1, back, width), Index(c, i - 1, width)]);
+            }
+        }
+        return new MeshParams(rows, uvs, triangles);
+    }
+
+    /// <summary>
+    /// A mesh stage's routine: <paramref name="lists"/> runs on a worker with copies of the settings, polled
+    /// once per frame; then the mesh is made here and handed to the filter and the collider.
+    /// </summary>
+    public static IEnumerator Generating(float[,] heights, float spacing, float maxHeight, Lists lists, MeshFilter? filter, MeshCollider? collider)
+    {
+        var width = heights.GetLength(0);
+        var work = TerrainWorker.Start(() =>
+        {
+            lists(width, spacing, heights, maxHeight, out var rows, out var uvs, out var triangles);
+            return new MeshParams(rows, uvs, triangles);
+        });
+        yield return TerrainWorker.Until(work);
+        Apply(Build(work.GetAwaiter().GetResult()), filter, collider);
+    }
+
+    /// <summary>Joins the rows into the mesh "Island" with recomputed bounds and normals.</summary>
+    public static Mesh Build(MeshParams lattice)
+    {
+        var width = lattice.Rows.Length;
+        var vertices = new Vector3[width * width];
+        for (var c = 0; c < width; c++)
+            lattice.Rows[c].CopyTo(vertices, c * width);
+        var mesh = new Mesh(MeshName) { Vertices = vertices, Triangles = [.. lattice.Triangles], Uv = [.. lattice.Uvs] };
+        mesh.RecalculateBounds();
+        mesh.RecalculateNormals();
+        return mesh;
+    }
+
+    /// <summary>The mesh becomes what the filter draws and what the collider collides with.</summary>
+    public static void Apply(Mesh mesh, MeshFilter? filter, MeshCollider? collider)
+    {
+        if (filter.IsAlive())
+            filter.SharedMesh = mesh;
+        else
+            Log.Warning("island mesh: no mesh filter to show it");
+        if (collider.IsAlive())
+            collider.SharedMesh = new CollisionMesh(mesh.Vertices, mesh.Triangles);
+    }
+
+    private static int Index(int row, int column, int width) => row * width + column;
+}
