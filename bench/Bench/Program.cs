@@ -26,6 +26,10 @@ if (args is ["start-child", var mode])
 if (args is ["pictures", ..])
     return Driftmark.Bench.PictureStartBench.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 15);
 
+// `terrain [--window]`: the longest main-thread frame while the island generator runs (--window draws too; needs a display).
+if (args is ["terrain", ..])
+    return Driftmark.Bench.TerrainGeneratorBench.Run(window: args.Contains("--window"));
+
 // Pick benchmarks by name, e.g. `dotnet run -c Release --project bench/Bench -- --filter '*Frame*'`.
 BenchmarkSwitcher.FromAssembly(typeof(Driftmark.Bench.FrameCostBench).Assembly).Run(args);
 return 0;

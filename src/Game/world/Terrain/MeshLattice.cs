@@ -50,8 +50,9 @@ public static class MeshLattice
     }
 
     /// <summary>
-    /// A mesh stage's routine: <paramref name="lists"/> runs on a worker with copies of the settings, polled
-    /// once per frame; then the mesh is made here and handed to the filter and the collider.
+    /// A mesh stage's routine: <paramref name="lists"/> runs on a worker with copies of the settings, which
+    /// also readies the collision triangles; polled once per frame. Then the mesh is made here and handed
+    /// to the filter and the collider.
     /// </summary>
     public static IEnumerator Generating(float[,] heights, float spacing, float maxHeight, Lists lists, MeshFilter? filter, MeshCollider? collider)
     {
@@ -59,34 +60,38 @@ public static class MeshLattice
         var work = TerrainWorker.Start(() =>
         {
             lists(width, spacing, heights, maxHeight, out var rows, out var uvs, out var triangles);
-            return new MeshParams(rows, uvs, triangles);
+            var collision = new CollisionMesh(Join(rows), [.. triangles]);
+            collision.Prepare();
+            return (Lists: new MeshParams(rows, uvs, triangles), Collision: collision);
         });
         yield return TerrainWorker.Until(work);
-        Apply(Build(work.GetAwaiter().GetResult()), filter, collider);
-    }
-
-    /// <summary>Joins the rows into the mesh "Island" with recomputed bounds and normals.</summary>
-    public static Mesh Build(MeshParams lattice)
-    {
-        var width = lattice.Rows.Length;
-        var vertices = new Vector3[width * width];
-        for (var c = 0; c < width; c++)
-            lattice.Rows[c].CopyTo(vertices, c * width);
-        var mesh = new Mesh(MeshName) { Vertices = vertices, Triangles = [.. lattice.Triangles], Uv = [.. lattice.Uvs] };
-        mesh.RecalculateBounds();
-        mesh.RecalculateNormals();
-        return mesh;
-    }
-
-    /// <summary>The mesh becomes what the filter draws and what the collider collides with.</summary>
-    public static void Apply(Mesh mesh, MeshFilter? filter, MeshCollider? collider)
-    {
+        var (lattice, collision) = work.GetAwaiter().GetResult();
+        var mesh = Build(lattice);
         if (filter.IsAlive())
             filter.SharedMesh = mesh;
         else
             Log.Warning("island mesh: no mesh filter to show it");
         if (collider.IsAlive())
-            collider.SharedMesh = new CollisionMesh(mesh.Vertices, mesh.Triangles);
+            collider.SharedMesh = collision;
+    }
+
+    /// <summary>Joins the rows into the mesh "Island" with recomputed bounds and normals.</summary>
+    public static Mesh Build(MeshParams lattice)
+    {
+        var mesh = new Mesh(MeshName) { Vertices = Join(lattice.Rows), Triangles = [.. lattice.Triangles], Uv = [.. lattice.Uvs] };
+        mesh.RecalculateBounds();
+        mesh.RecalculateNormals();
+        return mesh;
+    }
+
+    // Row c of the lattice starts at index c × width.
+    private static Vector3[] Join(Vector3[][] rows)
+    {
+        var width = rows.Length;
+        var vertices = new Vector3[width * width];
+        for (var c = 0; c < width; c++)
+            rows[c].CopyTo(vertices, c * width);
+        return vertices;
     }
 
     private static int Index(int row, int column, int width) => row * width + column;
