@@ -7,6 +7,7 @@
 // Material values:
 //   _BlendTex (sampler2D)  the blend texture
 //   _sandColor, _grassColor, _stoneColor (vec4)  the ground palette
+//   _highGrassColor (vec4) grass on high ground, reached at _highGround (float, world height)
 //   _wetSandColor (vec4)   sand just above the water
 //   _shallowColor, _deepColor (vec4)  water over the ground; the deep colour matches the sea around
 //   _seaLevel (float)      world height of the water surface
@@ -27,6 +28,8 @@ uniform vec3 viewPosition;
 uniform vec4 _sandColor = vec4(0.87, 0.79, 0.56, 1.0);
 uniform vec4 _grassColor = vec4(0.42, 0.65, 0.29, 1.0);
 uniform vec4 _stoneColor = vec4(0.52, 0.51, 0.49, 1.0);
+uniform vec4 _highGrassColor = vec4(0.27, 0.5, 0.22, 1.0);
+uniform float _highGround = 6.0;
 uniform vec4 _wetSandColor = vec4(0.72, 0.63, 0.45, 1.0);
 uniform vec4 _shallowColor = vec4(0.25, 0.78, 0.76, 1.0);
 uniform vec4 _deepColor = vec4(0.18, 0.49, 0.72, 1.0);
@@ -46,8 +49,11 @@ vec3 ground()
 {
     vec2 size = vec2(textureSize(_BlendTex, 0));
     vec3 w = max(texture(_BlendTex, (fragTexCoord + 0.5) / size).rgb, vec3(0.0));
+    // Rock shows in crisp patches rather than a haze.
+    w.b = smoothstep(0.25, 0.6, w.b);
     float total = w.r + w.g + w.b;
-    vec3 c = total > 0.001 ? (w.r * _sandColor.rgb + w.g * _grassColor.rgb + w.b * _stoneColor.rgb) / total : _sandColor.rgb;
+    vec3 grass = mix(_grassColor.rgb, _highGrassColor.rgb, smoothstep(_seaLevel, _highGround, fragPosition.y));
+    vec3 c = total > 0.001 ? (w.r * _sandColor.rgb + w.g * grass + w.b * _stoneColor.rgb) / total : _sandColor.rgb;
     float wet = 1.0 - smoothstep(_seaLevel, _seaLevel + _wetRim, fragPosition.y);
     return mix(c, _wetSandColor.rgb, wet);
 }

@@ -22,7 +22,7 @@ public static class TerrainGeneratorScene
     public const float SeaLevel = 0.6f;
 
     private static readonly Color Sea = Color.ParseHex("#2B79B5");
-    private static readonly HeightSettings Heights = new(7, 2f, 2f, 0.45f, 4, 0.25f, 3);
+    private static readonly HeightSettings Heights = new(7, 2f, 2f, 0.45f, 4, 0.12f, 10);
 
     public static IslandGenerator Build()
     {
@@ -68,12 +68,12 @@ public static class TerrainGeneratorScene
     {
         var sea = new GameObject("Sea") { Layer = Layers.Water };
         sea.Transform.Position = new Vector3(0f, -0.05f, 0f);
-        sea.AddComponent<MeshFilter>().SharedMesh = MeshFactory.Plane(1500f, 1500f);
+        sea.AddComponent<MeshFilter>().SharedMesh = MeshFactory.Plane(4000f, 4000f);
         sea.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Find("Driftmark/Island") ?? Shader.Default) { Name = "Sea", Color = Sea };
         var ground = new GameObject("Island") { Layer = Layers.Island };
         var filter = ground.AddComponent<MeshFilter>();
         var renderer = ground.AddComponent<MeshRenderer>();
-        renderer.SharedMaterial = IslandBlendMaterial.Create(seaLevel, Sea);
+        renderer.SharedMaterial = IslandBlendMaterial.Create(seaLevel, Sea, highGround: seaLevel * 12f);
         var collider = ground.AddComponent<MeshCollider>();
         return (ground, filter, renderer, collider);
     }
@@ -98,7 +98,7 @@ public static class TerrainGeneratorScene
     {
         ShowcaseStage.Sun(48f, -40f);
         var camera = ShowcaseStage.MainCamera(new Vector3(-20f, 50f, -86f) * distance, new Vector3(0f, 0f, 4f) * distance);
-        camera.FarClipPlane = 1500f;
+        camera.FarClipPlane = 2500f;
         var render = new GameObject("RenderManager").AddComponent<renderManager>();
         render.Fog = true;
         render.FogColor = Color.ParseHex("#BFDCEB");

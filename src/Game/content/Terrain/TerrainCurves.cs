@@ -9,5 +9,5 @@ public static class TerrainCurves
     public static FloatCurve SandGrass() => new(new FloatCurveKey(0f, 1f), new FloatCurveKey(0.09f, 1f), new FloatCurveKey(0.14f, 0f));
 
     /// <summary>Stone by slope (the largest height step to a neighbour): none on gentle ground, all on cliffs.</summary>
-    public static FloatCurve Stone() => new(new FloatCurveKey(0.026f, 0f), new FloatCurveKey(0.05f, 1f));
+    public static FloatCurve Stone() => new(new FloatCurveKey(0.016f, 0f), new FloatCurveKey(0.032f, 1f));
 }
