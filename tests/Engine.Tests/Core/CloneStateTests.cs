@@ -177,7 +177,9 @@ public sealed class CloneStateTests : WorldFixture
         if (type.IsGenericType && type.GetGenericTypeDefinition() is var generic && (generic == typeof(List<>) || generic == typeof(IReadOnlyList<>)))
         {
             var list = (IList)Activator.CreateInstance(typeof(List<>).MakeGenericType(type.GetGenericArguments()))!;
-            list.Add(Sample(type.GetGenericArguments()[0], depth + 1));
+            var element = type.GetGenericArguments()[0];
+            // Past the depth limit a struct item takes its default, as an array's does.
+            list.Add(Sample(element, depth + 1) ?? (element.IsValueType ? Activator.CreateInstance(element) : null));
             return list;
         }
         if (Nullable.GetUnderlyingType(type) is { } underlying)
