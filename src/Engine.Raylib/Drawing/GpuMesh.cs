@@ -6,18 +6,22 @@ using RlMesh = Raylib_cs.Mesh;
 namespace Driftmark.Engine.Raylib.Drawing;
 
 /// <summary>
-/// A mesh uploaded to the GPU, in parts of at most 65,535 vertices (Raylib indexes with 16 bits).
-/// Positions and normals go up in the engine frame unchanged; the triangle winding is reversed, because
-/// the engine's fronts are clockwise on screen and OpenGL culls clockwise triangles as backs.
+/// A mesh uploaded to the GPU, in parts of at most 65,535 vertices (Raylib indexes with 16 bits). A mesh
+/// within that limit goes up as one part with its vertices in their own order, so a vertex range of the
+/// engine's mesh is the same range on the GPU (merged batches update ranges in place). Positions and
+/// normals go up in the engine frame unchanged; the triangle winding is reversed, because the engine's
+/// fronts are clockwise on screen and OpenGL culls clockwise triangles as backs.
 /// </summary>
 internal sealed unsafe class GpuMesh : IDisposable
 {
     private const int MaxVertices = ushort.MaxValue;
     private readonly List<RlMesh> _parts = new();
+    private readonly bool _dynamic;
 
-    public GpuMesh(Mesh mesh)
+    public GpuMesh(Mesh mesh, bool dynamic = false)
     {
         Version = mesh.Version;
+        _dynamic = dynamic;
         Upload(mesh);
     }
 
@@ -36,6 +40,11 @@ internal sealed unsafe class GpuMesh : IDisposable
             if ((uint)index >= (uint)vertexCount)
                 throw new InvalidOperationException($"mesh {mesh.Name}: triangle index {index} is outside {vertexCount} vertices");
         }
+        if (vertexCount <= MaxVertices)
+        {
+            UploadWhole(mesh);
+            return;
+        }
         var local = new Dictionary<int, int>();
         var partVertices = new List<int>();
         var partTriangles = new List<int>();
@@ -49,6 +58,23 @@ internal sealed unsafe class GpuMesh : IDisposable
             partTriangles.Add(Local(triangles[t + 1], local, partVertices));
         }
         Flush(mesh, local, partVertices, partTriangles);
+    }
+
+    private void UploadWhole(Mesh mesh)
+    {
+        var vertices = new List<int>(mesh.VertexCount);
+        for (var i = 0; i < mesh.VertexCount; i++)
+            vertices.Add(i);
+        var triangles = new List<int>(mesh.Triangles.Length);
+        var source = mesh.Triangles;
+        for (var t = 0; t + 2 < source.Length; t += 3)
+        {
+            // Reversed winding: a, c, b.
+            triangles.Add(source[t]);
+            triangles.Add(source[t + 2]);
+            triangles.Add(source[t + 1]);
+        }
+        Flush(mesh, new Dictionary<int, int>(), vertices, triangles);
     }
 
     private static int Local(int source, Dictionary<int, int> local, List<int> partVertices)
@@ -74,6 +100,7 @@ internal sealed unsafe class GpuMesh : IDisposable
             Vertices = Alloc<float>(n * 3),
             Normals = Alloc<float>(n * 3),
             TexCoords = Alloc<float>(n * 2),
+            TexCoords2 = mesh.Uv2.Length == mesh.VertexCount ? Alloc<float>(n * 2) : null,
             Colors = Alloc<byte>(n * 4),
             Indices = Alloc<ushort>(partTriangles.Count),
         };
@@ -88,6 +115,11 @@ internal sealed unsafe class GpuMesh : IDisposable
             var uv = hasUv ? mesh.Uv[s] : Vector2.Zero;
             rl.TexCoords[i * 2] = uv.X;
             rl.TexCoords[i * 2 + 1] = uv.Y;
+            if (rl.TexCoords2 != null)
+            {
+                rl.TexCoords2[i * 2] = mesh.Uv2[s].X;
+                rl.TexCoords2[i * 2 + 1] = mesh.Uv2[s].Y;
+            }
             var (r, g, b, a) = hasColors ? mesh.Colors[s].ToBytes() : ((byte)255, (byte)255, (byte)255, (byte)255);
             rl.Colors[i * 4] = r;
             rl.Colors[i * 4 + 1] = g;
@@ -96,11 +128,12 @@ internal sealed unsafe class GpuMesh : IDisposable
         }
         for (var i = 0; i < partTriangles.Count; i++)
             rl.Indices[i] = (ushort)partTriangles[i];
-        Raylib_cs.Raylib.UploadMesh(ref rl, false);
+        Raylib_cs.Raylib.UploadMesh(ref rl, _dynamic);
         // The GPU has the vertex data now; the index array stays, Raylib draws indexed only while it is set.
         Free(ref rl.Vertices);
         Free(ref rl.Normals);
         Free(ref rl.TexCoords);
+        Free(ref rl.TexCoords2);
         Free(ref rl.Colors);
         _parts.Add(rl);
         local.Clear();

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Driftmark.Engine.Platform;
+using Driftmark.Engine.Raylib.UI;
 using Driftmark.Engine.Rendering;
+using Driftmark.Engine.UI;
 using Raylib_cs;
 using EngineColor = Driftmark.Engine.Rendering.Color;
 using EngineMaterial = Driftmark.Engine.Rendering.Material;
@@ -14,14 +16,17 @@ using RlTexture = Raylib_cs.Texture2D;
 namespace Driftmark.Engine.Raylib.Drawing;
 
 /// <summary>
-/// Draws the world's <see cref="RenderSystem"/> lists: first the cameras that draw into render textures,
-/// then each screen camera's view of the mesh and line renderers, then the screen text. Every draw hands
-/// its shader the global values and the material's own (<see cref="ShaderBinder"/>). Coordinates: our projection already maps the engine's camera space (X right, Y up, +Z
-/// forward, left-handed) to OpenGL's clip space, whose depth also grows away from the viewer, so vertices
-/// and matrices need no mirroring; only the triangle winding differs, and <see cref="GpuMesh"/> reverses it.
+/// Draws the world's <see cref="RenderSystem"/>: first the cameras that draw into render textures, then each
+/// screen camera's view (skipped while an opaque window covers the screen), then the screen text. What each
+/// view holds and in which groups comes from the system's draw queue; this class only turns its calls into
+/// GPU work: instanced draws for groups of copies and merged batches, one skinned draw per figure group, one
+/// plain draw per copy for shaders with their own vertex program, and world-space canvases at their depth.
+/// Coordinates: our projection already maps the engine's camera space (X right, Y up, +Z forward,
+/// left-handed) to OpenGL's clip space, whose depth also grows away from the viewer, so vertices and
+/// matrices need no mirroring; only the triangle winding differs, and <see cref="GpuMesh"/> reverses it.
 /// Matrices: System.Numerics uses row vectors, Raylib column vectors, so matrices go over transposed.
 /// </summary>
-internal sealed unsafe class RaylibRenderer : IDisposable
+internal sealed unsafe class RaylibRenderer : IDisposable, IDrawDevice
 {
     // Map slots 7 to 9 are cube maps to Raylib; 1 to 6 take plain textures.
     private const int LastPlainMapSlot = 6;
@@ -33,16 +38,19 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private readonly GpuCache<EngineMesh, GpuMesh> _meshes = new(m => new GpuMesh(m), m => m.Version, g => g.Version);
     private readonly GpuCache<EngineTexture, GpuTexture> _textures = new(t => new GpuTexture(t), t => t.Version, g => g.Version);
     private readonly GpuCache<RenderTexture, GpuRenderTarget> _targets = new(t => new GpuRenderTarget(t), t => t.Version, g => g.Version);
-    private readonly GpuCache<EngineShader, GpuShader> _shaders = new(s => new GpuShader(s), _ => 0, _ => 0);
-    private readonly HashSet<GpuShader> _lightSet = new();
+    private readonly GpuCache<SceneryChunk, GpuScenery> _scenery = new(c => new GpuScenery(c), _ => 0, g => g.Version);
+    private readonly Dictionary<(EngineShader Shader, ShaderVariant Variant), GpuShader> _shaders = new();
+    private readonly HashSet<GpuShader> _viewSet = new();
     private readonly Dictionary<EngineMesh, int> _broken = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<int> _failed = new();
     private readonly List<Camera> _cameras = new();
-    private readonly List<Renderer> _visible = new();
     private readonly ShaderBinder _binder = new();
-    private readonly EngineMaterial _fallback = new(EngineShader.Default);
+    private readonly InstanceBuffer _instances = new();
     private RlMaterial _material;
+    private RenderSystem? _system;
+    private RaylibUIDrawer? _ui;
     private Vector3 _viewPosition;
+    private Matrix4x4 _viewProjection;
 
     public RaylibRenderer()
     {
@@ -53,38 +61,47 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     /// <summary>The window's renderer, so the UI can show the render textures it draws into.</summary>
     public static RaylibRenderer? Current { get; private set; }
 
-    /// <summary>Mesh draws issued in the last frame.</summary>
-    public int DrawCalls { get; private set; }
+    /// <summary>What the last frame cost (scene and UI draw calls, objects, triangles).</summary>
+    public RenderStats Stats { get; private set; }
 
     public void Draw(World world)
     {
-        DrawCalls = 0;
-        var system = world.FindSystem<RenderSystem>();
+        var system = _system = world.FindSystem<RenderSystem>();
+        _ui = world.FindSystem<RaylibUIDrawer>();
         _cameras.Clear();
         system?.CamerasInDrawOrder(_cameras);
         if (system is null)
         {
             Raylib_cs.Raylib.ClearBackground(RlColor.Black);
+            Stats = default;
             return;
         }
+        _instances.BeginFrame();
+        system.Queue.BeginFrame();
         // Cameras drawing into textures go first, so the screen's cameras show this frame's pictures.
         foreach (var camera in _cameras)
         {
             if (camera.TargetTexture is { } target)
                 DrawIntoTexture(system, camera, target);
         }
-        // Screen not covered by a camera shows black (a full-screen camera clears it anyway).
-        if (!_cameras.Exists(c => c.TargetTexture is null && c.Rect.Contains(new System.Drawing.RectangleF(0f, 0f, 1f, 1f))))
-            Raylib_cs.Raylib.ClearBackground(RlColor.Black);
-        foreach (var camera in _cameras)
+        // Under a window that hides the whole screen the 3D view would be painted over anyway.
+        if (_ui?.PrepareFrame() is not true)
         {
-            if (camera.TargetTexture is null)
-                DrawCamera(system, camera);
+            // Screen not covered by a camera shows black (a full-screen camera clears it anyway).
+            if (!_cameras.Exists(c => c.TargetTexture is null && c.Rect.Contains(new System.Drawing.RectangleF(0f, 0f, 1f, 1f))))
+                Raylib_cs.Raylib.ClearBackground(RlColor.Black);
+            foreach (var camera in _cameras)
+            {
+                if (camera.TargetTexture is null)
+                    DrawCamera(system, camera);
+            }
         }
         DrawTexts(system);
+        Stats = system.Stats;
         _meshes.EndFrame();
         _textures.EndFrame();
         _targets.EndFrame();
+        _scenery.EndFrame();
     }
 
     /// <summary>
@@ -127,25 +144,10 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         if (camera.InvertCulling)
             Rlgl.SetCullFace(CullFront);
 
-        _lightSet.Clear();
+        _viewSet.Clear();
         _viewPosition = camera.Transform.Position;
-        system.VisibleTo(camera, _visible);
-        foreach (var renderer in _visible)
-        {
-            try
-            {
-                if (renderer is MeshRenderer meshRenderer)
-                    DrawMesh(system, camera, renderer, meshRenderer.Mesh, Matrix4x4.Transpose(renderer.Transform.LocalToWorldMatrix));
-                else if (renderer is LineRenderer line)
-                    DrawMesh(system, camera, renderer, line.MeshFacing(_viewPosition), Matrix4x4.Identity);
-            }
-            catch (Exception e)
-            {
-                // One bad renderer never stops the frame; it is reported once.
-                if (_failed.Add(renderer.InstanceId))
-                    Log.Exception(e, renderer);
-            }
-        }
+        _viewProjection = view * projection;
+        system.Queue.DrawView(camera, this);
 
         Rlgl.DrawRenderBatchActive();
         if (camera.InvertCulling)
@@ -159,39 +161,182 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             Rlgl.Viewport(0, 0, Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight());
     }
 
-    /// <summary>
-    /// One renderer's mesh with its material, in the shader the camera draws that material with (none: not
-    /// drawn); <paramref name="model"/> is already in Raylib's layout.
-    /// </summary>
-    private void DrawMesh(RenderSystem system, Camera camera, Renderer renderer, EngineMesh? mesh, Matrix4x4 model)
+    public int DrawMeshes(in MeshDraw draw)
     {
-        if (mesh is null || mesh.TriangleCount == 0)
-            return;
-        var material = renderer.SharedMaterial ?? _fallback;
-        if (camera.DrawingShader(material.Shader) is not { } drawing)
-            return;
-        var shader = _shaders.Get(drawing);
-        if (_lightSet.Add(shader))
+        if (Upload(draw.Mesh) is not { } gpu)
+            return 0;
+        try
         {
-            SetLight(system, shader);
-            shader.Set("viewPosition", _viewPosition);
+            return draw.Batched ? DrawInstanced(gpu, draw) : DrawEach(gpu, draw);
         }
-        _binder.Bind(material, drawing, shader);
+        catch (Exception e)
+        {
+            // One bad group never stops the frame; it is reported once.
+            if (_failed.Add(draw.Mesh.GetHashCode()))
+                Log.Exception(e);
+            return 0;
+        }
+    }
+
+    private int DrawInstanced(GpuMesh gpu, in MeshDraw draw)
+    {
+        var program = Begin(draw.Shader, draw.Material, ShaderVariant.Instanced);
+        var units = BindTextures(program, draw.Material);
+        foreach (var part in gpu.Parts)
+        {
+            Rlgl.EnableVertexArray(part.VaoId);
+            _instances.Bind(draw.Instances);
+            Rlgl.DrawVertexArrayElementsInstanced(0, part.TriangleCount * 3, null, draw.Instances.Length);
+            InstanceBuffer.Unbind();
+        }
+        End(units);
+        return gpu.Parts.Count;
+    }
+
+    /// <summary>A shader with its own vertex program draws one copy per call, its values as uniforms.</summary>
+    private int DrawEach(GpuMesh gpu, in MeshDraw draw)
+    {
+        var shader = Program(draw.Shader, ShaderVariant.Plain);
+        shader.Use();
+        ViewUniforms(shader);
+        _binder.Bind(draw.Material, draw.Shader, shader);
         _material.Shader = shader.Program;
-        _material.Maps[0].Color = ToRl(material.Color);
-        var texture = material.MainTexture;
+        var texture = draw.Material.MainTexture;
         _material.Maps[0].Texture = texture is null ? WhiteTexture() : GpuTextureOf(texture);
         var slots = BindNamedTextures(shader);
-        if (Upload(mesh) is { } gpu)
+        var calls = 0;
+        foreach (var instance in draw.Instances)
         {
+            var tint = instance.Tint;
+            _material.Maps[0].Color = ToRl(new EngineColor(tint.X, tint.Y, tint.Z, tint.W));
+            var model = Matrix4x4.Transpose(instance.Model);
             foreach (var part in gpu.Parts)
             {
                 Raylib_cs.Raylib.DrawMesh(part, _material, model);
-                DrawCalls++;
+                calls++;
             }
         }
         for (var slot = 1; slot < slots; slot++)
             _material.Maps[slot].Texture = default;
+        return calls;
+    }
+
+    public int DrawFigure(FigureGroup group, EngineShader shader)
+    {
+        if (Upload(group.Mesh) is not { } gpu)
+            return 0;
+        var program = Begin(shader, group.Material, ShaderVariant.Skinned);
+        program.SetArray("partRows", group.Rows);
+        program.SetArray("partTints", group.Tints);
+        program.SetArray("partParamsA", group.ParamsA);
+        program.SetArray("partParamsB", group.ParamsB);
+        var units = BindTextures(program, group.Material);
+        foreach (var part in gpu.Parts)
+        {
+            Rlgl.EnableVertexArray(part.VaoId);
+            Rlgl.DrawVertexArrayElements(0, part.TriangleCount * 3, null);
+        }
+        End(units);
+        return gpu.Parts.Count;
+    }
+
+    public int DrawScenery(SceneryChunk chunk, EngineShader shader, Matrix4x4 root)
+    {
+        var gpu = _scenery.Get(chunk);
+        gpu.Refresh();
+        var program = Begin(shader, chunk.Material, ShaderVariant.Instanced);
+        var units = BindTextures(program, chunk.Material);
+        var part = gpu.Mesh.Parts[0];
+        Rlgl.EnableVertexArray(part.VaoId);
+        var instance = new InstanceData { Model = root };
+        _instances.Bind(new ReadOnlySpan<InstanceData>(ref instance), transformOnly: true);
+        Rlgl.DrawVertexArrayElementsInstanced(0, part.TriangleCount * 3, null, 1);
+        InstanceBuffer.Unbind(transformOnly: true);
+        End(units);
+        return 1;
+    }
+
+    public int DrawWorldCanvas(Canvas canvas, Camera camera)
+    {
+        if (_ui is null)
+            return 0;
+        // Tested against the scene's depth, not written: a canvas's graphics lie in one plane.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        var calls = _ui.DrawWorld(canvas);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        return calls;
+    }
+
+    /// <summary>The program of a batched variant made current, with the view's and the material's values.</summary>
+    private GpuShader Begin(EngineShader shader, EngineMaterial material, ShaderVariant variant)
+    {
+        var program = Program(shader, variant);
+        program.Use();
+        ViewUniforms(program);
+        program.Set("mvp", _viewProjection);
+        _binder.Bind(material, shader, program);
+        return program;
+    }
+
+    private static void End(int units)
+    {
+        Rlgl.DisableVertexArray();
+        for (var unit = units - 1; unit >= 1; unit--)
+        {
+            Rlgl.ActiveTextureSlot(unit);
+            Rlgl.DisableTexture();
+        }
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+    }
+
+    /// <summary>
+    /// The main texture to unit 0 and every other named texture the program samples to the next units;
+    /// returns the number of units used.
+    /// </summary>
+    private int BindTextures(GpuShader program, EngineMaterial material)
+    {
+        var main = material.MainTexture;
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(main is null ? Rlgl.GetTextureIdDefault() : GpuTextureOf(main).Id);
+        program.SetSampler("texture0", 0);
+        var unit = 1;
+        foreach (var (name, texture) in _binder.Textures)
+        {
+            if (unit > LastPlainMapSlot)
+                break;
+            if (name == EngineShader.MainTextureProperty || program.Location(name) < 0)
+                continue;
+            Rlgl.ActiveTextureSlot(unit);
+            Rlgl.EnableTexture(GpuTextureOf(texture).Id);
+            program.SetSampler(name, unit);
+            unit++;
+        }
+        return unit;
+    }
+
+    /// <summary>The view's values every program needs once per camera: the light and where the viewer stands.</summary>
+    private void ViewUniforms(GpuShader shader)
+    {
+        if (!_viewSet.Add(shader))
+            return;
+        SetLight(_system!, shader);
+        shader.Set("viewPosition", _viewPosition);
+    }
+
+    private GpuShader Program(EngineShader shader, ShaderVariant variant)
+    {
+        if (!_shaders.TryGetValue((shader, variant), out var program))
+        {
+            program = new GpuShader(shader, variant);
+            _shaders[(shader, variant)] = program;
+        }
+        return program;
     }
 
     /// <summary>
@@ -293,7 +438,11 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         _meshes.Dispose();
         _textures.Dispose();
         _targets.Dispose();
-        _shaders.Dispose();
+        _scenery.Dispose();
+        foreach (var shader in _shaders.Values)
+            shader.Dispose();
+        _shaders.Clear();
+        _instances.Dispose();
         if (ReferenceEquals(Current, this))
             Current = null;
         // The material's shader and texture belong to the caches; only its map array is ours to free.

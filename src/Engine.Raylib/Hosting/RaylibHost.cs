@@ -43,8 +43,11 @@ public sealed class RaylibHost : GameLoop
     /// <summary>The frame limit the run was given, so the screenshot is taken of the last frame; -1 for none.</summary>
     public int FrameLimit { get; init; } = -1;
 
-    /// <summary>Mesh draws of the last frame (for the frame benchmark).</summary>
-    public int LastDrawCalls => _renderer.DrawCalls;
+    /// <summary>Mesh draws of the last frame (for the frame benchmarks).</summary>
+    public int LastDrawCalls => _renderer.Stats.DrawCalls;
+
+    /// <summary>What the last frame cost: scene and UI draw calls, objects, triangles.</summary>
+    public RenderStats LastStats { get; private set; }
 
     protected override bool BeginFrame()
     {
@@ -61,6 +64,9 @@ public sealed class RaylibHost : GameLoop
         Raylib_cs.Raylib.BeginDrawing();
         _renderer.Draw(World);
         World.Render();
+        var stats = _renderer.Stats;
+        stats.UIDrawCalls += World.FindSystem<RaylibUIDrawer>()?.LastDrawCalls ?? 0;
+        LastStats = stats;
         var last = FramesRun + 1 == FrameLimit || Application.QuitRequested;
         if (last && ScreenshotPath is not null)
             Screenshot.Save(ScreenshotPath);

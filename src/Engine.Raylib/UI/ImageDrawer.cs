@@ -22,7 +22,8 @@ internal sealed class ImageDrawer : IDisposable
         _ => Raylib_cs.Rlgl.GetTextureIdDefault(),
     };
 
-    public void Draw(Image image, float alpha, float screenHeight)
+    /// <param name="toFrame">From world to the frame drawn in: the identity for the screen, a canvas's own frame in the world.</param>
+    public void Draw(Image image, float alpha, float screenHeight, Matrix4x4 toFrame)
     {
         var rt = image.RectTransform;
         var rect = rt.Rect;
@@ -39,7 +40,7 @@ internal sealed class ImageDrawer : IDisposable
         var color = UIColors.ToRaylib(image.Color * image.Tint, alpha);
         if (color.A == 0)
             return;
-        var m = rt.LocalToWorldMatrix;
+        var m = toFrame.IsIdentity ? rt.LocalToWorldMatrix : rt.LocalToWorldMatrix * toFrame;
         switch (image.Type)
         {
             case ImageType.Sliced when sprite is not null && sprite.Border != Vector4.Zero:

@@ -16,7 +16,8 @@ internal sealed unsafe class LabelDrawer
         _font = font;
     }
 
-    public void Draw(Label label, float alpha, float screenHeight)
+    /// <param name="toFrame">From world to the frame drawn in (see <see cref="ImageDrawer.Draw"/>).</param>
+    public void Draw(Label label, float alpha, float screenHeight, Matrix4x4 toFrame)
     {
         var text = label.Text;
         var field = CaretField(label);
@@ -25,8 +26,9 @@ internal sealed unsafe class LabelDrawer
         var rt = label.RectTransform;
         var rect = rt.Rect;
         var layout = label.GetLayout();
-        var m = rt.LocalToWorldMatrix;
-        var scale = MathF.Abs(rt.LossyScale.Y);
+        var m = toFrame.IsIdentity ? rt.LocalToWorldMatrix : rt.LocalToWorldMatrix * toFrame;
+        // Glyph size in the frame's units: how long the label's up axis is there.
+        var scale = new Vector3(m.M21, m.M22, m.M23).Length();
         var top = rect.YMax - (rect.Height - layout.Height) * label.Alignment.Vertical();
         var measurer = _font;
         var tint = label.Color * label.Tint;

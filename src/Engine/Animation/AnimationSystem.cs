@@ -9,6 +9,9 @@ public sealed class AnimationSystem : EngineSystem
 
     public IReadOnlyList<Animator> Animators => _animators;
 
+    /// <summary>Moves whenever an animator is added or removed (the renderer groups figures by animator).</summary>
+    internal int Version { get; private set; }
+
     internal void Add(Animator animator)
     {
         if (_animators.Contains(animator))
@@ -16,9 +19,16 @@ public sealed class AnimationSystem : EngineSystem
         var at = _animators.FindLastIndex(a => a.GetInstanceId() < animator.GetInstanceId());
         _animators.Insert(at + 1, animator);
         _changed = true;
+        Version++;
     }
 
-    internal void Remove(Animator animator) => _changed |= _animators.Remove(animator);
+    internal void Remove(Animator animator)
+    {
+        if (!_animators.Remove(animator))
+            return;
+        _changed = true;
+        Version++;
+    }
 
     protected internal override void AnimationPass(float delta)
     {

@@ -18,6 +18,9 @@ public class Transform : Component
     /// <summary>Bumped on every pose change of this transform or any parent; caches compare it.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Bumped whenever any transform changes its parent, so caches of hierarchy facts know to look again.</summary>
+    internal static int HierarchyVersion { get; private set; }
+
     public Transform? Parent
     {
         get => _parent;
@@ -201,6 +204,7 @@ public class Transform : Component
             _localScale = new Vector3(Divide(scale.X, parentScale.X), Divide(scale.Y, parentScale.Y), Divide(scale.Z, parentScale.Z));
         }
         Invalidate();
+        HierarchyVersion++;
         OnHierarchyChanged();
 
         var isActive = GameObject.ActiveInHierarchy;

@@ -134,6 +134,12 @@ public sealed class Material
 
     internal Dictionary<string, Texture?> TextureMap => _textures;
 
+    // The shared-values number of the last drawing shader (see MaterialSignature).
+    internal int SignatureId;
+    internal int SignatureVersion = -1;
+    internal int SignatureGeneration;
+    internal Shader? SignatureShader;
+
     private Vector4 Tiling(string name)
         => _vectors.TryGetValue(name + TilingSuffix, out var st) ? st : new Vector4(1f, 1f, 0f, 0f);
 

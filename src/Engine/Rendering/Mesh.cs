@@ -12,6 +12,7 @@ public sealed class Mesh
     private Vector3[] _vertices = [];
     private Vector3[] _normals = [];
     private Vector2[] _uv = [];
+    private Vector2[] _uv2 = [];
     private Color[] _colors = [];
     private int[] _triangles = [];
 
@@ -43,6 +44,13 @@ public sealed class Mesh
     {
         get => _uv;
         set { _uv = value; MarkChanged(); }
+    }
+
+    /// <summary>A second uv per vertex (empty: none); a merged figure keeps each vertex's part number in it.</summary>
+    public Vector2[] Uv2
+    {
+        get => _uv2;
+        set { _uv2 = value; MarkChanged(); }
     }
 
     /// <summary>Per-vertex colours; empty means white.</summary>
@@ -121,6 +129,7 @@ public sealed class Mesh
         Vertices = (Vector3[])_vertices.Clone(),
         Normals = (Vector3[])_normals.Clone(),
         Uv = (Vector2[])_uv.Clone(),
+        Uv2 = (Vector2[])_uv2.Clone(),
         Colors = (Color[])_colors.Clone(),
         Triangles = (int[])_triangles.Clone(),
     };

@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Driftmark.Engine.Rendering;
 
 /// <summary>
-/// The world's drawing registry: enabled renderers, cameras and lights in creation order, the ambient
-/// light and this frame's screen text. Headless it only keeps the lists; a window backend draws from them.
+/// The world's drawing registry: enabled renderers, cameras and lights in creation order, merged batches,
+/// the ambient light and this frame's screen text. What each camera draws, and in which groups, is decided
+/// by its <see cref="DrawQueue"/>; a window backend (or a test's recording device) draws from it.
 /// </summary>
 public sealed class RenderSystem : EngineSystem
 {
@@ -12,6 +13,22 @@ public sealed class RenderSystem : EngineSystem
     private readonly List<Camera> _cameras = new();
     private readonly List<Light> _lights = new();
     private readonly List<ScreenText> _texts = new();
+    private readonly List<SceneryBatch> _batches = new();
+
+    public RenderSystem() => Queue = new DrawQueue(this);
+
+    /// <summary>
+    /// Repeated meshes drawn instanced, figures skinned and merged batches drawn whole (the default); off draws
+    /// every renderer on its own, for comparing the two.
+    /// </summary>
+    public bool Batching { get; set; } = true;
+
+    /// <summary>The cost of the last drawn frame (draw calls, objects, triangles).</summary>
+    public RenderStats Stats => Queue.Stats;
+
+    internal DrawQueue Queue { get; }
+
+    internal IReadOnlyList<SceneryBatch> SceneryBatches => _batches;
 
     public IReadOnlyList<Renderer> Renderers => _renderers;
 
@@ -66,9 +83,25 @@ public sealed class RenderSystem : EngineSystem
 
     public void DrawText(string text, Vector2 position, float size, Color color) => _texts.Add(new ScreenText(text, position, size, color));
 
-    internal void Add(Renderer renderer) => Insert(_renderers, renderer);
+    internal void Add(Renderer renderer)
+    {
+        Insert(_renderers, renderer);
+        renderer.Listed = true;
+        renderer.Owner?.MemberToggled(renderer);
+        Queue.Figures.Added(renderer);
+    }
 
-    internal void Remove(Renderer renderer) => _renderers.Remove(renderer);
+    internal void Remove(Renderer renderer)
+    {
+        if (!_renderers.Remove(renderer))
+            return;
+        renderer.Listed = false;
+        renderer.Owner?.MemberToggled(renderer);
+    }
+
+    internal void Add(SceneryBatch batch) => _batches.Add(batch);
+
+    internal void Remove(SceneryBatch batch) => _batches.Remove(batch);
 
     internal void Add(Camera camera) => Insert(_cameras, camera);
 

@@ -41,6 +41,12 @@ public abstract class Renderer : Behaviour
     /// <summary>World-space box around what is drawn.</summary>
     public abstract Bounds Bounds { get; }
 
+    /// <summary>The merged batch or figure that draws this renderer in its place, if any.</summary>
+    internal IRendererOwner? Owner { get; set; }
+
+    /// <summary>True while the renderer is in its world's drawing list (enabled on an active object).</summary>
+    internal bool Listed { get; set; }
+
     protected override void OnEnable() => World.Current.GetSystem<RenderSystem>().Add(this);
 
     protected override void OnDisable() => World.Current.GetSystem<RenderSystem>().Remove(this);

@@ -18,11 +18,21 @@ public sealed class Shader
     public const string ColorProperty = "_Color";
     public const string MainTextureProperty = "_MainTex";
 
+    /// <summary>Tag naming the float and vec4 parameters each drawn object may set for itself (space separated).</summary>
+    public const string InstancedTag = "Instanced";
+
+    /// <summary>Tag that sorts a shader into a drawing queue; "Transparent" draws after the solid ones, back to front.</summary>
+    public const string QueueTag = "Queue";
+
     private static readonly Dictionary<string, Shader> Registry = new(StringComparer.Ordinal);
+    private static int _lastId;
     private readonly HashSet<string> _properties;
+    private InstanceLayout? _layout;
+    private string? _layoutTag;
 
     public Shader(string name, IEnumerable<string> properties, string? vertexSource = null, string? fragmentSource = null)
     {
+        Id = Interlocked.Increment(ref _lastId);
         Name = name;
         _properties = new HashSet<string>(properties, StringComparer.Ordinal) { ColorProperty, MainTextureProperty };
         VertexSource = vertexSource;
@@ -33,6 +43,9 @@ public sealed class Shader
     {
         Register(new Shader(DefaultName, []));
     }
+
+    /// <summary>Unique per shader made, for sorting draws.</summary>
+    public int Id { get; }
 
     public string Name { get; }
 
@@ -60,6 +73,27 @@ public sealed class Shader
     internal Dictionary<string, System.Numerics.Vector4> VectorDefaults { get; } = new(StringComparer.Ordinal);
 
     public bool HasProperty(string name) => _properties.Contains(name);
+
+    /// <summary>True when the built-in vertex program runs it, so the backend can draw many objects in one call.</summary>
+    public bool CanBatch => VertexSource is null;
+
+    /// <summary>Drawn after the solid shaders, back to front (the "Queue" tag is "Transparent").</summary>
+    public bool IsTransparent => GetTag(QueueTag) == "Transparent";
+
+    /// <summary>Where each object's own values of the "Instanced" tag travel in a batched draw.</summary>
+    public InstanceLayout Layout
+    {
+        get
+        {
+            var tag = GetTag(InstancedTag);
+            if (_layout is null || !ReferenceEquals(tag, _layoutTag))
+            {
+                _layout = InstanceLayout.Parse(tag, this);
+                _layoutTag = tag;
+            }
+            return _layout;
+        }
+    }
 
     /// <summary>Adds or replaces a shader under its name.</summary>
     public static void Register(Shader shader)

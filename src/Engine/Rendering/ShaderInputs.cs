@@ -26,17 +26,23 @@ internal static class ShaderInputs
             sink.SetVector(name, value);
         foreach (var (name, value) in ShaderGlobals.Matrices)
             sink.SetMatrix(name, value);
-        foreach (var (name, value) in ShaderGlobals.Textures)
-        {
-            if (value is not null)
-                sink.SetTexture(name, value);
-        }
         foreach (var (name, value) in material.FloatMap)
             sink.SetFloat(name, value);
         foreach (var (name, value) in material.VectorMap)
             sink.SetVector(name, value);
         foreach (var (name, value) in material.ColorMap)
             sink.SetVector(name, new(value.R, value.G, value.B, value.A));
+        WriteTextures(material, sink);
+    }
+
+    /// <summary>Only the textures of a draw: the global ones, then the material's own (a later one of a name wins).</summary>
+    public static void WriteTextures(Material material, IShaderValueSink sink)
+    {
+        foreach (var (name, value) in ShaderGlobals.Textures)
+        {
+            if (value is not null)
+                sink.SetTexture(name, value);
+        }
         foreach (var (name, value) in material.TextureMap)
         {
             if (value is not null)

@@ -66,7 +66,8 @@ public static class StaticBatcher
         return meshes;
     }
 
-    private static Mesh Build(List<(Mesh Mesh, Matrix4x4 ToRoot)> parts, int start, int end, int vertexCount, string name)
+    /// <summary>Parts <paramref name="start"/> to <paramref name="end"/> (exclusive) in one mesh, in order, in the root's frame.</summary>
+    internal static Mesh Build(List<(Mesh Mesh, Matrix4x4 ToRoot)> parts, int start, int end, int vertexCount, string name)
     {
         var vertices = new Vector3[vertexCount];
         var normals = new Vector3[vertexCount];

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Driftmark.Engine.Physics;
 using Driftmark.Engine.Rendering;
 
 namespace Driftmark.Engine.UI;
@@ -6,10 +7,12 @@ namespace Driftmark.Engine.UI;
 /// <summary>
 /// The root of a UI tree. A screen-space root covers the screen; its units are pixels divided by the scale
 /// factor. Root canvases are drawn by sort order (then creation order), so dialogs sit above the main one.
-/// A nested canvas with <see cref="OverrideSorting"/> draws as its own layer (drop-down lists).
+/// A nested canvas with <see cref="OverrideSorting"/> draws as its own layer (drop-down lists). A world-space
+/// canvas is drawn by each camera that sees it, after the scene, far ones first.
 /// </summary>
 public sealed class Canvas : Behaviour
 {
+    private static readonly RaycastHit[] OcclusionHits = new RaycastHit[8];
     private float _scaleFactor = 1f;
 
     public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpace;
@@ -36,6 +39,47 @@ public sealed class Canvas : Behaviour
 
     /// <summary>World offset added to the followed point (above a head, for instance).</summary>
     public Vector3 WorldOffset { get; set; }
+
+    /// <summary>
+    /// Layers whose colliders hide a world-space canvas when they stand between the camera and its centre
+    /// (colliders of the objects the canvas hangs under never do).
+    /// </summary>
+    public int OcclusionMask { get; set; } = Physics.Physics.DefaultRaycastLayers;
+
+    /// <summary>World-space box of a world-space canvas's rectangle.</summary>
+    public Bounds WorldBounds
+    {
+        get
+        {
+            var rt = RectTransform;
+            var rect = rt.Rect;
+            var m = rt.LocalToWorldMatrix;
+            Span<Vector3> corners =
+            [
+                Vector3.Transform(new Vector3(rect.XMin, rect.YMin, 0f), m),
+                Vector3.Transform(new Vector3(rect.XMax, rect.YMin, 0f), m),
+                Vector3.Transform(new Vector3(rect.XMin, rect.YMax, 0f), m),
+                Vector3.Transform(new Vector3(rect.XMax, rect.YMax, 0f), m),
+            ];
+            return Bounds.Of(corners);
+        }
+    }
+
+    /// <summary>True when a collider of <see cref="OcclusionMask"/> lies between <paramref name="viewPoint"/> and the canvas's centre.</summary>
+    public bool IsOccluded(Vector3 viewPoint)
+    {
+        var toCanvas = WorldBounds.Center - viewPoint;
+        var distance = toCanvas.Length();
+        if (distance < 1e-4f)
+            return false;
+        var count = Physics.Physics.RaycastNonAlloc(viewPoint, toCanvas / distance, OcclusionHits, distance, OcclusionMask, QueryTriggerInteraction.Ignore);
+        for (var i = 0; i < count; i++)
+        {
+            if (!Transform.IsChildOf(OcclusionHits[i].Transform))
+                return true;
+        }
+        return false;
+    }
 
     /// <summary>False while a world-follow canvas's point is off camera.</summary>
     public bool IsVisible { get; private set; } = true;
@@ -101,6 +145,9 @@ public sealed class Canvas : Behaviour
             FollowWorld(rt);
             return;
         }
+        // A world-space canvas keeps the pose and size it was given.
+        if (RenderMode == CanvasRenderMode.WorldSpace)
+            return;
         var screen = new Vector2(Screen.Width, Screen.Height);
         if (ScaleMode == CanvasScaleMode.ScaleWithScreenSize)
         {

@@ -25,7 +25,8 @@ public sealed class UIBatchOrder
 
     /// <param name="textureOf">What a graphic draws from; graphics with the same value and clip may batch.</param>
     /// <param name="boundsOf">Where a graphic may paint, in screen pixels.</param>
-    public void Build(IReadOnlyList<UIDrawItem> items, Func<Graphic, uint> textureOf, Func<Graphic, Rect> boundsOf)
+    /// <param name="occlusion">When given, hidden graphics are left out and opaque ones batch apart (they draw without blending).</param>
+    public void Build(IReadOnlyList<UIDrawItem> items, Func<Graphic, uint> textureOf, Func<Graphic, Rect> boundsOf, UIOcclusion? occlusion = null)
     {
         _entries.Clear();
         _clips.Clear();
@@ -33,10 +34,13 @@ public sealed class UIBatchOrder
         PrepareGrid();
         for (var i = 0; i < items.Count; i++)
         {
+            if (occlusion is not null && occlusion.IsHidden(i))
+                continue;
             var item = items[i];
             var clip = item.HasClip ? ClipId(item.Clip) + 1 : 0;
             var material = item.Graphic.Material is null ? 0 : i + 1;
-            var key = ((long)textureOf(item.Graphic) << 32) ^ ((long)clip << 20) ^ material;
+            var opaque = occlusion is not null && occlusion.IsOpaque(i) ? 1L << 62 : 0L;
+            var key = ((long)textureOf(item.Graphic) << 32) ^ ((long)clip << 20) ^ material ^ opaque;
             var box = boundsOf(item.Graphic);
             if (item.HasClip)
                 box = box.Intersect(item.Clip);
@@ -47,7 +51,7 @@ public sealed class UIBatchOrder
                 _groupStart[(layer, key)] = group;
             }
             _entries.Add(new Entry(i, layer, key, group, box));
-            Register(box, i);
+            Register(box, _entries.Count - 1);
         }
         if (_sorted.Length < _entries.Count)
             _sorted = new Entry[_entries.Count * 2];
@@ -96,13 +100,13 @@ public sealed class UIBatchOrder
             cell.Clear();
     }
 
-    private void Register(Rect box, int index)
+    private void Register(Rect box, int entry)
     {
         var (x0, y0, x1, y1) = CellsOf(box);
         for (var cy = y0; cy <= y1; cy++)
         {
             for (var cx = x0; cx <= x1; cx++)
-                _cells[cy * _columns + cx].Add(index);
+                _cells[cy * _columns + cx].Add(entry);
         }
     }
 

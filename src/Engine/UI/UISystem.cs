@@ -13,6 +13,8 @@ public sealed class UISystem : EngineSystem
     private readonly List<int> _layerOrder = new();
     private readonly List<Pending> _pending = new();
     private readonly List<UIDrawItem> _items = new();
+    private readonly List<UIDrawItem> _worldItems = new();
+    private readonly Dictionary<Canvas, (int Start, int Count)> _worldRanges = new(ReferenceEqualityComparer.Instance);
     private readonly UILayoutPass _layout = new();
     private readonly UIInputModule _input;
 
@@ -27,8 +29,16 @@ public sealed class UISystem : EngineSystem
     /// <summary>The pointer and keyboard source: the engine's input by default, a script in tests; null reads nothing.</summary>
     public IUIInput? Input { get; set; } = new EngineUIInput();
 
-    /// <summary>Graphics in drawing order, back to front, as of the last refresh.</summary>
+    /// <summary>Graphics of the screen in drawing order, back to front, as of the last refresh.</summary>
     public IReadOnlyList<UIDrawItem> DrawList => _items;
+
+    /// <summary>The graphics of one world-space canvas in drawing order (empty when it has none or is not shown).</summary>
+    public ReadOnlySpan<UIDrawItem> WorldDrawList(Canvas canvas)
+    {
+        if (!_worldRanges.TryGetValue(canvas, out var range))
+            return default;
+        return System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_worldItems).Slice(range.Start, range.Count);
+    }
 
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
@@ -95,11 +105,18 @@ public sealed class UISystem : EngineSystem
         _items.Clear();
         _layers.Clear();
         _pending.Clear();
+        _worldItems.Clear();
+        _worldRanges.Clear();
         for (var i = 0; i < _canvases.Count; i++)
         {
             var canvas = _canvases[i];
             if (!canvas.IsRootCanvas || !canvas.IsActiveAndEnabled || !canvas.IsVisible)
                 continue;
+            if (canvas.RenderMode == CanvasRenderMode.WorldSpace)
+            {
+                CollectWorld(canvas);
+                continue;
+            }
             _layers.Add(new Layer(canvas, _layers.Count));
             Collect(canvas.Transform, _layers.Count - 1, 1f, true, false, default, root: true);
         }
@@ -121,6 +138,23 @@ public sealed class UISystem : EngineSystem
                     _items.Add(p.Item);
             }
         }
+    }
+
+    /// <summary>
+    /// A world-space canvas's graphics in hierarchy order, kept apart: they are drawn with the scene, not over
+    /// it. Masks do not clip them (their rectangles are not on the screen).
+    /// </summary>
+    private void CollectWorld(Canvas canvas)
+    {
+        var start = _pending.Count;
+        _layers.Add(new Layer(canvas, _layers.Count));
+        Collect(canvas.Transform, _layers.Count - 1, 1f, true, false, default, root: true);
+        var first = _worldItems.Count;
+        for (var i = start; i < _pending.Count; i++)
+            _worldItems.Add(_pending[i].Item with { HasClip = false });
+        _pending.RemoveRange(start, _pending.Count - start);
+        _layers.RemoveAt(_layers.Count - 1);
+        _worldRanges[canvas] = (first, _worldItems.Count - first);
     }
 
     private void Collect(Transform t, int layer, float alpha, bool blocks, bool hasClip, Rect clip, bool root)
@@ -164,6 +198,8 @@ public sealed class UISystem : EngineSystem
     {
         _canvases.Clear();
         _items.Clear();
+        _worldItems.Clear();
+        _worldRanges.Clear();
         base.Dispose();
     }
 
