@@ -12,6 +12,12 @@ if (args is ["trees", ..])
 if (args is ["ui", ..])
     return Driftmark.Bench.UiDrawBench.Run();
 
+// `start`: start to the first island frame, windowed against headless, in fresh processes (needs a display).
+if (args is ["start", ..])
+    return Driftmark.Bench.StartBench.Run();
+if (args is ["start-child", var startMode, ..])
+    return Driftmark.Bench.StartBench.RunChild(startMode);
+
 // `playthrough [runs]`: the headless play-through, timed: rule operations per second and the save's size.
 if (args is ["playthrough", ..])
     return Driftmark.Bench.PlayThroughBench.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 20);

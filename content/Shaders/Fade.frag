@@ -1,7 +1,9 @@
 #version 330
-// Driftmark/Fade: the lit look made see-through by "_fade". Blended over what is already drawn, so
-// fading objects are best drawn after the solid ones.
+// Driftmark/Fade: the lit look made see-through by "_fade". Blended over what is already drawn: its
+// queue tag draws it after the solid shaders, far objects first.
 //   _fade (float)  1 solid .. 0 invisible
+// tag: Instanced=_fade
+// tag: Queue=Transparent
 in vec2 fragTexCoord;
 in vec4 fragColor;
 in vec3 fragNormal;

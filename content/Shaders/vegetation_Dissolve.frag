@@ -5,6 +5,7 @@
 //   _dissolveEdgeColor (vec4)    colour of the rim
 //   _dissolveEdgeWidth (float)   width of the rim in noise units (0..1)
 //   _dissolveScale (float)       noise cells per metre, in world space so pieces of one object agree
+// tag: Instanced=_dissolve
 in vec2 fragTexCoord;
 in vec4 fragColor;
 in vec3 fragNormal;

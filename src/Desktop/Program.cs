@@ -2,6 +2,7 @@ using Driftmark.Engine.Platform;
 using Driftmark.Engine.Raylib.Hosting;
 using Driftmark.Game.Content.Shell;
 using Driftmark.Game.Shell.Ads;
+using Driftmark.Game.Shell.Settings;
 
 if (!DesktopOptions.TryParse(args, out var options, out var error))
 {
@@ -26,5 +27,8 @@ DesktopRun.Run(options, scene =>
 {
     SponsorBreakService.DisplayAvailable = !options.Headless;
     GameStart.Open(scene);
-});
+},
+// Multisampling doubles the frame under software GL: only the top graphics level pays for it. A change
+// applies at the next start, as the frame lock does.
+multisampling: () => SettingsController.GetSettingsByType(SettingsController.SettingsType.GlobalSettings) >= SettingsController.MaxGraphicsLevel);
 return 0;

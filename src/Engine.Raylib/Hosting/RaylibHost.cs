@@ -10,8 +10,9 @@ namespace Driftmark.Engine.Raylib.Hosting;
 
 /// <summary>
 /// The desktop window: steps the world once per frame, draws it, and holds the frame rate at
-/// <see cref="Time.TargetFrameRate"/>. Closing the window ends the run through the same quit path as
-/// <see cref="Application.Quit"/> and the frame limit.
+/// <see cref="Time.TargetFrameRate"/>, except while a scene loads (loading frames run as fast as they can).
+/// Closing the window ends the run through the same quit path as <see cref="Application.Quit"/> and the
+/// frame limit. Multisampling is chosen before the window opens and holds for the run.
 /// </summary>
 public sealed class RaylibHost : GameLoop
 {
@@ -22,8 +23,11 @@ public sealed class RaylibHost : GameLoop
     private readonly RaylibInputSource _input = new();
     private readonly RaylibRenderer _renderer;
 
-    public RaylibHost(World world, bool multisampling = true) : base(world)
+    /// <param name="tuneAllocator">Set the C library's allocation thresholds first (see <see cref="NativeAllocator"/>).</param>
+    public RaylibHost(World world, bool multisampling = true, bool tuneAllocator = true) : base(world)
     {
+        if (tuneAllocator)
+            NativeAllocator.Tune();
         Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (multisampling ? ConfigFlags.Msaa4xHint : 0));
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib_cs.Raylib.InitWindow(Screen.DefaultWidth, Screen.DefaultHeight, Title);
@@ -39,6 +43,9 @@ public sealed class RaylibHost : GameLoop
 
     /// <summary>Where to write a PNG of the last frame, if anywhere.</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>Holds loading frames to the frame rate too (off; for measuring what not pacing them saves).</summary>
+    public bool PaceWhileLoading { get; init; }
 
     /// <summary>The frame limit the run was given, so the screenshot is taken of the last frame; -1 for none.</summary>
     public int FrameLimit { get; init; } = -1;
@@ -71,7 +78,8 @@ public sealed class RaylibHost : GameLoop
         if (last && ScreenshotPath is not null)
             Screenshot.Save(ScreenshotPath);
         Raylib_cs.Raylib.EndDrawing();
-        _pacer.WaitForNextFrame(Time.TargetFrameRate);
+        if (PaceWhileLoading || !SceneManager.IsLoading)
+            _pacer.WaitForNextFrame(Time.TargetFrameRate);
     }
 
     protected override void Dispose(bool disposing)

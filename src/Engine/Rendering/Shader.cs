@@ -10,7 +10,9 @@ namespace Driftmark.Engine.Rendering;
 /// built-in vertex program hands the fragment program fragTexCoord, fragColor, fragNormal and fragPosition
 /// (world). Shaders not registered in code are read by name from content/Shaders/ (see <see cref="Find"/>).
 /// <see cref="Tags"/> sort shaders into kinds a camera can swap for another shader
-/// (<see cref="Camera.SetReplacementShader"/>).
+/// (<see cref="Camera.SetReplacementShader"/>); the tag "Instanced" names the parameters each object may set
+/// for itself and still be drawn with others in one call (<see cref="InstanceLayout"/>), and "Queue" =
+/// "Transparent" draws a shader after the solid ones, far objects first.
 /// </summary>
 public sealed class Shader
 {

@@ -24,6 +24,9 @@ public static class SceneManager
 
     public static bool SceneExists(string name) => Scenes.Catalog.Contains(name);
 
+    /// <summary>True while a scene is being loaded (an asynchronous load runs, or a switch waits for the frame's end).</summary>
+    public static bool IsLoading => Scenes.IsLoading;
+
     /// <summary>Loads at once: the switch happens at the end of this frame.</summary>
     public static void LoadScene(string name) => Scenes.RequestLoad(name);
 

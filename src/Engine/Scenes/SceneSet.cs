@@ -22,6 +22,8 @@ internal sealed class SceneSet
 
     public Scene Kept { get; }
 
+    public bool IsLoading => _loading.Count > 0 || _pendingSwitch is not null;
+
     /// <summary>New objects go to the active scene (while a scene populates, that is the new one).</summary>
     public Scene SceneForNewObjects => Active;
 

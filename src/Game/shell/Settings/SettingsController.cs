@@ -16,7 +16,8 @@ public static class SettingsController
     public const string PresetSuffix = "_preset";
     public const string IsQualityOverrided = "IsQualityOverrided";
 
-    private const int MaxGraphicsLevel = 5;
+    /// <summary>The top graphics level; the desktop window smooths edges only there.</summary>
+    public const int MaxGraphicsLevel = 5;
 
     private static readonly List<SettingsPreset> _presets =
     [

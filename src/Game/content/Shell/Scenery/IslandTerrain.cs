@@ -8,10 +8,15 @@ namespace Driftmark.Game.Content.Shell.Scenery;
 
 /// <summary>
 /// An island's ground: a low dome of sand with a grassy top and gentle noise, as a flat-shaded mesh and a
-/// height-field collider. Its centre is the object's position.
+/// height-field collider. Its centre is the object's position. The ground stays within
+/// <see cref="TriangleBudget"/> (triangles cost as much as draw calls under software GL): the flat sea floor
+/// around the dome is merged into large quads, and no sand is drawn under the inside of the grass.
 /// </summary>
 public sealed class IslandTerrain : Behaviour
 {
+    /// <summary>Most triangles an island's ground may draw.</summary>
+    public const int TriangleBudget = 3000;
+
     private const int Samples = 49;
 
     private PerlinNoise _noise = new(1);
@@ -58,28 +63,66 @@ public sealed class IslandTerrain : Behaviour
         ground.Transform.LocalPosition = new Vector3(corner.X, 0f, corner.Y);
         ground.AddComponent<TerrainCollider>().HeightField = field;
 
-        AddPart("Sand", GroundMesh(field, corner, cell, onlyAbove: float.NegativeInfinity), SandColor);
-        AddPart("Grass", GroundMesh(field, corner, cell, onlyAbove: Height * 0.45f - Base), GrassColor);
+        var grassLine = Height * 0.45f - Base;
+        var cells = field.SamplesX - 1;
+        var grass = new bool[cells, cells];
+        for (var z = 0; z < cells; z++)
+        {
+            for (var x = 0; x < cells; x++)
+                grass[x, z] = LowestCorner(field, x, z) >= grassLine;
+        }
+
+        // Sand under grass is hidden, except along the grass's rim, where the lifted grass would leave a gap.
+        AddPart("Sand", GroundMesh(field, corner, cell, (x, z) => !Surrounded(grass, x, z), mergeFlat: true), SandColor);
+        AddPart("Grass", GroundMesh(field, corner, cell, (x, z) => grass[x, z], mergeFlat: false, lift: 0.04f), GrassColor);
     }
 
-    private static Mesh GroundMesh(HeightField field, Vector2 corner, float cell, float onlyAbove)
+    /// <summary>The ground's cells that <paramref name="include"/> accepts, as flat-shaded quads; level cells merged into rectangles when asked.</summary>
+    private static Mesh GroundMesh(HeightField field, Vector2 corner, float cell, Func<int, int, bool> include, bool mergeFlat, float lift = 0f)
     {
         var vertices = new List<Vector3>();
         var triangles = new List<int>();
-        var lift = float.IsNegativeInfinity(onlyAbove) ? 0f : 0.04f;
-        for (var z = 0; z < field.SamplesZ - 1; z++)
+        var cells = field.SamplesX - 1;
+        var done = new bool[cells, cells];
+        for (var z = 0; z < cells; z++)
         {
-            for (var x = 0; x < field.SamplesX - 1; x++)
+            for (var x = 0; x < cells; x++)
             {
-                var a = Corner(field, corner, cell, x, z, lift);
-                var b = Corner(field, corner, cell, x + 1, z, lift);
-                var c = Corner(field, corner, cell, x + 1, z + 1, lift);
-                var d = Corner(field, corner, cell, x, z + 1, lift);
-                if (Math.Min(Math.Min(a.Y, b.Y), Math.Min(c.Y, d.Y)) - lift < onlyAbove)
+                if (done[x, z] || !include(x, z))
                 {
                     continue;
                 }
 
+                // A level cell grows into the largest rectangle of level, included, unused cells to its right and up.
+                var width = 1;
+                var depth = 1;
+                if (mergeFlat && IsLevel(field, x, z))
+                {
+                    var level = field.GetHeight(x, z);
+                    bool Fits(int cx, int cz) => !done[cx, cz] && include(cx, cz) && IsLevel(field, cx, cz) && field.GetHeight(cx, cz) == level;
+                    while (x + width < cells && Fits(x + width, z))
+                    {
+                        width++;
+                    }
+
+                    while (z + depth < cells && Enumerable.Range(x, width).All(cx => Fits(cx, z + depth)))
+                    {
+                        depth++;
+                    }
+                }
+
+                for (var dz = 0; dz < depth; dz++)
+                {
+                    for (var dx = 0; dx < width; dx++)
+                    {
+                        done[x + dx, z + dz] = true;
+                    }
+                }
+
+                var a = Corner(field, corner, cell, x, z, lift);
+                var b = Corner(field, corner, cell, x + width, z, lift);
+                var c = Corner(field, corner, cell, x + width, z + depth, lift);
+                var d = Corner(field, corner, cell, x, z + depth, lift);
                 var at = vertices.Count;
                 vertices.AddRange([a, d, c, b]);
                 triangles.AddRange([at, at + 1, at + 2, at, at + 2, at + 3]);
@@ -87,6 +130,34 @@ public sealed class IslandTerrain : Behaviour
         }
 
         return MeshFactory.FromVertices(vertices, triangles).FlatShaded();
+    }
+
+    private static float LowestCorner(HeightField field, int x, int z) =>
+        Math.Min(Math.Min(field.GetHeight(x, z), field.GetHeight(x + 1, z)), Math.Min(field.GetHeight(x + 1, z + 1), field.GetHeight(x, z + 1)));
+
+    private static bool IsLevel(HeightField field, int x, int z)
+    {
+        var h = field.GetHeight(x, z);
+        return field.GetHeight(x + 1, z) == h && field.GetHeight(x + 1, z + 1) == h && field.GetHeight(x, z + 1) == h;
+    }
+
+    /// <summary>The cell and its eight neighbours are all grass.</summary>
+    private static bool Surrounded(bool[,] grass, int x, int z)
+    {
+        var cells = grass.GetLength(0);
+        for (var dz = -1; dz <= 1; dz++)
+        {
+            for (var dx = -1; dx <= 1; dx++)
+            {
+                int cx = x + dx, cz = z + dz;
+                if (cx < 0 || cz < 0 || cx >= cells || cz >= cells || !grass[cx, cz])
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
     }
 
     private static Vector3 Corner(HeightField field, Vector2 corner, float cell, int x, int z, float lift) =>
