@@ -12,6 +12,10 @@ if (args is ["trees", ..])
 if (args is ["ui", ..])
     return Driftmark.Bench.UiDrawBench.Run();
 
+// `island-load`: the loaded island batched, one draw per object, and bare, side by side (needs a display).
+if (args is ["island-load", ..])
+    return Driftmark.Bench.IslandLoadBench.Run();
+
 // `start`: start to the first island frame, windowed against headless, in fresh processes (needs a display).
 if (args is ["start", ..])
     return Driftmark.Bench.StartBench.Run();

@@ -1,5 +1,6 @@
 using Driftmark.Showcase.Crowd;
 using Driftmark.Showcase.Demo;
+using Driftmark.Showcase.IslandLoad;
 
 namespace Driftmark.Showcase;
 
@@ -30,5 +31,6 @@ internal static class ShowcaseScenes
         ["privacy"] = PromoScene.Agreement,
         ["banner"] = PromoScene.Banner,
         ["banner-runtime"] = PromoScene.MiniBanner,
+        [IslandLoadScene.Name] = IslandLoadScene.Build,
     };
 }

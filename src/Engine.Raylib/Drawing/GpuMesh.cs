@@ -27,7 +27,7 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     public int Version { get; }
 
-    public IReadOnlyList<RlMesh> Parts => _parts;
+    public List<RlMesh> Parts => _parts;
 
     private void Upload(Mesh mesh)
     {

@@ -61,9 +61,6 @@ internal sealed unsafe class RaylibRenderer : IDisposable, IDrawDevice
     /// <summary>The window's renderer, so the UI can show the render textures it draws into.</summary>
     public static RaylibRenderer? Current { get; private set; }
 
-    /// <summary>What the last frame cost (scene and UI draw calls, objects, triangles).</summary>
-    public RenderStats Stats { get; private set; }
-
     public void Draw(World world)
     {
         var system = _system = world.FindSystem<RenderSystem>();
@@ -73,7 +70,6 @@ internal sealed unsafe class RaylibRenderer : IDisposable, IDrawDevice
         if (system is null)
         {
             Raylib_cs.Raylib.ClearBackground(RlColor.Black);
-            Stats = default;
             return;
         }
         _instances.BeginFrame();
@@ -97,7 +93,6 @@ internal sealed unsafe class RaylibRenderer : IDisposable, IDrawDevice
             }
         }
         DrawTexts(system);
-        Stats = system.Stats;
         _meshes.EndFrame();
         _textures.EndFrame();
         _targets.EndFrame();
@@ -256,15 +251,16 @@ internal sealed unsafe class RaylibRenderer : IDisposable, IDrawDevice
         return 1;
     }
 
-    public int DrawWorldCanvas(Canvas canvas, Camera camera)
+    public int DrawWorldCanvases(ReadOnlySpan<Canvas> canvases, Camera camera)
     {
         if (_ui is null)
             return 0;
-        // Tested against the scene's depth, not written: a canvas's graphics lie in one plane.
+        // Tested against the scene's depth, not written: a canvas's graphics lie in one plane. Consecutive
+        // canvases share batches (their placement is applied to the vertices).
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        var calls = _ui.DrawWorld(canvas);
+        var calls = _ui.DrawWorld(canvases);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
@@ -411,8 +407,10 @@ internal sealed unsafe class RaylibRenderer : IDisposable, IDrawDevice
     private static void DrawTexts(RenderSystem system)
     {
         var height = Screen.Height;
-        foreach (var text in system.Texts)
+        var texts = system.Texts;
+        for (var i = 0; i < texts.Count; i++)
         {
+            var text = texts[i];
             Raylib_cs.Raylib.DrawText(text.Text, (int)text.Position.X, height - (int)text.Position.Y,
                 Math.Max(1, (int)text.Size), ToRl(text.Color));
         }

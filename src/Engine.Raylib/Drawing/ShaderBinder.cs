@@ -16,7 +16,7 @@ internal sealed class ShaderBinder : IShaderValueSink
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Matrix4x4> _matrices = new(StringComparer.Ordinal);
 
-    public IReadOnlyList<(string Name, Texture Texture)> Textures => _textures;
+    public List<(string Name, Texture Texture)> Textures => _textures;
 
     /// <summary>The material's values for <paramref name="shader"/>, compiled from <paramref name="drawing"/>.</summary>
     public void Bind(Material material, Shader drawing, GpuShader shader)

@@ -51,10 +51,10 @@ public sealed class RaylibHost : GameLoop
     public int FrameLimit { get; init; } = -1;
 
     /// <summary>Mesh draws of the last frame (for the frame benchmarks).</summary>
-    public int LastDrawCalls => _renderer.Stats.DrawCalls;
+    public int LastDrawCalls => LastStats.DrawCalls;
 
     /// <summary>What the last frame cost: scene and UI draw calls, objects, triangles.</summary>
-    public RenderStats LastStats { get; private set; }
+    public RenderStats LastStats => World.FindSystem<RenderSystem>()?.Stats ?? default;
 
     protected override bool BeginFrame()
     {
@@ -71,9 +71,7 @@ public sealed class RaylibHost : GameLoop
         Raylib_cs.Raylib.BeginDrawing();
         _renderer.Draw(World);
         World.Render();
-        var stats = _renderer.Stats;
-        stats.UIDrawCalls += World.FindSystem<RaylibUIDrawer>()?.LastDrawCalls ?? 0;
-        LastStats = stats;
+        World.FindSystem<RenderSystem>()?.PublishStats(World.FindSystem<RaylibUIDrawer>()?.LastDrawCalls ?? 0);
         var last = FramesRun + 1 == FrameLimit || Application.QuitRequested;
         if (last && ScreenshotPath is not null)
             Screenshot.Save(ScreenshotPath);

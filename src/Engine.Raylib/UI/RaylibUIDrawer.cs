@@ -128,39 +128,43 @@ public sealed class RaylibUIDrawer : EngineSystem
     }
 
     /// <summary>
-    /// A world-space canvas in the current camera's view: its graphics in the canvas's own plane (y flipped
-    /// to the drawers' downward screen y), placed in the world by the canvas transform. Returns the batches used.
+    /// World-space canvases in the current camera's view, in order: each canvas's graphics in its own plane
+    /// (y flipped to the drawers' downward screen y), placed in the world by the canvas transform. Returns
+    /// the batches used (a change of texture starts one).
     /// </summary>
-    internal unsafe int DrawWorld(Canvas canvas)
+    internal unsafe int DrawWorld(ReadOnlySpan<Canvas> canvases)
     {
         Prepare();
         var ui = World.Current.FindSystem<UISystem>();
         if (ui is null)
             return 0;
-        var items = ui.WorldDrawList(canvas);
-        if (items.IsEmpty)
-            return 0;
-        var root = canvas.Transform.LocalToWorldMatrix;
-        Matrix4x4.Invert(root, out var toCanvas);
-        var place = Matrix4x4.CreateScale(1f, -1f, 1f) * root;
-        Rlgl.PushMatrix();
-        Rlgl.MultMatrixf(&place.M11);
         var calls = 0;
-        uint texture = uint.MaxValue;
-        foreach (var item in items)
+        var texture = uint.MaxValue;
+        foreach (var canvas in canvases)
         {
-            var g = item.Graphic;
-            if (g.IsDestroyed || !g.GameObject.ActiveInHierarchy || g.Color.A * g.Tint.A * item.Alpha <= 0.001f)
+            var items = ui.WorldDrawList(canvas);
+            if (items.IsEmpty)
                 continue;
-            var used = TextureOf(g);
-            if (used != texture)
+            var root = canvas.Transform.LocalToWorldMatrix;
+            Matrix4x4.Invert(root, out var toCanvas);
+            var place = Matrix4x4.CreateScale(1f, -1f, 1f) * root;
+            Rlgl.PushMatrix();
+            Rlgl.MultMatrixf(&place.M11);
+            foreach (var item in items)
             {
-                texture = used;
-                calls++;
+                var g = item.Graphic;
+                if (g.IsDestroyed || !g.GameObject.ActiveInHierarchy || g.Color.A * g.Tint.A * item.Alpha <= 0.001f)
+                    continue;
+                var used = TextureOf(g);
+                if (used != texture)
+                {
+                    texture = used;
+                    calls++;
+                }
+                DrawGraphic(item, 0f, toCanvas);
             }
-            DrawGraphic(item, 0f, toCanvas);
+            Rlgl.PopMatrix();
         }
-        Rlgl.PopMatrix();
         return calls;
     }
 

@@ -23,12 +23,12 @@ public sealed class RenderSystem : EngineSystem
     /// </summary>
     public bool Batching { get; set; } = true;
 
-    /// <summary>The cost of the last drawn frame (draw calls, objects, triangles).</summary>
-    public RenderStats Stats => Queue.Stats;
+    /// <summary>The cost of the last drawn frame (draw calls, objects, triangles), as the backend reported it.</summary>
+    public RenderStats Stats { get; private set; }
 
     internal DrawQueue Queue { get; }
 
-    internal IReadOnlyList<SceneryBatch> SceneryBatches => _batches;
+    internal List<SceneryBatch> SceneryBatches => _batches;
 
     public IReadOnlyList<Renderer> Renderers => _renderers;
 
@@ -97,6 +97,14 @@ public sealed class RenderSystem : EngineSystem
             return;
         renderer.Listed = false;
         renderer.Owner?.MemberToggled(renderer);
+    }
+
+    /// <summary>Ends a drawn frame: its counters become <see cref="Stats"/>, with the screen UI's draw calls added.</summary>
+    internal void PublishStats(int uiDrawCalls)
+    {
+        var stats = Queue.Stats;
+        stats.UIDrawCalls += uiDrawCalls;
+        Stats = stats;
     }
 
     internal void Add(SceneryBatch batch) => _batches.Add(batch);

@@ -19,9 +19,10 @@ internal sealed class RecordingDevice : IDrawDevice
     public static RecordingDevice Draw(Camera camera)
     {
         var device = new RecordingDevice();
-        var queue = World.Current.GetSystem<RenderSystem>().Queue;
-        queue.BeginFrame();
-        queue.DrawView(camera, device);
+        var system = World.Current.GetSystem<RenderSystem>();
+        system.Queue.BeginFrame();
+        system.Queue.DrawView(camera, device);
+        system.PublishStats(0);
         return device;
     }
 
@@ -44,9 +45,10 @@ internal sealed class RecordingDevice : IDrawDevice
         return 1;
     }
 
-    public int DrawWorldCanvas(Canvas canvas, Camera camera)
+    public int DrawWorldCanvases(ReadOnlySpan<Canvas> canvases, Camera camera)
     {
-        Canvases.Add(new CanvasCall(canvas, canvas.WorldBounds));
+        foreach (var canvas in canvases)
+            Canvases.Add(new CanvasCall(canvas, canvas.WorldBounds));
         return 1;
     }
 

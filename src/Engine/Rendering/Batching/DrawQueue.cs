@@ -22,6 +22,7 @@ internal sealed class DrawQueue
     private readonly List<Group> _pool = new();
     private readonly List<Entry> _entries = new();
     private readonly List<(Canvas Canvas, float Distance)> _canvases = new();
+    private Canvas[] _canvasOrder = new Canvas[8];
     private readonly Material _fallback = new(Shader.Default);
     private readonly HashSet<int> _failed = new();
     private int _usedGroups;
@@ -221,8 +222,10 @@ internal sealed class DrawQueue
         if (ui is null)
             return;
         _canvases.Clear();
-        foreach (var canvas in ui.Canvases)
+        var all = ui.Canvases;
+        for (var i = 0; i < all.Count; i++)
         {
+            var canvas = all[i];
             if (canvas.RenderMode != CanvasRenderMode.WorldSpace || !canvas.IsRootCanvas || !canvas.IsActiveAndEnabled)
                 continue;
             if (!camera.SeesLayer(canvas.GameObject.Layer))
@@ -232,9 +235,15 @@ internal sealed class DrawQueue
                 continue;
             _canvases.Add((canvas, Vector3.DistanceSquared(bounds.Center, viewPosition)));
         }
+        if (_canvases.Count == 0)
+            return;
         _canvases.Sort(FarToNear);
-        foreach (var (canvas, _) in _canvases)
-            Stats.UIDrawCalls += device.DrawWorldCanvas(canvas, camera);
+        if (_canvasOrder.Length < _canvases.Count)
+            _canvasOrder = new Canvas[_canvases.Count * 2];
+        for (var i = 0; i < _canvases.Count; i++)
+            _canvasOrder[i] = _canvases[i].Canvas;
+        Stats.UIDrawCalls += device.DrawWorldCanvases(_canvasOrder.AsSpan(0, _canvases.Count), camera);
+        Array.Clear(_canvasOrder);
     }
 
     private Group Rent()

@@ -20,7 +20,7 @@ internal sealed class FigureBatch : IRendererOwner
 
     public Animator Animator { get; }
 
-    public IReadOnlyList<FigureGroup> Groups => _groups;
+    public List<FigureGroup> Groups => _groups;
 
     public IReadOnlyList<MeshRenderer> Members => _members;
 

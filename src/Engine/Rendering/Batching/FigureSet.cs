@@ -17,7 +17,7 @@ internal sealed class FigureSet
 
     public FigureSet(RenderSystem system) => _system = system;
 
-    public IReadOnlyList<FigureBatch> All => _all;
+    public List<FigureBatch> All => _all;
 
     /// <summary>A renderer enabled since the last look: it joins its figure now when the listing is current.</summary>
     public void Added(Renderer renderer)

@@ -22,8 +22,8 @@ internal interface IDrawDevice
     /// <summary>One area of a merged batch, in the frame of its root.</summary>
     int DrawScenery(SceneryChunk chunk, Shader shader, Matrix4x4 root);
 
-    /// <summary>A world-space canvas, drawn at its depth after the scene.</summary>
-    int DrawWorldCanvas(Canvas canvas, Camera camera);
+    /// <summary>World-space canvases in order (far first), drawn at their depth after the scene.</summary>
+    int DrawWorldCanvases(ReadOnlySpan<Canvas> canvases, Camera camera);
 }
 
 /// <summary>One group of the view: a mesh, the shader it is drawn with, the shared values, and every copy.</summary>

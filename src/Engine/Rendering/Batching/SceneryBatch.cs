@@ -27,7 +27,7 @@ public sealed class SceneryBatch : IRendererOwner
     /// <summary>Renderers the batch still draws (hidden ones included; those that left are not).</summary>
     public int MemberCount => _index.Count;
 
-    internal IReadOnlyList<SceneryChunk> Chunks => _chunks;
+    internal List<SceneryChunk> Chunks => _chunks;
 
     internal Matrix4x4 RootMatrix => Root.Transform.LocalToWorldMatrix;
 

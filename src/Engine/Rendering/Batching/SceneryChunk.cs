@@ -60,7 +60,7 @@ internal sealed class SceneryChunk
     public long VisibleTriangles { get; internal set; }
 
     /// <summary>Vertex ranges changed since the backend last took them.</summary>
-    public IReadOnlyList<(int Start, int Count)> DirtyRanges => _dirty;
+    public List<(int Start, int Count)> DirtyRanges => _dirty;
 
     public void ClearDirty() => _dirty.Clear();
 

@@ -1,0 +1,100 @@
+using System.Diagnostics;
+using System.Globalization;
+using Driftmark.Engine;
+using Driftmark.Engine.Platform;
+using Driftmark.Engine.Raylib.Hosting;
+using Driftmark.Engine.Rendering;
+using Driftmark.Showcase.IslandLoad;
+
+namespace Driftmark.Bench;
+
+/// <summary>
+/// The `island-load` scene in one window at 1280×720, multisampling off, frames uncapped, in alternating
+/// rounds: the bare island with its HUD, the full scene batched, and the full scene drawn one renderer per
+/// object; then the cost of removing one object per frame, and the bytes allocated per warm frame.
+/// Run under a display: `dotnet run -c Release --project bench/Bench -- island-load`.
+/// </summary>
+internal static class IslandLoadBench
+{
+    private const int Rounds = 5;
+    private const int Warmup = 30;
+    private const int Frames = 150;
+
+    public static int Run()
+    {
+        Application.ResetForNewRun();
+        using var host = new RaylibHost(new World(), multisampling: false);
+        Time.TargetFrameRate = -1;
+        var scene = IslandLoadScene.Create();
+        var rendering = host.World.GetSystem<RenderSystem>();
+        var modes = new (string Name, bool Load, bool Batching)[] { ("bare island + HUD", false, true), ("full, batched", true, true), ("full, one per object", true, false) };
+        var times = modes.ToDictionary(m => m.Name, _ => new List<double>());
+        var stats = new Dictionary<string, RenderStats>();
+        for (var round = 0; round < Rounds; round++)
+        {
+            foreach (var mode in modes)
+            {
+                scene.SetLoad(mode.Load);
+                rendering.Batching = mode.Batching;
+                Run(host, Warmup, null);
+                Run(host, Frames, times[mode.Name]);
+                stats[mode.Name] = host.LastStats;
+            }
+        }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"island-load at {Screen.Width}x{Screen.Height}, msaa off, uncapped, {Rounds} rounds of {Frames} frames per mode"));
+        var bare = Median(times[modes[0].Name]);
+        foreach (var mode in modes)
+        {
+            var median = Median(times[mode.Name]);
+            var s = stats[mode.Name];
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{mode.Name,-22} median {median:F2} ms (p90 {Percentile(times[mode.Name], 0.9):F2}), {median / bare:F2}x bare; {s.DrawCalls} draws + {s.UIDrawCalls} ui, {s.Instances} objects, {s.Triangles / 1000.0:F1}k triangles"));
+        }
+
+        scene.SetLoad(true);
+        rendering.Batching = true;
+        Run(host, Warmup, null);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Run(host, Frames, null);
+        var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Frames;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"allocated once warm: {bytes:F1} bytes per frame (main thread, full batched)"));
+
+        // Removal: one object on every other frame; compare those frames with the ones between.
+        var removing = new List<double>();
+        var between = new List<double>();
+        var clock = new Stopwatch();
+        var centre = System.Numerics.Vector3.Zero;
+        for (var i = 0; i < 300; i++)
+        {
+            var remove = i % 2 == 0;
+            clock.Restart();
+            if (remove)
+                scene.RemoveNearest(centre);
+            host.RunFrame();
+            (remove ? removing : between).Add(clock.Elapsed.TotalMilliseconds);
+        }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"removing one object: frames with a removal {Median(removing):F2} ms, without {Median(between):F2} ms median ({Median(removing) - Median(between):F2} ms); {scene.Remaining} objects left"));
+        return 0;
+    }
+
+    private static void Run(RaylibHost host, int frames, List<double>? into)
+    {
+        var clock = new Stopwatch();
+        for (var i = 0; i < frames; i++)
+        {
+            clock.Restart();
+            host.RunFrame();
+            into?.Add(clock.Elapsed.TotalMilliseconds);
+        }
+    }
+
+    private static double Median(List<double> values) => Percentile(values, 0.5);
+
+    private static double Percentile(List<double> values, double p)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * p))];
+    }
+}
