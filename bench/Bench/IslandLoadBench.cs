@@ -17,23 +17,32 @@ namespace Driftmark.Bench;
 internal static class IslandLoadBench
 {
     private const int Rounds = 5;
-    private const int Warmup = 30;
+    private const int Warmup = 60;
     private const int Frames = 150;
 
-    public static int Run()
+    public static int Run(bool gameView)
     {
         Application.ResetForNewRun();
         using var host = new RaylibHost(new World(), multisampling: false);
         Time.TargetFrameRate = -1;
         var scene = IslandLoadScene.Create();
+        if (gameView)
+            IslandLoadScene.FollowView(Camera.Main!);
         var rendering = host.World.GetSystem<RenderSystem>();
-        var modes = new (string Name, bool Load, bool Batching)[] { ("bare island + HUD", false, true), ("full, batched", true, true), ("full, one per object", true, false) };
+        var modes = new (string Name, bool Load, bool Batching, bool Merged)[]
+        {
+            ("bare island + HUD", false, true, true), ("full, merged batches", true, true, true), ("full, instanced only", true, true, false),
+            ("full, one per object", true, false, false),
+        };
         var times = modes.ToDictionary(m => m.Name, _ => new List<double>());
         var stats = new Dictionary<string, RenderStats>();
         for (var round = 0; round < Rounds; round++)
         {
             foreach (var mode in modes)
             {
+                // Merging takes the shown objects only, so the scatter is shown while (re)merged.
+                scene.SetLoad(true);
+                scene.SetMerged(mode.Merged);
                 scene.SetLoad(mode.Load);
                 rendering.Batching = mode.Batching;
                 Run(host, Warmup, null);
@@ -42,7 +51,7 @@ internal static class IslandLoadBench
             }
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"island-load at {Screen.Width}x{Screen.Height}, msaa off, uncapped, {Rounds} rounds of {Frames} frames per mode"));
+            $"island-load at {Screen.Width}x{Screen.Height}, {(gameView ? "the game's follow view" : "wide view")}, msaa off, uncapped, {Rounds} rounds of {Frames} frames per mode"));
         var bare = Median(times[modes[0].Name]);
         foreach (var mode in modes)
         {
@@ -53,6 +62,7 @@ internal static class IslandLoadBench
         }
 
         scene.SetLoad(true);
+        scene.SetMerged(true);
         rendering.Batching = true;
         Run(host, Warmup, null);
         var before = GC.GetAllocatedBytesForCurrentThread();

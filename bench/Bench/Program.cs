@@ -12,9 +12,9 @@ if (args is ["trees", ..])
 if (args is ["ui", ..])
     return Driftmark.Bench.UiDrawBench.Run();
 
-// `island-load`: the loaded island batched, one draw per object, and bare, side by side (needs a display).
+// `island-load [--game-view]`: the loaded island batched, one draw per object, and bare, side by side (needs a display).
 if (args is ["island-load", ..])
-    return Driftmark.Bench.IslandLoadBench.Run();
+    return Driftmark.Bench.IslandLoadBench.Run(gameView: args.Contains("--game-view"));
 
 // `start`: start to the first island frame, windowed against headless, in fresh processes (needs a display).
 if (args is ["start", ..])

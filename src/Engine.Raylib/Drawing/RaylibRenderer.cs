@@ -156,6 +156,15 @@ internal sealed unsafe class RaylibRenderer : IDisposable, IDrawDevice
             Rlgl.Viewport(0, 0, Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight());
     }
 
+    public void SetBlending(bool blended)
+    {
+        // Raylib's batch reads the blend state when it goes out; nothing of it is pending between our draws.
+        if (blended)
+            Rlgl.EnableColorBlend();
+        else
+            Rlgl.DisableColorBlend();
+    }
+
     public int DrawMeshes(in MeshDraw draw)
     {
         if (Upload(draw.Mesh) is not { } gpu)

@@ -33,6 +33,12 @@ public sealed class RaylibUIDrawer : EngineSystem
 
     public override int Order => 1000;
 
+    /// <summary>
+    /// Skips what cannot be seen, draws opaque images unblended and lets a covering window hide the 3D view (on);
+    /// off draws every graphic blended, for measuring what that saves.
+    /// </summary>
+    internal bool Culling { get; set; } = true;
+
     /// <summary>UI draw calls of the last drawn screen (batches: a change of texture, blending, clip or shader starts one).</summary>
     public int LastDrawCalls { get; private set; }
 
@@ -64,10 +70,10 @@ public sealed class RaylibUIDrawer : EngineSystem
         {
             _items = ui.DrawList;
             _occlusion.Build(_items, _boundsOf);
-            _batcher.Build(_items, _textureOf, _boundsOf, _occlusion);
+            _batcher.Build(_items, _textureOf, _boundsOf, Culling ? _occlusion : null);
             _preparedFrame = frame;
         }
-        return _occlusion.CoversScreen;
+        return Culling && _occlusion.CoversScreen;
     }
 
     protected internal override void Render()
@@ -105,7 +111,7 @@ public sealed class RaylibUIDrawer : EngineSystem
                 if (clipped)
                     Raylib_cs.Raylib.BeginScissorMode((int)MathF.Floor(clip.X), (int)MathF.Floor(height - clip.YMax), (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
             }
-            var opaque = _occlusion.IsOpaque(entry.Index);
+            var opaque = Culling && _occlusion.IsOpaque(entry.Index);
             if (opaque == blending)
             {
                 // Blending is read when the batch goes out, so what is queued goes first.

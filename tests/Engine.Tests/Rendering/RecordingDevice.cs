@@ -26,9 +26,17 @@ internal sealed class RecordingDevice : IDrawDevice
         return device;
     }
 
+    /// <summary>Whether draws are blended at the moment each was made, in order.</summary>
+    public List<bool> Blending { get; } = new();
+
+    private bool _blended = true;
+
+    public void SetBlending(bool blended) => _blended = blended;
+
     public int DrawMeshes(in MeshDraw draw)
     {
         Meshes.Add(new MeshCall(draw.Mesh, draw.Shader, draw.Material, draw.Instances.ToArray(), draw.Batched));
+        Blending.Add(_blended);
         return draw.Batched ? 1 : draw.Instances.Length;
     }
 

@@ -6,9 +6,21 @@ using Driftmark.Game.Content.Shell.Scenery;
 namespace Driftmark.Showcase.IslandLoad;
 
 /// <summary>The parts of the load scene, for switching on and off and for removing objects.</summary>
-public sealed record IslandLoadParts(IslandTerrain Ground, IReadOnlyList<GameObject> ScatterRoots, IReadOnlyList<SceneryBatch> Batches,
+public sealed record IslandLoadParts(IslandTerrain Ground, IReadOnlyList<GameObject> ScatterRoots, List<SceneryBatch> Batches,
     GameObject Walkers, Canvas Hud)
 {
+    /// <summary>Merges each scatter sphere into a batch, or ends the batches (the objects are then drawn instanced).</summary>
+    public void SetMerged(bool merged)
+    {
+        if (merged == Batches.Count > 0)
+            return;
+        foreach (var batch in Batches)
+            batch.Release();
+        Batches.Clear();
+        if (merged)
+            Batches.AddRange(ScatterRoots.Select(root => SceneryBatch.Merge(root)));
+    }
+
     /// <summary>Shows or hides the scatter and the walkers together (the bare island is the comparison).</summary>
     public void SetLoad(bool shown)
     {

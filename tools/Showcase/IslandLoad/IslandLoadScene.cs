@@ -105,6 +105,14 @@ public static class IslandLoadScene
         renderer.Material.SetColor("_outlineColor", new Color(0f, 0f, 0f, 0.35f));
     }
 
+    /// <summary>The game's follow camera: 10 up and 10 back from a player standing near the middle of the island.</summary>
+    public static void FollowView(Camera camera)
+    {
+        camera.FieldOfView = 60f;
+        camera.Transform.Position = new Vector3(2f, 11f, -12f);
+        camera.Transform.LookAt(new Vector3(2f, 1f, -2f));
+    }
+
     private static void Light()
     {
         var sun = new GameObject("Sun");

@@ -86,12 +86,25 @@ internal sealed class DrawQueue
         }
         for (var i = 0; i < _entries.Count; i++)
         {
-            if (_entries[i] is { Kind: EntryKind.Meshes, Transparent: true } entry)
-                _entries[i] = entry with { Distance = ((Group)entry.Item!).FarthestDistance };
+            if (_entries[i] is { Kind: EntryKind.Meshes } entry)
+            {
+                var group = (Group)entry.Item!;
+                _entries[i] = entry with { Distance = entry.Transparent ? group.FarthestDistance : group.NearestDistance };
+            }
         }
         _entries.Sort(ByDrawOrder);
+        var blended = true;
         foreach (var entry in _entries)
+        {
+            if (entry.Transparent == !blended)
+            {
+                blended = entry.Transparent;
+                device.SetBlending(blended);
+            }
             Submit(entry, device);
+        }
+        if (!blended)
+            device.SetBlending(true);
         Stats.BoundsUpdates = MeshRenderer.BoundsUpdates - _boundsMark;
         DrawWorldCanvases(camera, frustum, viewPosition, device);
     }
@@ -267,6 +280,10 @@ internal sealed class DrawQueue
         if (c != 0)
             return c;
         c = a.Signature.CompareTo(b.Signature);
+        if (c != 0)
+            return c;
+        // Near first: what stands behind fails the depth test before it is shaded.
+        c = a.Distance.CompareTo(b.Distance);
         return c != 0 ? c : a.Order.CompareTo(b.Order);
     }
 
@@ -302,6 +319,8 @@ internal sealed class DrawQueue
 
         public float FarthestDistance { get; private set; }
 
+        public float NearestDistance { get; private set; }
+
         public void Reset(Mesh mesh, Shader shader, Material material, bool batched)
         {
             Mesh = mesh;
@@ -309,6 +328,7 @@ internal sealed class DrawQueue
             Material = material;
             Batched = batched;
             FarthestDistance = 0f;
+            NearestDistance = float.MaxValue;
             _count = 0;
         }
 
@@ -323,13 +343,22 @@ internal sealed class DrawQueue
             // Negated, so an ascending sort puts the farthest first.
             _depths[_count] = -distance;
             FarthestDistance = Math.Max(FarthestDistance, distance);
+            NearestDistance = Math.Min(NearestDistance, distance);
             _count++;
         }
 
+        /// <summary>The copies far to near (see-through ones blend right) or near to far (solid ones shade less).</summary>
         public ReadOnlySpan<InstanceData> Sorted(bool farToNear)
         {
-            if (farToNear && _count > 1)
+            if (_count > 1)
+            {
+                if (!farToNear)
+                {
+                    for (var i = 0; i < _count; i++)
+                        _depths[i] = -_depths[i];
+                }
                 Array.Sort(_depths, _instances, 0, _count);
+            }
             return _instances.AsSpan(0, _count);
         }
     }

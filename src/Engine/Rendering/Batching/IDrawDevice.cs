@@ -10,6 +10,9 @@ namespace Driftmark.Engine.Rendering;
 /// </summary>
 internal interface IDrawDevice
 {
+    /// <summary>Solid draws come first with blending off (nothing behind them is read); see-through ones after, blended.</summary>
+    void SetBlending(bool blended);
+
     /// <summary>
     /// Copies of one mesh with one shader and shared values: in one instanced call when
     /// <see cref="MeshDraw.Batched"/>, else one call per copy with the material's values as uniforms.

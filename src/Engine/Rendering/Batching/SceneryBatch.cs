@@ -13,7 +13,7 @@ namespace Driftmark.Engine.Rendering;
 /// </summary>
 public sealed class SceneryBatch : IRendererOwner
 {
-    public const float DefaultAreaSize = 24f;
+    public const float DefaultAreaSize = 12f;
 
     private readonly List<SceneryChunk> _chunks = new();
     private readonly List<Member> _members = new();
