@@ -6,21 +6,42 @@ using RlColor = Raylib_cs.Color;
 
 namespace Driftmark.Engine.Raylib.UI;
 
-/// <summary>Draws images: simple (optionally keeping the sprite's aspect), nine-sliced and filled.</summary>
+/// <summary>
+/// Draws images: simple (optionally keeping the sprite's aspect), nine-sliced and filled. Plain boxes and
+/// pictures that fit sample the shared UI texture page, so they batch with each other and with text.
+/// </summary>
 internal sealed class ImageDrawer : IDisposable
 {
     private readonly GpuCache<Rendering.Texture2D, GpuTexture> _textures = new(t => new GpuTexture(t), t => t.Version, g => g.Version);
+    private readonly UITexturePage _page;
+
+    public ImageDrawer(UITexturePage page) => _page = page;
+
+    /// <summary>The GPU texture an image draws from (uploading it when new or changed).</summary>
+    public uint TextureOf(Image image) => Source(image).Texture;
 
     /// <summary>
-    /// The GPU texture an image draws from (uploading it when new or changed). A render texture's rows lie
-    /// bottom first like our uploaded pictures, so it takes the same uvs and shows upright.
+    /// The texture and the uvs of the image's sprite in it: the page's white block for a plain box, the page
+    /// region of a picture that fits, else the picture's own texture. A render texture's rows lie bottom
+    /// first like our uploaded pictures, so it takes the same uvs and shows upright.
     /// </summary>
-    public uint TextureOf(Image image) => image.Sprite?.Texture switch
+    private (uint Texture, Vector2 UvMin, Vector2 UvMax) Source(Image image)
     {
-        Rendering.Texture2D picture => _textures.Get(picture).Texture.Id,
-        RenderTexture target when RaylibRenderer.Current is { } renderer => renderer.TargetTextureOf(target).Id,
-        _ => Raylib_cs.Rlgl.GetTextureIdDefault(),
-    };
+        var sprite = image.Sprite;
+        if (sprite is null)
+            return (_page.Texture.Id, _page.WhiteUv, _page.WhiteUv);
+        var texture = sprite.Texture;
+        if (texture is Rendering.Texture2D picture && _page.TryGet(picture, out var offset))
+            return (_page.Texture.Id, (offset + sprite.Rect.Min) / UITexturePage.Size, (offset + sprite.Rect.Max) / UITexturePage.Size);
+        var size = new Vector2(texture.Width, texture.Height);
+        var id = texture switch
+        {
+            Rendering.Texture2D own => _textures.Get(own).Texture.Id,
+            RenderTexture target when RaylibRenderer.Current is { } renderer => renderer.TargetTextureOf(target).Id,
+            _ => Raylib_cs.Rlgl.GetTextureIdDefault(),
+        };
+        return (id, sprite.Rect.Min / size, sprite.Rect.Max / size);
+    }
 
     /// <param name="toFrame">From world to the frame drawn in: the identity for the screen, a canvas's own frame in the world.</param>
     public void Draw(Image image, float alpha, float screenHeight, Matrix4x4 toFrame)
@@ -28,15 +49,7 @@ internal sealed class ImageDrawer : IDisposable
         var rt = image.RectTransform;
         var rect = rt.Rect;
         var sprite = image.Sprite;
-        var texture = TextureOf(image);
-        var uvMin = Vector2.Zero;
-        var uvMax = Vector2.One;
-        if (sprite is not null)
-        {
-            var size = new Vector2(sprite.Texture.Width, sprite.Texture.Height);
-            uvMin = sprite.Rect.Min / size;
-            uvMax = sprite.Rect.Max / size;
-        }
+        var (texture, uvMin, uvMax) = Source(image);
         var color = UIColors.ToRaylib(image.Color * image.Tint, alpha);
         if (color.A == 0)
             return;

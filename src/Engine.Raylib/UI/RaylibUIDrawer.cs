@@ -14,7 +14,8 @@ namespace Driftmark.Engine.Raylib.UI;
 /// </summary>
 public sealed class RaylibUIDrawer : EngineSystem
 {
-    private readonly ImageDrawer _images = new();
+    private readonly UITexturePage _page;
+    private readonly ImageDrawer _images;
     private readonly UIShaders _shaders = new();
     private readonly UIBatchOrder _batcher = new();
     private readonly UIOcclusion _occlusion = new();
@@ -27,6 +28,8 @@ public sealed class RaylibUIDrawer : EngineSystem
 
     public RaylibUIDrawer()
     {
+        _page = new UITexturePage();
+        _images = new ImageDrawer(_page);
         _textureOf = TextureOf;
         _boundsOf = BoundsOf;
     }
@@ -48,6 +51,7 @@ public sealed class RaylibUIDrawer : EngineSystem
         if (_font is not null)
             return;
         _font = UIFont.Load();
+        _font.MoveInto(_page);
         _labels = new LabelDrawer(_font);
         TextMetrics.Measurer = _font;
     }
@@ -205,6 +209,7 @@ public sealed class RaylibUIDrawer : EngineSystem
         _images.Dispose();
         _shaders.Dispose();
         _font?.Dispose();
+        _page.Dispose();
         if (ReferenceEquals(TextMetrics.Measurer, _font))
             TextMetrics.Measurer = new FixedTextMeasurer();
         _font = null;

@@ -16,7 +16,7 @@ internal sealed unsafe class UIFont : ITextMeasurer, IDisposable
 
     internal UIFont(Font font, bool owned)
     {
-        Font = font;
+        _font = font;
         _owned = owned;
         for (var i = 0; i < font.GlyphCount; i++)
         {
@@ -26,7 +26,10 @@ internal sealed unsafe class UIFont : ITextMeasurer, IDisposable
         _fallbackAdvance = _advances.GetValueOrDefault('?', font.BaseSize * 0.5f);
     }
 
-    public Font Font { get; }
+    private Font _font;
+    private bool _inPage;
+
+    public Font Font => _font;
 
     /// <summary>Loads the system font with the game's characters, or the built-in one, warning once about what is missing.</summary>
     public static UIFont Load() => new FontResolver<UIFont>(new FontConfigLocator(), new UIFontFaces()).Resolve();
@@ -50,9 +53,16 @@ internal sealed unsafe class UIFont : ITextMeasurer, IDisposable
 
     public float LineHeight(float fontSize) => fontSize * 1.2f;
 
+    /// <summary>Moves the glyphs into the shared UI texture (a font of our own only; Raylib's built-in one stays).</summary>
+    public void MoveInto(UITexturePage page) => _inPage = _owned && page.Adopt(ref _font);
+
     public void Dispose()
     {
-        if (_owned)
-            Raylib_cs.Raylib.UnloadFont(Font);
+        if (!_owned)
+            return;
+        // The shared page owns the glyph texture now.
+        if (_inPage)
+            _font.Texture.Id = 0;
+        Raylib_cs.Raylib.UnloadFont(_font);
     }
 }

@@ -5,8 +5,9 @@ namespace Driftmark.Engine.UI;
 
 /// <summary>
 /// What of the UI's drawing list need not be drawn, and how: graphics that are fully transparent, or lie
-/// wholly under an opaque image drawn after them, are hidden; opaque images (every pixel they paint is
-/// solid) can be drawn without blending; and an opaque image over the whole screen hides the 3D view too.
+/// wholly under an opaque image drawn after them, are hidden; opaque panels (every pixel they paint is
+/// solid, and large: smaller ones stay in the blended batch, as a change of blending starts a new batch) are
+/// drawn without blending; and an opaque image over the whole screen hides the 3D view too.
 /// Opaque means a plain colour box, or a picture whose pixels in the sprite are all solid, at full opacity
 /// and without a custom shader.
 /// </summary>
@@ -14,6 +15,9 @@ public sealed class UIOcclusion
 {
     // Smaller opaque images rarely hide anything; skipping them keeps the test cheap.
     private const float MinCoverArea = 48f * 48f;
+
+    // Below this an unblended draw saves less than the batch it breaks costs.
+    private const float MinPanelArea = 128f * 128f;
 
     private static readonly ConditionalWeakTable<Sprite, SpriteOpacity> Opacities = new();
     private readonly List<(int Index, Rect Box)> _covers = new();
@@ -25,6 +29,7 @@ public sealed class UIOcclusion
 
     public bool IsHidden(int index) => _hidden[index];
 
+    /// <summary>An opaque panel: drawn without blending.</summary>
     public bool IsOpaque(int index) => _opaque[index];
 
     /// <param name="boundsOf">Where a graphic may paint, in screen pixels.</param>
@@ -42,15 +47,16 @@ public sealed class UIOcclusion
         for (var i = 0; i < count; i++)
         {
             var item = items[i];
-            var opaque = Opaque(item);
-            _opaque[i] = opaque;
+            _opaque[i] = false;
             _hidden[i] = false;
-            if (!opaque || !IsUpright(item.Graphic.RectTransform))
+            if (!Opaque(item))
                 continue;
             var box = item.Graphic.RectTransform.ScreenRect;
             if (item.HasClip)
                 box = box.Intersect(item.Clip);
-            if (box.Width * box.Height < MinCoverArea)
+            var area = box.Width * box.Height;
+            _opaque[i] = area >= MinPanelArea;
+            if (area < MinCoverArea || !IsUpright(item.Graphic.RectTransform))
                 continue;
             _covers.Add((i, box));
             CoversScreen |= Contains(box, screen);
