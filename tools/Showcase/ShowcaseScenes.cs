@@ -32,5 +32,6 @@ internal static class ShowcaseScenes
         ["banner"] = PromoScene.Banner,
         ["banner-runtime"] = PromoScene.MiniBanner,
         [IslandLoadScene.Name] = IslandLoadScene.Build,
+        [WorldUIScene.Name] = WorldUIScene.Build,
     };
 }
