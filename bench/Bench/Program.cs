@@ -16,6 +16,12 @@ if (args is ["ui", ..])
 if (args is ["island-load", ..])
     return Driftmark.Bench.IslandLoadBench.Run(gameView: args.Contains("--game-view"));
 
+// `allocator`: a fresh process drawing the loaded island, with and without the C library's thresholds set (needs a display).
+if (args is ["allocator", ..])
+    return Driftmark.Bench.AllocatorBench.Run();
+if (args is ["allocator-child", var tuned, ..])
+    return Driftmark.Bench.AllocatorBench.RunChild(tuned == "true");
+
 // `start`: start to the first island frame, windowed against headless, in fresh processes (needs a display).
 if (args is ["start", ..])
     return Driftmark.Bench.StartBench.Run();
