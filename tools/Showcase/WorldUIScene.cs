@@ -8,6 +8,8 @@ using Driftmark.Engine.Tweens;
 using Driftmark.Engine.UI;
 using Color = Driftmark.Engine.Rendering.Color;
 
+using Driftmark.Game.Content.Style;
+
 namespace Driftmark.Showcase;
 
 /// <summary>
@@ -17,6 +19,8 @@ namespace Driftmark.Showcase;
 /// </summary>
 public static class WorldUIScene
 {
+    private static UIKit Kit => GameStyle.Kit;
+
     public const string Name = "world-ui";
 
     public static void Build()
@@ -67,12 +71,12 @@ public static class WorldUIScene
         body.AddComponent<MeshRenderer>().SharedMaterial = material;
         body.AddComponent<CapsuleCollider>();
         var canvas = Canvas(body.Transform, new Vector3(0f, 1.35f, 0f), new Vector2(120f, 44f));
-        var back = GalleryWidgets.Image("Back", canvas.Transform, new Vector2(110f, 14f), Color.ParseHex("#1B1F24").WithAlpha(0.8f), new Vector2(0f, -12f));
-        var fill = GalleryWidgets.Image("Fill", back.Transform, new Vector2(106f, 10f), health > 0.5f ? Color.ParseHex("#5FBF4A") : Color.ParseHex("#D84A3A"));
+        var back = UIKit.Image("Back", canvas.Transform, Color.ParseHex("#1B1F24").WithAlpha(0.8f), new Vector2(110f, 14f)).Place(TextAnchor.MiddleCenter, new Vector2(0f, -12f));
+        var fill = UIKit.Image("Fill", back.Transform, health > 0.5f ? Color.ParseHex("#5FBF4A") : Color.ParseHex("#D84A3A"), new Vector2(106f, 10f));
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = health;
-        GalleryWidgets.Label("Name", canvas.Transform, name, 18f, TextAnchor.UpperCenter);
+        Kit.Label("Name", canvas.Transform, name, Kit.Style.Body with { Size = 18f }, TextAnchor.UpperCenter);
         if (name == "Pirate")
             Number(body.Transform, "-25");
     }
@@ -87,15 +91,15 @@ public static class WorldUIScene
         chest.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Default) { Color = Color.ParseHex("#8A6440") };
         // Beside the chest rather than under it: the chest's squashed scale would skew a canvas turned to the camera.
         var canvas = Canvas(null, at + new Vector3(0f, 1.1f, 0f), new Vector2(140f, 36f));
-        GalleryWidgets.Image("Plate", canvas.Transform, new Vector2(140f, 36f), Color.ParseHex("#1B1F24").WithAlpha(0.7f));
-        GalleryWidgets.Label("Countdown", canvas.Transform, "23:59:12", 24f, TextAnchor.MiddleCenter).Color = Color.ParseHex("#E0A030");
+        UIKit.Image("Plate", canvas.Transform, Color.ParseHex("#1B1F24").WithAlpha(0.7f), new Vector2(140f, 36f));
+        Kit.Label("Countdown", canvas.Transform, "23:59:12", Kit.Style.Body with { Size = 24f }, TextAnchor.MiddleCenter).Color = Color.ParseHex("#E0A030");
     }
 
     /// <summary>A red number floating up from a hit.</summary>
     private static void Number(Transform over, string text)
     {
         var canvas = Canvas(over, new Vector3(0.6f, 0.9f, 0f), new Vector2(80f, 40f));
-        var label = GalleryWidgets.Label("Damage", canvas.Transform, "<b>" + text + "</b>", 30f, TextAnchor.MiddleCenter);
+        var label = Kit.Label("Damage", canvas.Transform, "<b>" + text + "</b>", Kit.Style.Body with { Size = 30f }, TextAnchor.MiddleCenter);
         label.Color = Color.Red;
         Tweening.Float(0.9f, 1.5f, 2f, y => canvas.Transform.LocalPosition = new Vector3(0.6f, y, 0f)).SetEase(Ease.OutCubic);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Driftmark.Engine.Platform;
 
 namespace Driftmark.Engine.Rendering;
@@ -13,7 +14,11 @@ public sealed class InstanceLayout
 {
     public const int Capacity = 8;
 
+    // Per shader, remade when its "Instanced" tag changes.
+    private static readonly ConditionalWeakTable<Shader, InstanceLayout> Layouts = new();
+
     private readonly List<Entry> _entries = new();
+    private string _tag = string.Empty;
     private readonly HashSet<string> _names = new(StringComparer.Ordinal);
 
     private InstanceLayout(Shader shader) => Shader = shader;
@@ -25,10 +30,21 @@ public sealed class InstanceLayout
     /// <summary>True when <paramref name="name"/> travels per object rather than as a shared uniform.</summary>
     public bool IsPerObject(string name) => name == Shader.ColorProperty || _names.Contains(name);
 
-    /// <summary>The layout of a space-separated list of parameter names; types come from the shader's starting values.</summary>
-    internal static InstanceLayout Parse(string tag, Shader shader)
+    /// <summary>The shader's layout, worked out again only when its tag changed.</summary>
+    internal static InstanceLayout Of(Shader shader)
     {
-        var layout = new InstanceLayout(shader);
+        var tag = shader.GetTag(Shader.InstancedTag);
+        if (Layouts.TryGetValue(shader, out var known) && ReferenceEquals(known._tag, tag))
+            return known;
+        var layout = Parse(tag, shader);
+        Layouts.AddOrUpdate(shader, layout);
+        return layout;
+    }
+
+    /// <summary>The layout of a space-separated list of parameter names; types come from the shader's starting values.</summary>
+    private static InstanceLayout Parse(string tag, Shader shader)
+    {
+        var layout = new InstanceLayout(shader) { _tag = tag };
         var used = new bool[Capacity];
         foreach (var name in tag.Split([' ', ',', '\t'], StringSplitOptions.RemoveEmptyEntries))
         {

@@ -138,7 +138,7 @@ public sealed class Material
     internal int SignatureId;
     internal int SignatureVersion = -1;
     internal int SignatureGeneration;
-    internal Shader? SignatureShader;
+    internal int SignatureShader;
 
     private Vector4 Tiling(string name)
         => _vectors.TryGetValue(name + TilingSuffix, out var st) ? st : new Vector4(1f, 1f, 0f, 0f);

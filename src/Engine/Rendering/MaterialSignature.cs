@@ -26,7 +26,7 @@ internal static class MaterialSignature
     /// <summary>The number of the shared values <paramref name="material"/> hands <paramref name="shader"/>.</summary>
     public static int Of(Material material, Shader shader)
     {
-        if (material.SignatureVersion == material.Version && ReferenceEquals(material.SignatureShader, shader)
+        if (material.SignatureVersion == material.Version && material.SignatureShader == shader.Id
             && material.SignatureGeneration == _generation)
         {
             return material.SignatureId;
@@ -60,7 +60,7 @@ internal static class MaterialSignature
         var id = Intern(hash);
         material.SignatureId = id;
         material.SignatureVersion = material.Version;
-        material.SignatureShader = shader;
+        material.SignatureShader = shader.Id;
         material.SignatureGeneration = _generation;
         return id;
     }

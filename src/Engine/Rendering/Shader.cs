@@ -29,8 +29,6 @@ public sealed class Shader
     private static readonly Dictionary<string, Shader> Registry = new(StringComparer.Ordinal);
     private static int _lastId;
     private readonly HashSet<string> _properties;
-    private InstanceLayout? _layout;
-    private string? _layoutTag;
 
     public Shader(string name, IEnumerable<string> properties, string? vertexSource = null, string? fragmentSource = null)
     {
@@ -83,19 +81,7 @@ public sealed class Shader
     public bool IsTransparent => GetTag(QueueTag) == "Transparent";
 
     /// <summary>Where each object's own values of the "Instanced" tag travel in a batched draw.</summary>
-    public InstanceLayout Layout
-    {
-        get
-        {
-            var tag = GetTag(InstancedTag);
-            if (_layout is null || !ReferenceEquals(tag, _layoutTag))
-            {
-                _layout = InstanceLayout.Parse(tag, this);
-                _layoutTag = tag;
-            }
-            return _layout;
-        }
-    }
+    public InstanceLayout Layout => InstanceLayout.Of(this);
 
     /// <summary>Adds or replaces a shader under its name.</summary>
     public static void Register(Shader shader)

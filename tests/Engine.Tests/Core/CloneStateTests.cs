@@ -32,7 +32,8 @@ public sealed class CloneStateTests : WorldFixture
         ["LineRenderer"] = ["_mesh", "_version", "_baked", "_ownsMaterial"],
         ["LodGroup"] = ["_chosen", "<CurrentLevel>k__BackingField"],
         ["MeshFilter"] = ["_ownsMesh"],
-        ["Renderer"] = ["_ownsMaterial"],
+        ["Renderer"] = ["_ownsMaterial", "<Owner>k__BackingField", "<Listed>k__BackingField"],
+        ["MeshRenderer"] = ["_filter", "_bounds", "_boundsOf", "_boundsMesh", "_boundsMeshVersion", "_boundsPose"],
         ["Canvas"] = ["_scaleFactor", "<IsVisible>k__BackingField"],
         // An open list, the pointer over or held on a control, the caret and focus of a field.
         ["Dropdown"] = ["_items", "_list", "_blocker"],

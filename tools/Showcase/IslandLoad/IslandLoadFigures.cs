@@ -5,13 +5,18 @@ using Driftmark.Engine.Animation;
 using Driftmark.Engine.Mathematics;
 using Driftmark.Engine.Rendering;
 using Driftmark.Engine.UI;
+using Driftmark.Game.Content.Bodies;
 using Driftmark.Game.Content.Shell.Scenery;
+
+using Driftmark.Game.Content.Style;
 
 namespace Driftmark.Showcase.IslandLoad;
 
 /// <summary>Bodies of parts on the humanoid skeleton walking circles over the island, each with a health bar and name over its head.</summary>
 internal static class IslandLoadFigures
 {
+    private static UIKit Kit => GameStyle.Kit;
+
     private static readonly string[] Clothes = ["#C8553D", "#3D6FC8", "#7A7A80", "#D8A23A", "#5C9E4A"];
 
     public static GameObject Create(IslandTerrain ground, int count, Random random)
@@ -47,12 +52,12 @@ internal static class IslandLoadFigures
         canvas.Transform.LocalScale = new Vector3(0.01f);
         canvas.RectTransform.SizeDelta = new Vector2(110f, 44f);
         canvas.GameObject.AddComponent<FaceCamera>();
-        var back = GalleryWidgets.Image("Back", canvas.Transform, new Vector2(104f, 14f), Color.ParseHex("#1B1F24").WithAlpha(0.8f), new Vector2(0f, -12f));
-        var fill = GalleryWidgets.Image("Fill", back.Transform, new Vector2(100f, 10f), health > 0.5f ? Color.ParseHex("#5FBF4A") : Color.ParseHex("#D84A3A"));
+        var back = UIKit.Image("Back", canvas.Transform, Color.ParseHex("#1B1F24").WithAlpha(0.8f), new Vector2(104f, 14f)).Place(TextAnchor.MiddleCenter, new Vector2(0f, -12f));
+        var fill = UIKit.Image("Fill", back.Transform, health > 0.5f ? Color.ParseHex("#5FBF4A") : Color.ParseHex("#D84A3A"), new Vector2(100f, 10f));
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = health;
-        var name = GalleryWidgets.Label("Name", canvas.Transform, "Pirate " + (index + 1).ToString(CultureInfo.InvariantCulture), 16f, TextAnchor.UpperCenter);
+        var name = Kit.Label("Name", canvas.Transform, "Pirate " + (index + 1).ToString(CultureInfo.InvariantCulture), Kit.Style.Body with { Size = 16f }, TextAnchor.UpperCenter);
         name.Color = Color.White;
     }
 }
