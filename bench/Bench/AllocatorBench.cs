@@ -73,15 +73,7 @@ internal static class AllocatorBench
 
     private static (double Ms, double Faults) Child(bool tuned)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(typeof(AllocatorBench).Assembly.Location);
-        start.ArgumentList.Add("allocator-child");
-        start.ArgumentList.Add(tuned ? "true" : "false");
-        using var process = Process.Start(start)!;
-        _ = process.StandardError.ReadToEndAsync();
-        var lines = process.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        process.WaitForExit();
-        var last = lines.Last(l => l.Length > 0 && char.IsDigit(l[0])).Split(' ');
+        var last = ChildProcess.LastLine("allocator-child", tuned ? "true" : "false");
         return (double.Parse(last[0], CultureInfo.InvariantCulture), double.Parse(last[1], CultureInfo.InvariantCulture));
     }
 }

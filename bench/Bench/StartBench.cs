@@ -69,15 +69,7 @@ internal static class StartBench
 
     private static (double Ms, int Frames) Child(string mode)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(typeof(StartBench).Assembly.Location);
-        start.ArgumentList.Add("start-child");
-        start.ArgumentList.Add(mode);
-        using var process = Process.Start(start)!;
-        _ = process.StandardError.ReadToEndAsync();
-        var lines = process.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        process.WaitForExit();
-        var last = lines.Last(l => l.Length > 0 && char.IsDigit(l[0])).Split(' ');
+        var last = ChildProcess.LastLine("start-child", mode);
         return (double.Parse(last[0], CultureInfo.InvariantCulture), int.Parse(last[1], CultureInfo.InvariantCulture));
     }
 
