@@ -118,7 +118,8 @@ public sealed class SceneryBatch : IRendererOwner
             }
             var first = renderers[start];
             var mesh = StaticBatcher.Build(parts, 0, parts.Count, vertices, first.SharedMaterial!.Name + " (batch)");
-            var chunk = new SceneryChunk(mesh, shader, signature, layer, first.SharedMaterial!, first.InstanceId);
+            // A copy of the first member's material: its shared values stay what the members were merged with.
+            var chunk = new SceneryChunk(mesh, shader, signature, layer, new Material(first.SharedMaterial!), first.InstanceId);
             _chunks.Add(chunk);
             var at = 0;
             for (var i = start; i < end; i++)
@@ -183,7 +184,8 @@ public sealed class SceneryBatch : IRendererOwner
             }
             if (!ReferenceEquals(material, member.Material) || material.Version != member.MaterialVersion)
             {
-                if (MaterialSignature.Of(material, material.Shader) != member.Chunk.Signature)
+                // Compared afresh on both sides: the numbers are renewed when the signature table starts over.
+                if (MaterialSignature.Of(material, material.Shader) != MaterialSignature.Of(member.Chunk.Material, member.Chunk.Shader))
                 {
                     Leave(member);
                     continue;
