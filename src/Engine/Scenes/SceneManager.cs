@@ -24,7 +24,7 @@ public static class SceneManager
 
     public static bool SceneExists(string name) => Scenes.Catalog.Contains(name);
 
-    /// <summary>True while a scene is being loaded (an asynchronous load runs, or a switch waits for the frame's end).</summary>
+    /// <summary>True while a scene is being loaded: a switch waits for the frame's end, or an asynchronous load has not finished (one the game holds at 0.9 does not count).</summary>
     public static bool IsLoading => Scenes.IsLoading;
 
     /// <summary>Loads at once: the switch happens at the end of this frame.</summary>

@@ -22,7 +22,24 @@ internal sealed class SceneSet
 
     public Scene Kept { get; }
 
-    public bool IsLoading => _loading.Count > 0 || _pendingSwitch is not null;
+    /// <summary>
+    /// A switch waits for the frame's end, or an asynchronous load is still loading or free to activate; a load
+    /// held at 0.9 by the game (waiting on something of its own) does not count.
+    /// </summary>
+    public bool IsLoading
+    {
+        get
+        {
+            if (_pendingSwitch is not null)
+                return true;
+            foreach (var op in _loading)
+            {
+                if (op.FramesLoaded < op.FramesToLoad || op.AllowActivation)
+                    return true;
+            }
+            return false;
+        }
+    }
 
     /// <summary>New objects go to the active scene (while a scene populates, that is the new one).</summary>
     public Scene SceneForNewObjects => Active;

@@ -30,14 +30,19 @@ public sealed class SceneTests : WorldFixture
     {
         var op = SceneManager.LoadSceneAsync("Map", framesToLoad: 4);
         op.AllowActivation = false;
+        Assert.True(SceneManager.IsLoading);
         Step(10);
         Assert.Equal(0.9f, op.Progress, 5);
         Assert.False(op.IsDone);
         Assert.NotEqual("Map", SceneManager.ActiveScene.Name);
+        // Held by the game, the load no longer counts as loading (the window paces its frames again).
+        Assert.False(SceneManager.IsLoading);
         op.AllowActivation = true;
+        Assert.True(SceneManager.IsLoading);
         Step();
         Assert.True(op.IsDone);
         Assert.Equal(1f, op.Progress);
         Assert.Equal("Map", SceneManager.ActiveScene.Name);
+        Assert.False(SceneManager.IsLoading);
     }
 }
