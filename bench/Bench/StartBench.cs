@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Core.PrivacyPolicy;
 using Driftmark.Engine;
 using Driftmark.Engine.Hosting;
 using Driftmark.Engine.Platform;
@@ -46,6 +47,8 @@ internal static class StartBench
         try
         {
             Application.PersistentDataPath = folder;
+            // A returning player: the agreement was accepted before, so the start goes through to the island.
+            PrivacyPolicyController.StoreAgreement();
             using GameLoop host = mode == "headless"
                 ? new HeadlessHost()
                 : new RaylibHost(new World(), multisampling: false) { PaceWhileLoading = mode == "window-paced" };

@@ -32,7 +32,7 @@ internal sealed class ImageDrawer : IDisposable
             return (_page.Texture.Id, _page.WhiteUv, _page.WhiteUv);
         var texture = sprite.Texture;
         if (texture is Rendering.Texture2D picture && _page.TryGet(picture, out var offset))
-            return (_page.Texture.Id, (offset + sprite.Rect.Min) / UITexturePage.Size, (offset + sprite.Rect.Max) / UITexturePage.Size);
+            return (_page.Texture.Id, (offset + sprite.Rect.Min) / UITexturePage.PageSize, (offset + sprite.Rect.Max) / UITexturePage.PageSize);
         var size = new Vector2(texture.Width, texture.Height);
         var id = texture switch
         {

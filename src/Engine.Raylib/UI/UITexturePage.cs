@@ -13,7 +13,8 @@ namespace Driftmark.Engine.Raylib.UI;
 /// </summary>
 internal sealed unsafe class UITexturePage : IDisposable
 {
-    public const int Size = 2048;
+    public const int Width = 2048;
+    public const int Height = 1024;
     public const int MaxPicture = 1024;
     private const int Gap = 2;
     private const int WhiteSize = 4;
@@ -25,7 +26,7 @@ internal sealed unsafe class UITexturePage : IDisposable
 
     public UITexturePage()
     {
-        var blank = Raylib_cs.Raylib.GenImageColor(Size, Size, new Color(0, 0, 0, 0));
+        var blank = Raylib_cs.Raylib.GenImageColor(Width, Height, new Color(0, 0, 0, 0));
         Texture = Raylib_cs.Raylib.LoadTextureFromImage(blank);
         Raylib_cs.Raylib.UnloadImage(blank);
         Raylib_cs.Raylib.SetTextureFilter(Texture, TextureFilter.Bilinear);
@@ -34,8 +35,11 @@ internal sealed unsafe class UITexturePage : IDisposable
         var white = stackalloc byte[WhiteSize * WhiteSize * 4];
         new Span<byte>(white, WhiteSize * WhiteSize * 4).Fill(255);
         Raylib_cs.Raylib.UpdateTextureRec(Texture, new Rectangle(x, y, WhiteSize, WhiteSize), white);
-        WhiteUv = new Vector2(x + WhiteSize / 2f, y + WhiteSize / 2f) / Size;
+        WhiteUv = new Vector2(x + WhiteSize / 2f, y + WhiteSize / 2f) / PageSize;
     }
+
+    /// <summary>The page's size in pixels, to turn pixel places into uvs.</summary>
+    public static Vector2 PageSize => new(Width, Height);
 
     public RlTexture Texture { get; }
 
@@ -101,7 +105,7 @@ internal sealed unsafe class UITexturePage : IDisposable
     /// <summary>Room for a block on the current shelf, or on a new one below.</summary>
     private bool Place(int width, int height, out int x, out int y)
     {
-        if (_shelfX + width > Size)
+        if (_shelfX + width > Width)
         {
             _shelfX = 0;
             _shelfY += _shelfHeight + Gap;
@@ -109,7 +113,7 @@ internal sealed unsafe class UITexturePage : IDisposable
         }
         x = _shelfX;
         y = _shelfY;
-        if (y + height > Size)
+        if (y + height > Height)
             return false;
         _shelfX += width + Gap;
         _shelfHeight = Math.Max(_shelfHeight, height);
