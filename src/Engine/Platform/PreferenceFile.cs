@@ -31,7 +31,7 @@ internal static class PreferenceFile
         return buffer.ToArray();
     }
 
-    /// <summary>Parses the file; any fault in it throws <see cref="FormatException"/>.</summary>
+    /// <summary>Parses the file; any fault in it, whatever the reader throws, comes out as <see cref="FormatException"/>.</summary>
     public static Dictionary<string, PreferenceValue> Decode(byte[] bytes)
     {
         var values = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
@@ -55,6 +55,11 @@ internal static class PreferenceFile
         catch (JsonException e)
         {
             throw new FormatException("preference file is not valid JSON: " + e.Message, e);
+        }
+        // Text that parses but does not transcode (bad UTF-8, a lone surrogate) throws other kinds.
+        catch (Exception e) when (e is not FormatException)
+        {
+            throw new FormatException("preference file does not decode: " + e.Message, e);
         }
         return values;
     }

@@ -119,9 +119,14 @@ public sealed class PreferenceStoreTests : IDisposable
     [InlineData("{\"int\":{\"a\":1.5}}")]
     [InlineData("{\"colour\":{}}")]
     [InlineData("{\"int\":{\"a\":1},\"string\":{\"a\":\"x\"}}")]
+    [InlineData("{\"string\":{\"a\":\"\\ud800\"}}")]
+    [InlineData("{\"string\":{\"\\udc00\":\"x\"}}")]
+    [InlineData("{\"string\":{\"a\":\"\u00ff\"}}")]
     public void A_broken_file_is_moved_aside_with_a_log_line_and_the_store_starts_empty(string content)
     {
-        File.WriteAllText(FilePath, content);
+        // U+00FF stands for one byte that is no UTF-8: it is written as the single byte 0xFF.
+        byte[] bytes = [.. content.Select(c => (byte)c)];
+        File.WriteAllBytes(FilePath, bytes);
         using var log = new LogCapture();
 
         var store = new PreferenceStore(FilePath);
@@ -129,8 +134,44 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.False(store.HasKey("a"));
         Assert.True(log.Has(LogKind.Error, "moved aside"));
         var aside = Directory.GetFiles(_folder.Root, PreferenceStore.DefaultFileName + ".broken-*");
-        Assert.Equal(content, File.ReadAllText(Assert.Single(aside)));
+        Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(aside)));
         Assert.False(File.Exists(FilePath));
+    }
+
+    [Fact]
+    public void Damaged_and_random_files_fail_only_as_a_broken_file()
+    {
+        var values = new Dictionary<string, PreferenceValue>
+        {
+            ["LanguageNumber"] = PreferenceValue.Of(3),
+            ["Sensetivity"] = PreferenceValue.Of(0.25f),
+            ["Odd"] = PreferenceValue.Of(float.NaN),
+            ["NetworkToken"] = PreferenceValue.Of("ключ \"q\"\n"),
+        };
+        byte[] valid = PreferenceFile.Encode(values);
+        var random = new Random(17);
+        for (int round = 0; round < 20_000; round++)
+        {
+            byte[] input = (byte[])valid.Clone();
+            if (round % 5 == 0)
+            {
+                input = new byte[random.Next(0, 40)];
+                random.NextBytes(input);
+            }
+            else
+            {
+                for (int flips = random.Next(1, 4); flips > 0; flips--)
+                    input[random.Next(input.Length)] = (byte)random.Next(256);
+            }
+
+            try
+            {
+                _ = PreferenceFile.Decode(input);
+            }
+            catch (FormatException)
+            {
+            }
+        }
     }
 
     [Fact]
