@@ -30,15 +30,4 @@ internal static class AtomicFile
         File.Move(temp, path, overwrite: true);
         FileSync.FlushFolder(folder);
     }
-
-    /// <summary>Moves a broken file aside under a new name, never over an earlier one; returns that name.</summary>
-    public static string MoveAside(string path)
-    {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
-        var target = path + ".broken-" + stamp;
-        for (var n = 1; File.Exists(target); n++)
-            target = path + ".broken-" + stamp + "-" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        File.Move(path, target);
-        return target;
-    }
 }

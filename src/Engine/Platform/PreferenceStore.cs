@@ -125,7 +125,7 @@ public sealed class PreferenceStore
     {
         try
         {
-            var aside = AtomicFile.MoveAside(FilePath);
+            var aside = BrokenFile.MoveAside(FilePath);
             Log.Error("preference file broken (" + fault + "); moved aside to " + Path.GetFileName(aside) + ", starting empty");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -68,12 +68,24 @@ public static class Serializer
     }
 
     /// <summary>Decodes one value from the start of the bytes; anything after it is ignored.</summary>
-    public static T Deserialize<T>(ReadOnlyMemory<byte> bytes)
+    public static T Deserialize<T>(ReadOnlyMemory<byte> bytes) => Read<T>(bytes, whole: false);
+
+    /// <summary>Decodes one value that must take up every byte: bytes left after it fail as damage.</summary>
+    public static T DeserializeWhole<T>(ReadOnlyMemory<byte> bytes) => Read<T>(bytes, whole: true);
+
+    private static T Read<T>(ReadOnlyMemory<byte> bytes, bool whole)
     {
         var reader = new RecordReader(bytes);
         try
         {
-            return CodecCache<T>.Instance.Read(ref reader);
+            T value = CodecCache<T>.Instance.Read(ref reader);
+            if (whole && !reader.Reader.End)
+            {
+                long left = bytes.Length - reader.Reader.Consumed;
+                throw new MessagePackSerializationException($"{left} bytes follow the {typeof(T).Name}.");
+            }
+
+            return value;
         }
         catch (Exception e) when (e is EndOfStreamException or OverflowException)
         {

@@ -26,11 +26,12 @@ public sealed partial class ClientSharedLogic : SingletonComponent<ClientSharedL
     public const int TimeToRestartWithoutInternet = 30;
     public const string IsSocialConnected = "UsingSocialFlag";
 
-    /// <summary>Localisation keys of the lost-save dialog and of the failed-save notice.</summary>
+    /// <summary>Localisation keys of the lost-save dialog, of the failed-save notice and of the earlier-save notice.</summary>
     public const string BrokenSaveTitleKey = "broken_save_title";
     public const string BrokenSaveDescriptionKey = "broken_save_description";
     public const string BrokenSaveConfirmationKey = "broken_save_confirmation";
     public const string SaveFailedKey = "save_failed_notice";
+    public const string SaveBackupLoadedKey = "save_backup_loaded_key";
 
     private const string SaveFileName = "save.bin";
 
@@ -150,7 +151,11 @@ public sealed partial class ClientSharedLogic : SingletonComponent<ClientSharedL
         var outcome = new SaveFile(SavePath).Load(ConcreteSLCreater.LoadVerified, out var loaded);
         SharedLogic = loaded ?? ConcreteSLCreater.CreateNewSharedLogic(null);
         IsInitialized = true;
-        if (outcome == SaveLoadOutcome.Broken)
+        if (outcome == SaveLoadOutcome.LoadedFromBackup)
+        {
+            HUDView.Notify(GameLocalization.Localize(SaveBackupLoadedKey));
+        }
+        else if (outcome == SaveLoadOutcome.Broken)
         {
             Log.Error("Neither the save nor its backup could be read; a new game starts.");
             YesNoDialog.ShowWhenFree(

@@ -1,5 +1,6 @@
 using Driftmark.Engine.Platform;
 using Driftmark.Game.Core.Logging;
+using Driftmark.Game.Core.Logic;
 using MessagePack;
 
 namespace Driftmark.Game.Core.Host;
@@ -7,8 +8,9 @@ namespace Driftmark.Game.Core.Host;
 /// <summary>
 /// The save file on disk, written so that a crash or power cut at any moment leaves a whole file: the new
 /// bytes go to "save.bin.tmp" and are flushed to disk, the previous save becomes "save.bin.bak", the new
-/// file is renamed into place and the folder is flushed. Loading falls back to the backup, and a file that
-/// does not decode is moved aside, never overwritten.
+/// file is renamed into place and the folder is flushed. Loading takes the newest whole save and falls back
+/// to the backup; a file that does not load is moved aside, never overwritten, and so is a folder standing
+/// where one of the files belongs.
 /// </summary>
 public sealed class SaveFile
 {
@@ -33,11 +35,13 @@ public sealed class SaveFile
     /// <summary>Runs after the previous save became the backup and before the new file takes its place.</summary>
     internal Action? BetweenRenames { get; set; }
 
+    private string Folder => System.IO.Path.GetDirectoryName(Path)!;
+
     /// <summary>Replaces the save with <paramref name="bytes"/>; file-system errors reach the caller, the old save stays.</summary>
     public void Write(ReadOnlySpan<byte> bytes)
     {
-        string folder = System.IO.Path.GetDirectoryName(Path)!;
-        Directory.CreateDirectory(folder);
+        Directory.CreateDirectory(Folder);
+        ClearTheWay(TemporaryPath);
         try
         {
             using var stream = OpenTemporary(TemporaryPath);
@@ -53,6 +57,8 @@ public sealed class SaveFile
             throw;
         }
 
+        ClearTheWay(Path);
+        ClearTheWay(BackupPath);
         if (File.Exists(Path))
         {
             File.Move(Path, BackupPath, overwrite: true);
@@ -60,16 +66,25 @@ public sealed class SaveFile
 
         BetweenRenames?.Invoke();
         File.Move(TemporaryPath, Path);
-        FileSync.FlushFolder(folder);
+        FileSync.FlushFolder(Folder);
     }
 
-    /// <summary>Reads the save, or its backup when the save is missing or does not decode.</summary>
+    /// <summary>
+    /// Reads the newest save that loads: the save; when it is missing, a whole temporary file left by a
+    /// crash between the renames (put in place first); else the backup.
+    /// </summary>
     public SaveLoadOutcome Load<T>(Func<byte[], T> decode, out T? value)
         where T : class
     {
         ArgumentNullException.ThrowIfNull(decode);
         value = null;
         bool hasSave = File.Exists(Path);
+        if (!hasSave && File.Exists(TemporaryPath) && TryDecode(TemporaryPath, decode, out value))
+        {
+            PutTemporaryInPlace();
+            return SaveLoadOutcome.Loaded;
+        }
+
         bool hasBackup = File.Exists(BackupPath);
         if (!hasSave && !hasBackup)
         {
@@ -78,6 +93,7 @@ public sealed class SaveFile
 
         if (hasSave && TryDecode(Path, decode, out value))
         {
+            RulesLog.Info($"Loaded {Name(Path)}.");
             return SaveLoadOutcome.Loaded;
         }
 
@@ -88,7 +104,7 @@ public sealed class SaveFile
                 MoveAside(Path);
             }
 
-            RulesLog.Warning("The save could not be read; the backup was loaded instead.");
+            RulesLog.Warning($"The save could not be read; the backup {Name(BackupPath)} was loaded instead.");
             return SaveLoadOutcome.LoadedFromBackup;
         }
 
@@ -105,9 +121,12 @@ public sealed class SaveFile
         return SaveLoadOutcome.Broken;
     }
 
-    /// <summary>Deletes the save, its backup and any temporary file.</summary>
+    /// <summary>Deletes the save, its backup and any temporary file; a folder standing at one of them is moved aside.</summary>
     public void Delete()
     {
+        ClearTheWay(Path);
+        ClearTheWay(BackupPath);
+        ClearTheWay(TemporaryPath);
         File.Delete(Path);
         File.Delete(BackupPath);
         File.Delete(TemporaryPath);
@@ -121,33 +140,52 @@ public sealed class SaveFile
             value = decode(File.ReadAllBytes(path));
             return true;
         }
-        catch (Exception e) when (e is MessagePackSerializationException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is MessagePackSerializationException or BrokenSaveException or IOException or UnauthorizedAccessException)
         {
-            RulesLog.Error($"Cannot read {System.IO.Path.GetFileName(path)}: {e.Message}");
+            RulesLog.Error($"Cannot read {Name(path)}: {e.Message}");
             value = null;
             return false;
         }
     }
 
-    /// <summary>Renames a broken file to the first free "name.broken-N", keeping it for inspection.</summary>
+    private static string Name(string path) => System.IO.Path.GetFileName(path);
+
+    // The temporary file was flushed before the previous save became the backup: it is the newest save.
+    private void PutTemporaryInPlace()
+    {
+        try
+        {
+            ClearTheWay(Path);
+            File.Move(TemporaryPath, Path);
+            FileSync.FlushFolder(Folder);
+            RulesLog.Info($"Loaded {Name(TemporaryPath)}, the newest whole save, and put it in place as {Name(Path)}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            RulesLog.Error($"Loaded {Name(TemporaryPath)}, the newest whole save, but could not put it in place: {e.Message}");
+        }
+    }
+
+    /// <summary>A folder where a save file belongs would stop every save: it is moved aside.</summary>
+    private static void ClearTheWay(string path)
+    {
+        if (BrokenFile.IsInTheWay(path))
+        {
+            MoveAside(path);
+        }
+    }
+
+    /// <summary>Renames what stands at the path to the first free "name.broken-N", keeping it for inspection.</summary>
     private static void MoveAside(string path)
     {
         try
         {
-            for (int n = 1; ; n++)
-            {
-                string aside = $"{path}.broken-{n}";
-                if (!File.Exists(aside))
-                {
-                    File.Move(path, aside);
-                    RulesLog.Warning($"Kept the unreadable {System.IO.Path.GetFileName(path)} as {System.IO.Path.GetFileName(aside)}.");
-                    return;
-                }
-            }
+            string aside = BrokenFile.MoveAside(path);
+            RulesLog.Warning($"Kept the unusable {Name(path)} as {Name(aside)}.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            RulesLog.Error($"Cannot move the unreadable {System.IO.Path.GetFileName(path)} aside: {e.Message}");
+            RulesLog.Error($"Cannot move the unusable {Name(path)} aside: {e.Message}");
         }
     }
 
@@ -159,7 +197,7 @@ public sealed class SaveFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            RulesLog.Warning($"Cannot remove {System.IO.Path.GetFileName(path)}: {e.Message}");
+            RulesLog.Warning($"Cannot remove {Name(path)}: {e.Message}");
         }
     }
 }

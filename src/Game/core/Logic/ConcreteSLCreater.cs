@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-using System.Reflection;
 using Driftmark.Game.Core.Encoding;
 using MessagePack;
 
@@ -11,7 +9,6 @@ namespace Driftmark.Game.Core.Logic;
 /// </summary>
 public static class ConcreteSLCreater
 {
-    private static readonly ConcurrentDictionary<Type, Func<byte[], object>> StateDecoders = new();
     private static List<Type>? _types;
     private static SharedLogicHashMaps? _maps;
 
@@ -30,31 +27,40 @@ public static class ConcreteSLCreater
     }
 
     /// <summary>
-    /// A container from a save file's bytes in which every entry of a known module also decodes as that
-    /// module's state record; an entry that does not fails the whole load.
+    /// A container from a save file's bytes, used only when the whole file is sound: the bytes are exactly
+    /// one save map, every entry of a known module decodes whole, no entry hides under an unknown hash
+    /// while a module's entry is missing (a damaged key), and every module with an entry loads from it in
+    /// a scratch container.
     /// </summary>
+    /// <exception cref="MessagePackSerializationException">The bytes or an entry do not decode.</exception>
+    /// <exception cref="BrokenSaveException">The map decodes but is damaged, or a module cannot load from it.</exception>
     public static SharedLogicCore LoadVerified(byte[] bytes)
     {
         ArgumentNullException.ThrowIfNull(bytes);
-        var states = Serializer.Deserialize<Dictionary<int, byte[]>>(bytes);
+        var states = Serializer.DeserializeWhole<Dictionary<int, byte[]>>(bytes);
         if (states is not null)
         {
             VerifyStates(states, ConcretHashMaps);
+            ScratchLoad.Check(states, ConcreteLogicTypes, ConcretHashMaps);
         }
 
         return new SharedLogicCore(ConcreteLogicTypes, ConcretHashMaps, states);
     }
 
-    /// <summary>Trial-decodes every entry whose hash names a module class; throws on the first that fails.</summary>
+    /// <summary>
+    /// Refuses an entry under a hash that no module has while some module has no entry: a damaged key would
+    /// otherwise start that module anew. (The entries themselves are decoded by the scratch load.)
+    /// </summary>
+    /// <exception cref="BrokenSaveException">Such an entry is found.</exception>
     public static void VerifyStates(Dictionary<int, byte[]> states, SharedLogicHashMaps maps)
     {
         ArgumentNullException.ThrowIfNull(states);
         ArgumentNullException.ThrowIfNull(maps);
-        foreach (var (hash, bytes) in states)
+        foreach (int hash in states.Keys)
         {
-            if (maps.HashToTypeMap.TryGetValue(hash, out var type))
+            if (!maps.HashToTypeMap.ContainsKey(hash) && maps.HashToTypeMap.Keys.Any(known => !states.ContainsKey(known)))
             {
-                _ = StateDecoders.GetOrAdd(type, DecoderOf)(bytes);
+                throw new BrokenSaveException($"The save holds an entry under the unknown key {hash} while a module has none.");
             }
         }
     }
@@ -75,18 +81,4 @@ public static class ConcreteSLCreater
 
     /// <summary>Freshly computed hash maps of the cached class list.</summary>
     public static SharedLogicHashMaps GetConcretHashMaps() => SharedLogicCore.CalcMaps(ConcreteLogicTypes);
-
-    private static Func<byte[], object> DecoderOf(Type moduleType)
-    {
-        for (var type = moduleType; type is not null; type = type.BaseType)
-        {
-            if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(ModuleBase<>))
-            {
-                var decode = type.GetMethod(nameof(ModuleBase<Records.SaveData>.DecodeState), BindingFlags.Public | BindingFlags.Static)!;
-                return decode.CreateDelegate<Func<byte[], object>>();
-            }
-        }
-
-        throw new InvalidOperationException($"Module {moduleType.FullName} does not derive from ModuleBase<T>.");
-    }
 }

@@ -22,9 +22,9 @@ public abstract class ModuleBase<T> : IInternalModule, ISharedModule
     /// <summary>The owning container; modules reach each other through its <c>Get&lt;T&gt;()</c>.</summary>
     public SharedLogicCore SharedLogic { get; }
 
-    /// <summary>Decodes a saved state record; a nil record counts as undecodable.</summary>
+    /// <summary>Decodes a saved state record that takes up all its bytes; a nil record counts as undecodable.</summary>
     public static T DecodeState(byte[] bytes) =>
-        Serializer.Deserialize<T>(bytes ?? []) ?? throw new MessagePackSerializationException($"The saved {typeof(T).Name} is nil.");
+        Serializer.DeserializeWhole<T>(bytes ?? []) ?? throw new MessagePackSerializationException($"The saved {typeof(T).Name} is nil.");
 
     public virtual void SetState(byte[] bytes) => SetSerializedState(bytes);
 

@@ -41,8 +41,7 @@ public sealed class ClientSharedLogicTests : IDisposable
     {
         int quest = HashHelper.ComputeHash(typeof(QuestModule));
         byte[] questBytes = [0x93, 0x90, 0xa1, 0x78, 0xc0];
-        byte[] foreign = [0xde, 0xad];
-        File.WriteAllBytes(_fixture.SavePath, Serializer.Serialize(new Dictionary<int, byte[]> { [quest] = questBytes, [99] = foreign }));
+        File.WriteAllBytes(_fixture.SavePath, Serializer.Serialize(new Dictionary<int, byte[]> { [quest] = questBytes }));
 
         var host = ClientSharedLogic.Instance!;
         host.SharedLogic.Get<TutorialModule>().State.ExtentedStepData = new() { [(TutorialStep)3] = -4 };
@@ -61,7 +60,6 @@ public sealed class ClientSharedLogicTests : IDisposable
         Assert.Equal(first, second);
         var saved = Serializer.Deserialize<Dictionary<int, byte[]>>(second)!;
         Assert.Equal(questBytes, saved[quest]);
-        Assert.Equal(foreign, saved[99]);
         Assert.True(saved.ContainsKey(HashHelper.ComputeHash(typeof(MoneyModule))));
     }
 
@@ -69,6 +67,8 @@ public sealed class ClientSharedLogicTests : IDisposable
     [InlineData("truncated")]
     [InlineData("garbage")]
     [InlineData("empty")]
+    [InlineData("trailing byte")]
+    [InlineData("damaged key")]
     public void BrokenSaveWithAGoodBackupLoadsTheBackupAndKeepsTheBrokenFile(string damage)
     {
         byte[] good = SaveOfMoney();
@@ -80,6 +80,7 @@ public sealed class ClientSharedLogicTests : IDisposable
         Assert.Equal(good, host.SharedLogic.SerializedState);
         Assert.Equal(broken, File.ReadAllBytes(_fixture.SavePath + ".broken-1"));
         Assert.Empty(YesNoDialog.Shown);
+        Assert.Equal([GameLocalization.Localize(ClientSharedLogic.SaveBackupLoadedKey)], HUDView.Notices);
     }
 
     [Theory]
@@ -133,9 +134,10 @@ public sealed class ClientSharedLogicTests : IDisposable
         var host = ClientSharedLogic.Instance!;
         host.Save();
         byte[] old = File.ReadAllBytes(_fixture.SavePath);
-        Directory.CreateDirectory(_fixture.SavePath + ".tmp");
         _ = host.SharedLogic.Get<MoneyModule>();
 
+        // The save's folder is a file (the old save itself), so no folder can be made there.
+        ClientSharedLogic.SavePath = Path.Combine(_fixture.SavePath, "save.bin");
         host.Save();
 
         Assert.Equal(old, File.ReadAllBytes(_fixture.SavePath));
@@ -199,6 +201,18 @@ public sealed class ClientSharedLogicTests : IDisposable
         "truncated" => good[..^2],
         "garbage" => [0xc1, 0x13, 0x37, .. good],
         "empty" => [],
+        "trailing byte" => [.. good, 0x00],
+        "damaged key" => RenameEntry(good, typeof(MoneyModule)),
         _ => throw new ArgumentOutOfRangeException(nameof(damage)),
     };
+
+    // One flipped bit in an entry's key: the entry hides under a hash no module has.
+    private static byte[] RenameEntry(byte[] good, Type module)
+    {
+        var table = Serializer.Deserialize<Dictionary<int, byte[]>>(good)!;
+        int hash = HashHelper.ComputeHash(module);
+        table[hash ^ 0x100] = table[hash];
+        table.Remove(hash);
+        return Serializer.Serialize(table);
+    }
 }

@@ -1,6 +1,11 @@
+using Driftmark.Game.Core;
 using Driftmark.Game.Core.Encoding;
 using Driftmark.Game.Core.Host;
 using Driftmark.Game.Core.Logic;
+using Driftmark.Game.Rules.Economy;
+using Driftmark.Game.Rules.Items;
+using Driftmark.Game.Rules.Progression;
+using Driftmark.Game.Rules.Records;
 
 namespace Driftmark.Game.Tests.Core.Host;
 
@@ -44,16 +49,48 @@ public sealed class SaveFileTests : IDisposable
         }
     }
 
-    [Fact]
-    public void CrashBetweenTheRenamesLoadsTheBackup()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void CrashBetweenTheRenamesLoadsTheNewestWholeSave(bool tornTemporary)
     {
-        var file = Fresh("renames");
+        var file = Fresh("renames" + tornTemporary);
         file.Write(Old);
         file.BetweenRenames = static () => throw new IOException("power cut");
         Assert.Throws<IOException>(() => file.Write(New));
         Assert.False(File.Exists(file.Path));
-        Assert.Equal(SaveLoadOutcome.LoadedFromBackup, file.Load(ConcreteSLCreater.LoadVerified, out var core));
-        Assert.Equal(Old, core!.SerializedState);
+        if (tornTemporary)
+        {
+            File.WriteAllBytes(file.TemporaryPath, New[..^1]);
+        }
+
+        var outcome = file.Load(ConcreteSLCreater.LoadVerified, out var core);
+
+        // A whole temporary file is the newest save: it is put in place and loaded before the backup.
+        Assert.Equal(tornTemporary ? SaveLoadOutcome.LoadedFromBackup : SaveLoadOutcome.Loaded, outcome);
+        Assert.Equal(tornTemporary ? Old : New, core!.SerializedState);
+        Assert.Equal(!tornTemporary, File.Exists(file.Path));
+        Assert.Equal(Old, File.ReadAllBytes(file.BackupPath));
+    }
+
+    [Theory]
+    [InlineData("save.bin")]
+    [InlineData("save.bin.tmp")]
+    [InlineData("save.bin.bak")]
+    public void AFolderWhereASaveFileBelongsIsMovedAsideAndTheSaveGoesOn(string name)
+    {
+        var file = Fresh("folder-" + name);
+        file.Write(Old);
+        string inTheWay = Path.Combine(Path.GetDirectoryName(file.Path)!, name);
+        File.Delete(inTheWay);
+        Directory.CreateDirectory(Path.Combine(inTheWay, "inside"));
+
+        file.Write(New);
+
+        Assert.Equal(New, File.ReadAllBytes(file.Path));
+        Assert.True(Directory.Exists(Path.Combine(inTheWay + ".broken-1", "inside")));
+        Assert.Equal(SaveLoadOutcome.Loaded, file.Load(ConcreteSLCreater.LoadVerified, out var core));
+        Assert.Equal(New, core!.SerializedState);
     }
 
     [Fact]
@@ -82,9 +119,16 @@ public sealed class SaveFileTests : IDisposable
         }
     }
 
-    private static byte[] Old => Serializer.Serialize(new Dictionary<int, byte[]> { [1] = [0x90], [2] = [0x91, 0x05] });
+    private static byte[] Old => SaveOf(5, "old");
 
-    private static byte[] New => Serializer.Serialize(new Dictionary<int, byte[]> { [1] = [0x90], [2] = [0x91, 0x06], [3] = new byte[40] });
+    private static byte[] New => SaveOf(6, "the new save, with a longer name");
+
+    private static byte[] SaveOf(long coins, string name) => Serializer.Serialize(new Dictionary<int, byte[]>
+    {
+        [HashHelper.ComputeHash(typeof(ItemsUsingModule))] = [0x90],
+        [HashHelper.ComputeHash(typeof(MoneyModule))] = Serializer.Serialize(new MoneyModuleState { AmountOfMoney = coins }),
+        [HashHelper.ComputeHash(typeof(PlayerStatsModule))] = Serializer.Serialize(new PlayerStats { Name = name }),
+    });
 
     private SaveFile Fresh(string name)
     {

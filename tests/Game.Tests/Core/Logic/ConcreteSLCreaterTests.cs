@@ -55,17 +55,27 @@ public sealed class ConcreteSLCreaterTests
     public void UndecodableSaveMapFails() =>
         Assert.Throws<MessagePackSerializationException>(() => ConcreteSLCreater.CreateNewSharedLogic([0x81, 0xa1, 0x61]));
 
-    [Fact]
-    public void VerifiedLoadRefusesABadEntryOfAKnownModuleButKeepsUnknownOnes()
+    [Theory]
+    [InlineData("")]
+    [InlineData("A161")]
+    [InlineData("C0")]
+    [InlineData("9000")]
+    public void VerifiedLoadRefusesAnEntryOfAKnownModuleThatDoesNotDecodeWhole(string hex)
     {
         int tutorial = HashHelper.ComputeHash(typeof(TutorialModule));
-        var fine = new Dictionary<int, byte[]> { [tutorial] = [0x90], [42] = [0xff, 0xff] };
-        var core = ConcreteSLCreater.LoadVerified(Serializer.Serialize(fine));
-        Assert.NotNull(core.Get<TutorialModule>().State);
-        var broken = new Dictionary<int, byte[]> { [tutorial] = [0xa1, 0x61] };
-        Assert.Throws<MessagePackSerializationException>(() => ConcreteSLCreater.LoadVerified(Serializer.Serialize(broken)));
-        var nil = new Dictionary<int, byte[]> { [tutorial] = [0xc0] };
-        Assert.Throws<MessagePackSerializationException>(() => ConcreteSLCreater.LoadVerified(Serializer.Serialize(nil)));
+        Assert.NotNull(ConcreteSLCreater.LoadVerified(Serializer.Serialize(new Dictionary<int, byte[]> { [tutorial] = [0x90] })).Get<TutorialModule>().State);
+        var broken = new Dictionary<int, byte[]> { [tutorial] = Convert.FromHexString(hex) };
+        Assert.Throws<BrokenSaveException>(() => ConcreteSLCreater.LoadVerified(Serializer.Serialize(broken)));
+    }
+
+    [Fact]
+    public void VerifiedLoadRefusesTrailingBytesAndAnUnknownKeyWhileAModuleIsMissing()
+    {
+        int tutorial = HashHelper.ComputeHash(typeof(TutorialModule));
+        byte[] fine = Serializer.Serialize(new Dictionary<int, byte[]> { [tutorial] = [0x90] });
+        Assert.Throws<MessagePackSerializationException>(() => ConcreteSLCreater.LoadVerified([.. fine, 0x90]));
+        var foreign = new Dictionary<int, byte[]> { [tutorial] = [0x90], [42] = [0x90] };
+        Assert.Throws<BrokenSaveException>(() => ConcreteSLCreater.LoadVerified(Serializer.Serialize(foreign)));
     }
 
     [Fact]
