@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Driftmark.Game.Core;
 
 /// <summary>
@@ -8,13 +10,16 @@ namespace Driftmark.Game.Core;
 [AttributeUsage(AttributeTargets.Class | AttributeTargets.Struct, Inherited = false)]
 public sealed class SaveNameAttribute(string fullName) : Attribute
 {
+    // Every container sorts its module classes by these names' hashes; reading attributes each time is slow.
+    private static readonly ConcurrentDictionary<Type, string> Names = new();
+
     public string FullName { get; } = fullName;
 
     /// <summary>The save name of a class: its attribute's name, else its C# full name.</summary>
     public static string Of(Type type)
     {
         ArgumentNullException.ThrowIfNull(type);
-        var attribute = (SaveNameAttribute?)GetCustomAttribute(type, typeof(SaveNameAttribute), inherit: false);
-        return attribute?.FullName ?? type.FullName ?? type.Name;
+        return Names.GetOrAdd(type, static t =>
+            ((SaveNameAttribute?)GetCustomAttribute(t, typeof(SaveNameAttribute), inherit: false))?.FullName ?? t.FullName ?? t.Name);
     }
 }

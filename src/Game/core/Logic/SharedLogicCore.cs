@@ -25,7 +25,13 @@ public sealed class SharedLogicCore
     {
         SetSavedStates(savedStates);
         _availableTypes = classes ?? [];
-        _availableTypes.Sort(static (x, y) => HashHelper.ComputeHash(y).CompareTo(HashHelper.ComputeHash(x)));
+
+        // The shared class list is sorted by the first container; later ones leave it untouched.
+        if (!IsInHashOrder(_availableTypes))
+        {
+            _availableTypes.Sort(static (x, y) => HashHelper.ComputeHash(y).CompareTo(HashHelper.ComputeHash(x)));
+        }
+
         _available = [.. _availableTypes];
         HashMaps = hashMaps ?? CalcMaps(_availableTypes);
         UpdateSerializedState();
@@ -139,6 +145,19 @@ public sealed class SharedLogicCore
         }
 
         return maps;
+    }
+
+    private static bool IsInHashOrder(List<Type> types)
+    {
+        for (int i = 1; i < types.Count; i++)
+        {
+            if (HashHelper.ComputeHash(types[i - 1]) < HashHelper.ComputeHash(types[i]))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private int TypeHash(Type type) =>
