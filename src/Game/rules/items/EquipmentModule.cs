@@ -388,8 +388,17 @@ public sealed class EquipmentModule : ModuleBase<EquipmentModuleState>, IStorage
     protected override void AfterSetState()
     {
         State.Equips = GameItemStorage.Repair(State.Equips, nameof(EquipmentModule));
-        Equips.MaxCapacity = EquipKeys.Count;
-        Equips.PadToCapacity();
+        SlotRepairs.SetCapacity(SharedLogic, Equips, EquipKeys.Count, nameof(EquipmentModule));
+        foreach (var type in EquipKeys)
+        {
+            var slot = Slot(type);
+            if (!slot.IsEmpty() && !Fits(type, slot.Item!))
+            {
+                SlotRepairs.ToMail(SharedLogic, slot, nameof(EquipmentModule), (int)type);
+                Equips.ClearAt((int)type);
+            }
+        }
+
         RecalcStats();
         foreach (var stack in Equips.Stacks)
         {
@@ -399,9 +408,18 @@ public sealed class EquipmentModule : ModuleBase<EquipmentModuleState>, IStorage
 
     private GameItemsStack Slot(EquipType type) => State.GetEquip(type);
 
+    /// <summary>What each slot can hold: armour of its own type, a tool, a tool or consumable, a bag.</summary>
+    private static bool Fits(EquipType type, GameItem item) => type switch
+    {
+        EquipType.weapon => item is ToolsGameItem,
+        EquipType.fastslot => item.GetType() == typeof(ToolsGameItem) || item.GetType() == typeof(Consumables),
+        EquipType.bag => item is BagDef,
+        _ => item is ArmorDef armor && armor.Type == type,
+    };
+
     private static void CheckFastUsage(GameItemsStack slot)
     {
-        if (!slot.IsEmpty() && slot.Item!.GetType() != typeof(ToolsGameItem) && slot.Item.GetType() != typeof(Consumables))
+        if (!slot.IsEmpty() && !Fits(EquipType.fastslot, slot.Item!))
         {
             throw new InvalidOperationException(FastSlotMismatch);
         }

@@ -125,25 +125,19 @@ public sealed class PlayerInventoryModule : ModuleBase<PlayInventoryInfo>, IStor
     /// <summary>Brings the slots in line with the worn bag: ten pockets plus the bag's capacity.</summary>
     public void OnBugChange()
     {
-        var bagSlot = _equipment.GetInfo().GetEquip(EquipType.bag);
-        if (bagSlot.IsEmpty())
+        int bag = WornBagCapacity();
+        if (bag == 0 && Items.MaxCapacity == PocketSize)
         {
-            if (Items.MaxCapacity == PocketSize)
-            {
-                return;
-            }
-
-            Items.Resize(PocketSize);
-        }
-        else
-        {
-            var bag = (BagDef)bagSlot.Item!;
-            Items.Resize(PocketSize + bag.Capacity);
-            Items.PadToCapacity();
+            return;
         }
 
+        Items.Resize(PocketSize + bag);
+        Items.PadToCapacity();
         Items.InvokeChange();
     }
+
+    private int WornBagCapacity() =>
+        _equipment.GetInfo().GetEquip(EquipType.bag) is { } slot && !slot.IsEmpty() && slot.Item is BagDef bag ? Math.Max(bag.Capacity, 0) : 0;
 
     public void BugChangedHandler(BugChangeEvent e) => OnBugChange();
 
@@ -160,11 +154,6 @@ public sealed class PlayerInventoryModule : ModuleBase<PlayInventoryInfo>, IStor
     protected override void AfterSetState()
     {
         State.Items = GameItemStorage.Repair(State.Items, nameof(PlayerInventoryModule));
-        if (Items.MaxCapacity < PocketSize)
-        {
-            Items.MaxCapacity = PocketSize;
-        }
-
         foreach (var stack in Items.Stacks)
         {
             if (!stack.IsEmpty())
@@ -173,8 +162,9 @@ public sealed class PlayerInventoryModule : ModuleBase<PlayInventoryInfo>, IStor
             }
         }
 
-        Items.PadToCapacity();
+        // The slots follow the bag worn, whatever capacity the save claims; what lies beyond them is mailed.
         _equipment = SharedLogic.Get<EquipmentModule>();
+        SlotRepairs.SetCapacity(SharedLogic, Items, PocketSize + WornBagCapacity(), nameof(PlayerInventoryModule));
         SharedLogic.EventManager.SubscribeTo<BugChangeEvent>(BugChangedHandler);
         Items.OnStorageChange += RelayChange;
         Items.OnItemRemoved += RelayRemoved;

@@ -234,9 +234,13 @@ public sealed class StoragesModule : ModuleBase<StoragesModuleState>
     protected override void AfterSetState()
     {
         State.Storages ??= [];
+        int most = SlotRepairs.MaxStorageCapacity();
         foreach (int number in Registered.Keys.ToArray())
         {
-            Registered[number] = GameItemStorage.Repair(Registered[number], "storage " + number.ToString(CultureInfo.InvariantCulture));
+            string owner = "storage " + number.ToString(CultureInfo.InvariantCulture);
+            var storage = GameItemStorage.Repair(Registered[number], owner);
+            SlotRepairs.SetCapacity(SharedLogic, storage, Math.Clamp(storage.MaxCapacity, 0, most), owner);
+            Registered[number] = storage;
         }
     }
 

@@ -70,3 +70,21 @@ public sealed class NotAModule(SharedLogicCore sharedLogic)
 {
     public SharedLogicCore SharedLogic { get; } = sharedLogic;
 }
+
+/// <summary>Logs, reports and listens while it loads, then fails when its saved value is negative.</summary>
+[SaveName("Test.Modules.Fragile")]
+public sealed class FragileModule(SharedLogicCore sharedLogic) : ModuleBase<CounterState>(sharedLogic)
+{
+    protected override void AfterSetState()
+    {
+        Driftmark.Game.Core.Logging.RulesLog.Warning("fragile loaded");
+        Anal.AnalManager.PushRespawn("fragile", State.Value);
+        SharedLogic.EventManager.SubscribeTo<Driftmark.Game.Rules.Events.LevelUpEvent>(Heard);
+        if (State.Value < 0)
+        {
+            throw new InvalidCastException("no bag");
+        }
+    }
+
+    private void Heard(Driftmark.Game.Rules.Events.LevelUpEvent e) => ModuleHooks.Calls.Add("fragile heard");
+}
