@@ -62,6 +62,39 @@ public class BrokenContentTests
         Assert.Contains("(Id \"food_water\"): repeats the item id", error.Message, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("BuildItem")]
+    [InlineData("PerkDef")]
+    [InlineData("Island")]
+    [InlineData("Route")]
+    [InlineData("RandomIslandConfig")]
+    [InlineData("QuestConfig")]
+    [InlineData("FabriqueReciepes")]
+    [InlineData("ShopResource")]
+    [InlineData("LootboxConfig")]
+    [InlineData("SpecialOfferConfig")]
+    [InlineData("TradeConfig")]
+    [InlineData("PushConfig")]
+    [InlineData("AggroMobs")]
+    public void ARepeatedIdIsRefusedNamingBothRecords(string className)
+    {
+        JsonArray root = JsonNode.Parse(GameContent.Export)!.AsArray();
+        JsonArray data = root.First(c => c!["TypeName"]!.GetValue<string>().EndsWith("." + className, StringComparison.Ordinal))!["Data"]!.AsArray();
+        var copy = data[0]!.DeepClone().AsObject();
+        if (className == "Route")
+        {
+            // Routes are found in both directions: the way back is the same route.
+            (copy["From"], copy["To"]) = (copy["To"]!.DeepClone(), copy["From"]!.DeepClone());
+        }
+
+        data.Add(copy);
+
+        var error = Assert.Throws<DefinitionException>(() => DefinitionsLoader.Load(root.ToJsonString()));
+        Assert.Contains(className + " #" + (data.Count - 1), error.Message, StringComparison.Ordinal);
+        Assert.Contains("repeats the", error.Message, StringComparison.Ordinal);
+        Assert.Contains("of " + className + " #0", error.Message, StringComparison.Ordinal);
+    }
+
     private static JsonObject FindRecord(JsonArray root, string className, string member, string value, out int index)
     {
         index = 0;

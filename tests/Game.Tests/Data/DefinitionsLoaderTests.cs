@@ -98,6 +98,7 @@ public class DefinitionsLoaderTests
     [InlineData("""[ { "TypeName": "SharedLogic.ConcreteSharedLogic.src.Items.CraftRecipe", "Data": [ { "ProductId": "p", "Requirements": { "x": 1, "x": 2 } } ] } ]""", "CraftRecipe #0 (ProductId \"p\")")]
     [InlineData("""[ { "TypeName": "ConcreteSharedLogic.src.Items.GameItem", "Data": [ { "Id": null } ] } ]""", "GameItem #0")]
     [InlineData("""{ "TypeName": "x" }""", "not an array of collections")]
+    [InlineData("""[ { "TypeName": "SharedLogic.ConcreteSharedLogic.src.Items.Island", "Data": [ { "Id": "\ud800" } ] } ]""", "Island #0 (Id \"\\ud800\")")]
     public void BadResourcesFailNamingTheRecord(string json, string expected)
     {
         var error = Assert.Throws<DefinitionException>(() => DefinitionsLoader.Parse(json));

@@ -28,7 +28,7 @@ public static class DefinitionsLoader
             collections = JsonSerializer.Deserialize<List<ConcreteDefinitionCollection>>(json, CollectionOptions)
                 ?? throw new DefinitionException("the design data is not an array of collections");
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
             throw new DefinitionException("the design data is not an array of collections: " + e.Message, e);
         }

@@ -17,6 +17,25 @@ public sealed class DefinitionsValidator
     private const int MaxDurability = 255;
     private const int MaxCraftSeconds = int.MaxValue / 1000;
 
+    // Classes whose records are found by an id (the first match wins), so a repeated id would hide a record.
+    // A lootbox has one row per count option; condition rows are not here: rows sharing a ConditionID form one rule.
+    private static readonly (Type Type, string Member, Func<object, string?> Key)[] Identities =
+    [
+        Identity<BuildItem>("Id", static r => r.Id),
+        Identity<PerkDef>("Id", static r => r.Id),
+        Identity<Island>("Id", static r => r.Id),
+        Identity<Route>("route", static r => RouteKey(r)),
+        Identity<RandomIslandConfig>("IslandName", static r => r.IslandName),
+        Identity<QuestConfig>("Id", static r => r.Id),
+        Identity<FabriqueReciepes>("RecipeId", static r => r.RecipeId),
+        Identity<ShopResource>("id", static r => r.id),
+        Identity<LootboxConfig>("count option", static r => string.IsNullOrEmpty(r.Id) ? null : r.Id + " x" + r.Counter.ToString(CultureInfo.InvariantCulture)),
+        Identity<SpecialOfferConfig>("Id", static r => r.Id),
+        Identity<TradeConfig>("TradeId", static r => r.TradeId),
+        Identity<PushConfig>("Id", static r => r.Id),
+        Identity<AggroMobs>("IslandName", static r => r.IslandName),
+    ];
+
     private readonly DefinitionSet _set;
     private readonly List<string> _problems = [];
     private readonly HashSet<string> _dropIds = new(StringComparer.Ordinal);
@@ -34,6 +53,7 @@ public sealed class DefinitionsValidator
     {
         ArgumentNullException.ThrowIfNull(set);
         var validator = new DefinitionsValidator(set);
+        validator.CheckIdentities();
         validator.CheckItems();
         validator.CheckLevels();
         validator.CheckDice();
@@ -52,6 +72,39 @@ public sealed class DefinitionsValidator
         if (problems.Count > 0)
         {
             throw new DefinitionException("design data is invalid:" + Environment.NewLine + string.Join(Environment.NewLine, problems));
+        }
+    }
+
+    private static (Type, string, Func<object, string?>) Identity<T>(string member, Func<T, string?> key)
+        where T : class => (typeof(T), member, record => key((T)record));
+
+    // A route is looked up in both directions, so "a to b" and "b to a" are one route.
+    private static string? RouteKey(Route route) =>
+        string.IsNullOrEmpty(route.From) || string.IsNullOrEmpty(route.To) ? null
+        : string.CompareOrdinal(route.From, route.To) <= 0 ? route.From + "\n" + route.To : route.To + "\n" + route.From;
+
+    private void CheckIdentities()
+    {
+        foreach ((Type type, string member, Func<object, string?> key) in Identities)
+        {
+            if (!_set.AllDefinitionsByType.TryGetValue(type, out IReadOnlyList<object>? records))
+            {
+                continue;
+            }
+
+            var first = new Dictionary<string, int>(StringComparer.Ordinal);
+            for (int i = 0; i < records.Count; i++)
+            {
+                string? id = key(records[i]);
+                if (string.IsNullOrEmpty(id))
+                {
+                    Report(records[i], i, "has no " + member);
+                }
+                else if (!first.TryAdd(id, i))
+                {
+                    Report(records[i], i, "repeats the " + member + " of " + RecordLabel.Of(records[first[id]], first[id]));
+                }
+            }
         }
     }
 
@@ -193,15 +246,9 @@ public sealed class DefinitionsValidator
         }
 
         List<FabriqueReciepes> stationRecipes = All<FabriqueReciepes>();
-        var recipeIds = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < stationRecipes.Count; i++)
         {
             FabriqueReciepes recipe = stationRecipes[i];
-            if (string.IsNullOrEmpty(recipe.RecipeId) || !recipeIds.Add(recipe.RecipeId))
-            {
-                Report(recipe, i, "RecipeId must be present and unique");
-            }
-
             CheckItem(recipe, i, recipe.ProductId, "ProductId");
             CheckCount(recipe, i, recipe.Count);
             CheckMap(recipe, i, recipe.Requirements, "Requirements");
@@ -342,14 +389,9 @@ public sealed class DefinitionsValidator
     private void CheckEconomy()
     {
         List<ShopResource> shop = All<ShopResource>();
-        var shopIds = new HashSet<string>(StringComparer.Ordinal);
+        var shopIds = shop.Select(static r => r.id).ToHashSet(StringComparer.Ordinal);
         for (int i = 0; i < shop.Count; i++)
         {
-            if (string.IsNullOrEmpty(shop[i].id) || !shopIds.Add(shop[i].id))
-            {
-                Report(shop[i], i, "id must be present and unique");
-            }
-
             CheckDrops(shop[i], i, shop[i].DropId ?? []);
         }
 

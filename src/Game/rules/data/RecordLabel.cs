@@ -48,7 +48,7 @@ public static class RecordLabel
 
             return value.ValueKind switch
             {
-                JsonValueKind.String when value.GetString()!.Length > 0 => Quote(value.GetString()!),
+                JsonValueKind.String when value.GetRawText().Length > 2 => QuoteJson(value),
                 JsonValueKind.Number => value.GetRawText(),
                 _ => null,
             };
@@ -77,4 +77,17 @@ public static class RecordLabel
     }
 
     private static string Quote(string text) => "\"" + text + "\"";
+
+    // Text that does not decode (a lone surrogate escape) is shown as it is written in the file.
+    private static string QuoteJson(JsonElement text)
+    {
+        try
+        {
+            return Quote(text.GetString()!);
+        }
+        catch (InvalidOperationException)
+        {
+            return text.GetRawText();
+        }
+    }
 }
