@@ -97,7 +97,7 @@ public static class Application
     public static void Quit() => QuitRequested = true;
 
     /// <summary>
-    /// Opens an absolute http(s) link or a mailto: link with the desktop's opener. Anything else is refused
+    /// Opens an absolute http(s) link or a mailto: link to one address with the desktop's opener. Anything else is refused
     /// with a log line; returns whether the link was handed on.
     /// </summary>
     public static bool OpenUrl(string? url)

@@ -126,6 +126,17 @@ public sealed class SettingsWindowTests : IDisposable
     }
 
     [Fact]
+    public void TheSupportButtonWithoutAnAddressSaysSomethingWentWrong()
+    {
+        Assert.Equal(string.Empty, ShellLinks.Current.SupportAddress);
+
+        Controls.Support.OnClick.Invoke();
+
+        var dialog = Assert.Single(YesNoDialog.Shown);
+        Assert.Equal((GameLocalization.Localize("error_key"), GameLocalization.Localize("ok_key")), (dialog.Title, dialog.ButtonLabel));
+    }
+
+    [Fact]
     public void TheSupportMailEscapesBlanksAsBlanks()
     {
         Assert.Equal("Driftmark%20-%20Survival%20help%20request", SettingsUI.MyEscapeURL(SettingsUI.SupportSubject));

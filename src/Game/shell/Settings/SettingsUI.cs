@@ -100,8 +100,16 @@ public sealed class SettingsUI : Behaviour
             static () => ClientSharedLogic.Instance?.DeleteSave(),
             GameLocalization.Localize("no_button_key"));
 
-    public void SendEmail() =>
-        Application.OpenUrl("mailto:" + ShellLinks.Current.SupportAddress + "?subject=" + MyEscapeURL(SupportSubject) + "&body=" + MyEscapeURL(SupportBody));
+    /// <summary>Opens a mail to the support address; without a valid address set up, says so instead.</summary>
+    public void SendEmail()
+    {
+        string address = ShellLinks.Current.SupportAddress;
+        if (address.Length == 0
+            || !Application.OpenUrl("mailto:" + address + "?subject=" + MyEscapeURL(SupportSubject) + "&body=" + MyEscapeURL(SupportBody)))
+        {
+            YesNoDialog.Show(GameLocalization.Localize("error_key"), string.Empty, GameLocalization.Localize("ok_key"));
+        }
+    }
 
     public void Exit()
     {
