@@ -46,6 +46,13 @@ if (args is ["pictures", ..])
 if (args is ["terrain", ..])
     return Driftmark.Bench.TerrainGeneratorBench.Run(window: args.Contains("--window"));
 
+// `startup [runs]`: fresh headless processes from start to the first frame after the loader, with a late-game save.
+if (args is ["startup", ..])
+    return Driftmark.Bench.StartupBench.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 10);
+
+if (args is ["startup-child", var folder, var variant])
+    return Driftmark.Bench.StartupBench.RunChild(folder, variant);
+
 // Pick benchmarks by name, e.g. `dotnet run -c Release --project bench/Bench -- --filter '*Frame*'`.
 BenchmarkSwitcher.FromAssembly(typeof(Driftmark.Bench.FrameCostBench).Assembly).Run(args);
 return 0;

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Driftmark.Engine;
 using Driftmark.Engine.Platform;
+using Driftmark.Game.Core.Host;
 using Driftmark.Game.Shell.Loader;
 
 namespace Driftmark.Game.Content.Shell;
@@ -61,6 +62,7 @@ public static class GameStart
     /// <summary>Opens the first scene (the privacy agreement, then the loader), or for development a named scene when the catalog knows it.</summary>
     public static void Open(string? scene)
     {
+        ClientSharedLogic.PreloadSave();
         Register();
         if (scene is not null && !SceneManager.SceneExists(scene))
         {

@@ -65,6 +65,12 @@ public sealed partial class ClientSharedLogic : SingletonComponent<ClientSharedL
 
     public bool CanSave { get; set; } = true;
 
+    /// <summary>Builds the container from a save file's bytes; the start-up bench compares it with an unchecked build.</summary>
+    internal static Func<byte[], SharedLogicCore> LoadSave { get; set; } = SavePreload.Load;
+
+    /// <summary>Starts checking the save on a worker thread, for the host made later in the start-up to take.</summary>
+    public static void PreloadSave() => SavePreload.Start(GetSavePath());
+
     public static string GetSavePath() => Path.Combine(Application.PersistentDataPath, SaveFileName);
 
     public static void PrintSavePath()
@@ -148,7 +154,7 @@ public sealed partial class ClientSharedLogic : SingletonComponent<ClientSharedL
     public void InitializeLocal()
     {
         SavePath = GetSavePath();
-        var outcome = new SaveFile(SavePath).Load(ConcreteSLCreater.LoadVerified, out var loaded);
+        var outcome = new SaveFile(SavePath).Load(LoadSave, out var loaded);
         SharedLogic = loaded ?? ConcreteSLCreater.CreateNewSharedLogic(null);
         IsInitialized = true;
         if (outcome == SaveLoadOutcome.LoadedFromBackup)
