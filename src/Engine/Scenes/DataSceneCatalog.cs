@@ -49,12 +49,7 @@ public sealed class DataSceneCatalog : ISceneCatalog
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(File.ReadAllBytes(PathOf(name)), new JsonDocumentOptions
-            {
-                CommentHandling = JsonCommentHandling.Skip,
-                AllowTrailingCommas = true,
-                MaxDepth = 64,
-            });
+            document = Parse(PathOf(name));
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
@@ -64,6 +59,39 @@ public sealed class DataSceneCatalog : ISceneCatalog
         using (document)
             new ScenePlacer(name, Types).Place(document.RootElement);
     }
+
+    /// <summary>
+    /// The first scene file of the folder that is no scene (a JSON object with its list of objects), in one
+    /// line; none when every file reads. The game checks this at start: a broken scene file is a broken
+    /// installation, not an empty scene.
+    /// </summary>
+    public string? FindBrokenFile()
+    {
+        if (!Directory.Exists(Folder))
+            return "the scene folder is missing: " + Folder;
+        foreach (var file in Directory.GetFiles(Folder, "*" + Extension).Order(StringComparer.Ordinal))
+        {
+            try
+            {
+                using var document = Parse(file);
+                var root = document.RootElement;
+                if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("objects", out var objects) || objects.ValueKind != JsonValueKind.Array)
+                    return "the scene file " + file + " holds no list of objects";
+            }
+            catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+            {
+                return "the scene file " + file + " cannot be read: " + e.Message.ReplaceLineEndings(" ");
+            }
+        }
+        return null;
+    }
+
+    private static JsonDocument Parse(string file) => JsonDocument.Parse(File.ReadAllBytes(file), new JsonDocumentOptions
+    {
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        MaxDepth = 64,
+    });
 
     private string PathOf(string name) => Path.Combine(Folder, name + Extension);
 

@@ -142,6 +142,28 @@ public sealed class DataSceneCatalogTests : WorldFixture
     }
 
     [Theory]
+    [InlineData(null, null)]
+    [InlineData("{\"objects\":[{\"name\":\"A\"}],", "B.json cannot be read")]
+    [InlineData("[]", "B.json holds no list of objects")]
+    [InlineData("{\"objects\":{}}", "B.json holds no list of objects")]
+    public void Every_scene_file_of_the_folder_is_read_when_asked(string? broken, string? problem)
+    {
+        using var folder = new TempDataFolder();
+        File.WriteAllText(folder.PathOf("A.json"), "{ \"objects\": [] } // fine");
+        if (broken is not null)
+            File.WriteAllText(folder.PathOf("B.json"), broken);
+
+        var found = new DataSceneCatalog(_types, folder.Root).FindBrokenFile();
+
+        if (problem is null)
+            Assert.Null(found);
+        else
+            Assert.Contains(problem, found, StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', found ?? "");
+        Assert.Contains("missing", new DataSceneCatalog(_types, folder.PathOf("none")).FindBrokenFile(), StringComparison.Ordinal);
+    }
+
+    [Theory]
     [InlineData("Outpost", true)]
     [InlineData("Missing", false)]
     [InlineData("../Data/Outpost", false)]
