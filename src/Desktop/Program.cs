@@ -15,6 +15,11 @@ if (options.ShowHelp)
     Console.WriteLine(DesktopOptions.Usage);
     return 0;
 }
+if (options.PrepareDataDirectory() is { } folderProblem)
+{
+    Console.Error.WriteLine("Driftmark: " + folderProblem);
+    return 2;
+}
 
 if (GameStart.InstallationProblem() is { } problem)
 {

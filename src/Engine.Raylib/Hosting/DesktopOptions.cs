@@ -107,6 +107,30 @@ public sealed record DesktopOptions
         => TryParse(args, Environment.GetEnvironmentVariable,
             Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), out options, out error);
 
+    /// <summary>
+    /// Makes the data folder when it is missing. A folder that cannot be used (the path names a file, lies
+    /// under a file, or may not be made) is a bad flag value: the one-line problem, else none.
+    /// </summary>
+    public string? PrepareDataDirectory()
+    {
+        if (File.Exists(DataDirectory))
+            return "--data-dir " + DataDirectory + " is a file, not a folder";
+        for (var above = Path.GetDirectoryName(DataDirectory); above is not null; above = Path.GetDirectoryName(above))
+        {
+            if (File.Exists(above))
+                return "--data-dir " + DataDirectory + " lies under the file " + above;
+        }
+        try
+        {
+            Directory.CreateDirectory(DataDirectory);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return "--data-dir " + DataDirectory + " cannot be used as a folder: " + e.Message.ReplaceLineEndings(" ");
+        }
+    }
+
     /// <summary>$XDG_DATA_HOME/driftmark when that is an absolute path, else ~/.local/share/driftmark.</summary>
     public static string DefaultDataDirectory(Func<string, string?> environment, string homeDirectory)
     {
