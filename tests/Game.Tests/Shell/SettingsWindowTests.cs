@@ -133,7 +133,9 @@ public sealed class SettingsWindowTests : IDisposable
         Controls.Support.OnClick.Invoke();
 
         var dialog = Assert.Single(YesNoDialog.Shown);
-        Assert.Equal((GameLocalization.Localize("error_key"), GameLocalization.Localize("ok_key")), (dialog.Title, dialog.ButtonLabel));
+        Assert.Equal(
+            (GameLocalization.Localize("error_key"), GameLocalization.Localize(SettingsUI.SupportAddressMissingKey), GameLocalization.Localize("ok_key")),
+            (dialog.Title, dialog.Text, dialog.ButtonLabel));
     }
 
     [Fact]

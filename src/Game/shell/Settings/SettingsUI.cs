@@ -22,6 +22,7 @@ public sealed class SettingsUI : Behaviour
 {
     public const string SupportSubject = "Driftmark - Survival help request";
     public const string SupportBody = "Describe your problem here.";
+    public const string SupportAddressMissingKey = "support_address_missing_key";
 
     private readonly string[] _localizeLabels = ["ultra_low_key", "low_key", "medium_key", "high_key", "ultra_high_key", "unbelivable_key"];
 
@@ -107,7 +108,7 @@ public sealed class SettingsUI : Behaviour
         if (address.Length == 0
             || !Application.OpenUrl("mailto:" + address + "?subject=" + MyEscapeURL(SupportSubject) + "&body=" + MyEscapeURL(SupportBody)))
         {
-            YesNoDialog.Show(GameLocalization.Localize("error_key"), string.Empty, GameLocalization.Localize("ok_key"));
+            YesNoDialog.Show(GameLocalization.Localize("error_key"), GameLocalization.Localize(SupportAddressMissingKey), GameLocalization.Localize("ok_key"));
         }
     }
 
