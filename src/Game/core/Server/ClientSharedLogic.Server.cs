@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Driftmark.Engine;
 using Driftmark.Engine.Platform;
+using Driftmark.Game.Core.Localization;
 using Driftmark.Game.Core.Logic;
 using Driftmark.Game.Core.Network;
 using Driftmark.Game.Core.Server;
@@ -482,7 +483,7 @@ public sealed partial class ClientSharedLogic : IResponseReactions
 
         int loadedLevel = ConcreteSLCreater.CreateNewSharedLogic(loadedData).Get<ExperienceModule>().GetLvl();
         int currentLevel = SharedLogic.Get<ExperienceModule>().GetLvl();
-        string description = string.Format(CultureInfo.InvariantCulture, L(text), loadedLevel, currentLevel);
+        string description = LocalizedText.Format(text, L(text), loadedLevel, currentLevel);
         YesNoDialog.Show(L(title), description, L(takeButton), SceneLoader.FullReload, L(keepButton), () => CanSave = true);
     }
 }

@@ -1,5 +1,6 @@
 using Driftmark.Engine;
 using Driftmark.Engine.UI;
+using Driftmark.Game.Core.Localization;
 using Driftmark.Game.Shell.Localization;
 
 namespace Driftmark.Game.Shell.Ads;
@@ -7,6 +8,8 @@ namespace Driftmark.Game.Shell.Ads;
 /// <summary>The sponsor-break overlay: a few seconds with a countdown and a skip button, then it reports and goes.</summary>
 public sealed class SponsorBreak : Behaviour
 {
+    public const string CountdownKey = "sponsor_break_countdown";
+
     [Tunable]
     private float _duration = 5f;
 
@@ -50,7 +53,7 @@ public sealed class SponsorBreak : Behaviour
     private void Refresh()
     {
         var left = Math.Max(0, (int)MathF.Ceiling(_duration - _elapsed));
-        _countdown!.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, GameLocalization.Localize("sponsor_break_countdown"), left);
+        _countdown!.Text = LocalizedText.Format(CountdownKey, GameLocalization.Localize(CountdownKey), left);
         _progress!.FillAmount = _duration <= 0f ? 1f : Math.Clamp(_elapsed / _duration, 0f, 1f);
     }
 

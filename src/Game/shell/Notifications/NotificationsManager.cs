@@ -1,5 +1,6 @@
 using Driftmark.Engine;
 using Driftmark.Engine.Platform;
+using Driftmark.Game.Core.Localization;
 using Driftmark.Game.Core.Logic;
 using Driftmark.Game.Core.Singletons;
 using Driftmark.Game.Rules.Events;
@@ -177,7 +178,7 @@ public sealed class NotificationsManager : SingletonComponent<NotificationsManag
         }
 
         var name = GameLocalization.Localize(eventData.Quest.QuestKeyName).ToUpperInvariant();
-        var text = string.Format(System.Globalization.CultureInfo.InvariantCulture, GameLocalization.Localize(QuestAddedKey), name);
+        var text = LocalizedText.Format(QuestAddedKey, GameLocalization.Localize(QuestAddedKey), name);
         Notifications.Add(new NotifSettings(text, null, NotifType.Default));
     }
 
