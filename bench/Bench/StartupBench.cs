@@ -7,7 +7,6 @@ using Driftmark.Game.Content.Shell;
 using Driftmark.Game.Core;
 using Driftmark.Game.Core.Host;
 using Driftmark.Game.Core.Logic;
-using Driftmark.Game.Rules.Data;
 using Driftmark.Game.Shell.Loader;
 using Driftmark.Game.Tests.PlayThrough;
 
@@ -70,7 +69,7 @@ public static class StartupBench
         }
 
         // As the desktop program does: the design data is read and checked before the game starts.
-        _ = Definitions.Data;
+        _ = BrokenInstallation.DesignDataProblem();
         Application.PersistentDataPath = folder;
         using var host = new HeadlessHost();
         GameStart.Open(null);

@@ -26,6 +26,13 @@ if (GameStart.InstallationProblem() is { } problem)
     Console.Error.WriteLine("Driftmark: broken installation: " + problem);
     return 1;
 }
+if (BrokenInstallation.DesignDataProblem() is { } designProblem)
+{
+    Console.Error.WriteLine("Driftmark: broken installation: " + designProblem);
+    if (!options.Headless)
+        DesktopRun.Run(options, _ => BrokenInstallation.Show(designProblem));
+    return 1;
+}
 
 using var console = ConsoleLogSink.Attach();
 DesktopRun.Run(options, scene =>

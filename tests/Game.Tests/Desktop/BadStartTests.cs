@@ -15,10 +15,14 @@ public sealed class BadStartTests : IDisposable
     {
         string file = Path.Combine(_folder, "a-file");
         await File.WriteAllTextAsync(file, "not a folder");
+        string data = Path.Combine(_folder, "data");
         (string Start, Func<DesktopProgram> Program, string DataDir, int Code, string Message)[] starts =
         [
             ("data folder is a file", DesktopProgram.AsBuilt, file, 2, "is a file, not a folder"),
             ("data folder under a file", DesktopProgram.AsBuilt, Path.Combine(file, "driftmark"), 2, "lies under the file " + file),
+            ("design record refused", () => Damaged("Def/Export.json", t => t.Replace("\"Id\": \"res_wood\", \"Rarity\": \"norarity\", \"StackSize\": 50", "\"Id\": \"res_wood\", \"Rarity\": \"norarity\", \"StackSize\": 0", StringComparison.Ordinal)),
+                data, 1, "broken installation: design data is invalid:\nResourceGameItem #0 (Id \"res_wood\"): StackSize 0 is outside 1-255"),
+            ("design data missing", () => Damaged("Def/Export.json", null), data, 1, "broken installation: the design data cannot be read"),
         ];
 
         var runs = starts.Select(async start =>
@@ -30,5 +34,26 @@ public sealed class BadStartTests : IDisposable
         });
 
         Assert.Equal([], (await Task.WhenAll(runs)).OfType<string>());
+        Assert.False(File.Exists(Path.Combine(data, "save.bin")));
+    }
+
+    /// <summary>A copy of the program with one content file changed, or removed when there is no change.</summary>
+    private static DesktopProgram Damaged(string file, Func<string, string>? change)
+    {
+        var program = DesktopProgram.Copy();
+        string path = Path.Combine(program.ContentPath, file);
+        string before = File.ReadAllText(path);
+        if (change is null)
+        {
+            File.Delete(path);
+        }
+        else
+        {
+            string after = change(before);
+            Assert.NotEqual(before, after);
+            File.WriteAllText(path, after);
+        }
+
+        return program;
     }
 }
