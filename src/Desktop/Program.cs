@@ -20,10 +20,9 @@ if (options.PrepareDataDirectory() is { } folderProblem)
     Console.Error.WriteLine("Driftmark: " + folderProblem);
     return 2;
 }
-
-if (GameStart.InstallationProblem() is { } problem)
+if (BrokenInstallation.ContentProblem() is { } contentProblem)
 {
-    Console.Error.WriteLine("Driftmark: broken installation: " + problem);
+    Console.Error.WriteLine("Driftmark: broken installation: " + contentProblem);
     return 1;
 }
 if (BrokenInstallation.DesignDataProblem() is { } designProblem)

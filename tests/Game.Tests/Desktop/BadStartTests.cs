@@ -23,6 +23,10 @@ public sealed class BadStartTests : IDisposable
             ("design record refused", () => Damaged("Def/Export.json", t => t.Replace("\"Id\": \"res_wood\", \"Rarity\": \"norarity\", \"StackSize\": 50", "\"Id\": \"res_wood\", \"Rarity\": \"norarity\", \"StackSize\": 0", StringComparison.Ordinal)),
                 data, 1, "broken installation: design data is invalid:\nResourceGameItem #0 (Id \"res_wood\"): StackSize 0 is outside 1-255"),
             ("design data missing", () => Damaged("Def/Export.json", null), data, 1, "broken installation: the design data cannot be read"),
+            ("content folder missing", WithoutContent, data, 1, "broken installation: the content folder is missing"),
+            ("loader scene broken", () => Damaged("Scenes/SceneLoader.json", t => t[..(t.Length / 2)]), data, 1, "SceneLoader.json cannot be read"),
+            ("island scene broken", () => Damaged("Scenes/HomeLocation.json", static _ => "[]"), data, 1, "HomeLocation.json holds no list of objects"),
+            ("loader scene missing", () => Damaged("Scenes/SceneLoader.json", null), data, 1, "the scene SceneLoader is missing"),
         ];
 
         var runs = starts.Select(async start =>
@@ -35,6 +39,13 @@ public sealed class BadStartTests : IDisposable
 
         Assert.Equal([], (await Task.WhenAll(runs)).OfType<string>());
         Assert.False(File.Exists(Path.Combine(data, "save.bin")));
+    }
+
+    private static DesktopProgram WithoutContent()
+    {
+        var program = DesktopProgram.Copy();
+        Directory.Delete(program.ContentPath, recursive: true);
+        return program;
     }
 
     /// <summary>A copy of the program with one content file changed, or removed when there is no change.</summary>

@@ -18,12 +18,17 @@ public sealed class InstallationTests
         {
             Application.ContentPath = content;
             Directory.CreateDirectory(Path.Combine(content, "Scenes"));
+            foreach (string other in new[] { "SceneLoader", "HomeLocation" })
+            {
+                File.WriteAllText(Path.Combine(content, "Scenes", other + ".json"), "{ \"objects\": [] }");
+            }
+
             if (scene is not null)
             {
                 File.WriteAllText(Path.Combine(content, "Scenes", "PrivacyPolicy.json"), scene);
             }
 
-            var found = GameStart.InstallationProblem();
+            var found = BrokenInstallation.ContentProblem();
 
             if (problem is null)
             {
@@ -43,5 +48,5 @@ public sealed class InstallationTests
     }
 
     [Fact]
-    public void TheShippedFirstSceneIsWhole() => Assert.Null(GameStart.InstallationProblem());
+    public void TheShippedFirstSceneIsWhole() => Assert.Null(BrokenInstallation.ContentProblem());
 }

@@ -130,7 +130,7 @@ public sealed class SettingsWindowTests : IDisposable
     {
         Assert.Equal(string.Empty, ShellLinks.Current.SupportAddress);
 
-        Controls.Support.OnClick.Invoke();
+        _window._supportButton!.OnClick.Invoke();
 
         var dialog = Assert.Single(YesNoDialog.Shown);
         Assert.Equal(

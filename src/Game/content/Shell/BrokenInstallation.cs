@@ -1,6 +1,8 @@
+using Driftmark.Engine;
 using Driftmark.Engine.Platform;
 using Driftmark.Game.Rules.Data;
 using Driftmark.Game.Shell.Dialogs;
+using Driftmark.Game.Shell.Loader;
 using Driftmark.Game.Shell.Localization;
 
 namespace Driftmark.Game.Content.Shell;
@@ -16,6 +18,32 @@ public static class BrokenInstallation
 
     /// <summary>Lines of the problem the dialog shows; the error stream gets them all.</summary>
     public const int ShownLines = 4;
+
+    /// <summary>Scenes the game cannot start without.</summary>
+    public static readonly IReadOnlyList<string> NeededScenes = [SceneNames.PrivacyPolicyScene, SceneNames.LoadingScene, SceneNames.StartScene];
+
+    /// <summary>
+    /// What is wrong with the installed content, in one line, or none: the content folder must be there, the
+    /// scenes the game starts through too, and every scene file must read as a scene.
+    /// </summary>
+    public static string? ContentProblem()
+    {
+        if (!Directory.Exists(Application.ContentPath))
+        {
+            return "the content folder is missing: " + Application.ContentPath;
+        }
+
+        var scenes = new DataSceneCatalog(new SceneTypeRegistry());
+        foreach (string scene in NeededScenes)
+        {
+            if (!scenes.Contains(scene))
+            {
+                return "the scene " + scene + " is missing from " + scenes.Folder;
+            }
+        }
+
+        return scenes.FindBrokenFile();
+    }
 
     /// <summary>Reads and checks the design data; what is wrong with it, or none.</summary>
     public static string? DesignDataProblem()

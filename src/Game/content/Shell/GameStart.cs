@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Driftmark.Engine;
 using Driftmark.Engine.Platform;
 using Driftmark.Game.Core.Host;
@@ -33,30 +32,6 @@ public static class GameStart
         Effects.EffectsContent.RegisterSceneTypes(types);
         Services.ServicesContent.RegisterSceneTypes(types);
         return types;
-    }
-
-    /// <summary>
-    /// What makes this installation unable to start, in one line, or none: the first scene's file must be
-    /// there and hold a JSON object with its list of objects.
-    /// </summary>
-    public static string? InstallationProblem()
-    {
-        var file = Path.Combine(Application.ContentPath, "Scenes", SceneNames.PrivacyPolicyScene + DataSceneCatalog.Extension);
-        if (!File.Exists(file))
-        {
-            return "the first scene is missing: " + file;
-        }
-
-        try
-        {
-            using var scene = JsonDocument.Parse(File.ReadAllBytes(file), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-            return scene.RootElement.ValueKind == JsonValueKind.Object && scene.RootElement.TryGetProperty("objects", out var objects)
-                && objects.ValueKind == JsonValueKind.Array ? null : "the first scene holds no list of objects: " + file;
-        }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
-        {
-            return "the first scene cannot be read: " + file + ": " + e.Message.ReplaceLineEndings(" ");
-        }
     }
 
     /// <summary>Opens the first scene (the privacy agreement, then the loader), or for development a named scene when the catalog knows it.</summary>
