@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Core.PrivacyPolicy;
 using Driftmark.Engine;
 using Driftmark.Engine.Hosting;
 using Driftmark.Engine.Platform;
@@ -71,13 +72,14 @@ public static class StartupBench
         // As the desktop program does: the design data is read and checked before the game starts.
         _ = BrokenInstallation.DesignDataProblem();
         Application.PersistentDataPath = folder;
+        PrivacyPolicyController.StoreAgreement();
         using var host = new HeadlessHost();
         GameStart.Open(null);
         for (int frame = 0; frame < 600; frame++)
         {
             host.RunFrame();
             string active = SceneManager.ActiveScene.Name;
-            if (active != SceneNames.LoadingScene && SceneManager.SceneExists(active))
+            if (active != SceneNames.LoadingScene && active != SceneNames.PrivacyPolicyScene && SceneManager.SceneExists(active))
             {
                 double ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
                 Console.WriteLine(ms.ToString("F1", CultureInfo.InvariantCulture) + " " + active);
