@@ -1,5 +1,5 @@
-using System.Globalization;
 using Driftmark.Game.Core;
+using Driftmark.Game.Core.Localization;
 using Driftmark.Game.Core.Logic;
 using Driftmark.Game.Core.Presentation;
 using Driftmark.Game.Rules.Data;
@@ -90,5 +90,5 @@ public sealed class IslandObjectsInteractionResolver : ModuleBase<EmptyState>
             : throw new InvalidOperationException("island object " + id + " has no drop id");
 
     private static string Format(IRulesShell shell, string key, int count, GameItem item) =>
-        string.Format(CultureInfo.InvariantCulture, shell.Localize(key), count, shell.Localize(item.GetNameKey()));
+        LocalizedText.Format(key, shell.Localize(key), count, shell.Localize(item.GetNameKey()));
 }

@@ -1,7 +1,9 @@
+using Driftmark.Engine.Platform;
 using Driftmark.Game.Content.Pictures;
 using Driftmark.Game.Rules.Items;
 using Driftmark.Game.Rules.Progression;
 using Driftmark.Game.Rules.Records;
+using Driftmark.Game.Shell.Localization;
 using Driftmark.Game.Shell.Notices;
 using NoticeQueue = Driftmark.Game.Shell.Notifications.Notifications;
 
@@ -64,6 +66,33 @@ public sealed class HarvestTests : IDisposable
 
         Assert.Equal(["res_wood_icon", "res_wood_icon"], NoticeQueue.Queue.Select(n => n.Sprite?.Name));
         NoticeQueue.Queue.Clear();
+    }
+
+    [Fact]
+    public void ANoticeTextThatDoesNotFitItsArgumentsSkipsNoStepOfTheHarvest()
+    {
+        string realContent = Application.ContentPath;
+        string content = Directory.CreateTempSubdirectory("driftmark-texts-").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(content, "Localization"));
+            File.WriteAllText(Path.Combine(content, "Localization", "en.json"), """{ "added_key_format": "+{0} {1} ({2})", "res_wood_key": "Wood" }""");
+            Application.ContentPath = content;
+            GameLocalization.ResetForTests();
+            Harvesting.LeaveRoomForWood(Inventory, 3);
+
+            Resolver.OnFinishInteractWith("tree_palm");
+
+            Assert.Equal((3, 1), (Statistic(ActionType.Harvest, "res_wood"), Statistic(ActionType.Interact, "tree_palm")));
+            Assert.Equal("+{0} {1} ({2}) 3 Wood", HUDView.Notices[0]);
+            Assert.Equal(["FinishInteract:tree_palm"], _game.Events.Log);
+        }
+        finally
+        {
+            Application.ContentPath = realContent;
+            GameLocalization.ResetForTests();
+            Directory.Delete(content, recursive: true);
+        }
     }
 
     [Fact]
