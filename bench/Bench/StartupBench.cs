@@ -37,7 +37,7 @@ public static class StartupBench
             try
             {
                 File.WriteAllBytes(Path.Combine(folder, "save.bin"), save);
-                string[] answer = Child(folder, variant).Split(' ');
+                string[] answer = ChildProcess.LastLine("startup-child", folder, variant);
                 times[variant].Add(double.Parse(answer[0], CultureInfo.InvariantCulture));
                 scene = answer[1];
             }
@@ -89,24 +89,6 @@ public static class StartupBench
 
         Console.WriteLine("-1 none");
         return 1;
-    }
-
-    private static string Child(string folder, string variant)
-    {
-        var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
-        start.ArgumentList.Add(typeof(StartupBench).Assembly.Location);
-        start.ArgumentList.Add("startup-child");
-        start.ArgumentList.Add(folder);
-        start.ArgumentList.Add(variant);
-        using var child = Process.Start(start)!;
-        string last = "";
-        while (child.StandardOutput.ReadLine() is { } line)
-        {
-            last = line;
-        }
-
-        child.WaitForExit();
-        return last;
     }
 
     private static byte[] LateGameSave()

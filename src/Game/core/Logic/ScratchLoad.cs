@@ -4,7 +4,7 @@ namespace Driftmark.Game.Core.Logic;
 /// Loads every module a save holds in a container of its own before the game uses the save, so that a
 /// save some module cannot load from counts as broken at start instead of failing in play. The scratch
 /// container has its own event bus and no scene, and is dropped afterwards; while it runs, the rules'
-/// log lines and reports are held back (the real load repeats them).
+/// log lines, notices and reports are held back (the real load repeats them).
 /// </summary>
 public static class ScratchLoad
 {

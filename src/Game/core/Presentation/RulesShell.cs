@@ -1,13 +1,18 @@
+using Driftmark.Game.Core.Logic;
+
 namespace Driftmark.Game.Core.Presentation;
 
-/// <summary>The screen as the rules layer reaches it; silent until the rules host connects the game's shell.</summary>
+/// <summary>
+/// The screen as the rules layer reaches it; silent until the rules host connects the game's shell, and
+/// silent on a thread running a <see cref="ScratchLoad"/> (nothing the check does may show or be reported).
+/// </summary>
 public static class RulesShell
 {
     private static IRulesShell _current = SilentRulesShell.Instance;
 
     public static IRulesShell Current
     {
-        get => _current;
+        get => ScratchLoad.Running ? SilentRulesShell.Instance : _current;
         set
         {
             ArgumentNullException.ThrowIfNull(value);

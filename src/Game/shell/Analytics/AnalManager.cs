@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text;
 using Driftmark.Engine.Platform;
-using Driftmark.Game.Core.Logic;
 using Driftmark.Game.Rules.Data;
 using Driftmark.Game.Rules.Records;
 
@@ -211,12 +210,6 @@ public static class AnalManager
 
     private static void Custom(string name, params AnalParameter[] parameters) => Report(AnalEventKind.Custom, name, parameters);
 
-    // A scratch load of the save runs the rules for a check only: nothing it does is reported.
-    private static void Report(AnalEventKind kind, string name, IReadOnlyList<AnalParameter>? parameters = null)
-    {
-        if (!ScratchLoad.Running)
-        {
-            Sink?.Send(new AnalEvent(kind, name, parameters ?? []));
-        }
-    }
+    private static void Report(AnalEventKind kind, string name, IReadOnlyList<AnalParameter>? parameters = null) =>
+        Sink?.Send(new AnalEvent(kind, name, parameters ?? []));
 }

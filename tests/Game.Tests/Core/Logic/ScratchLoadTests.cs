@@ -3,6 +3,9 @@ using Driftmark.Game.Core;
 using Driftmark.Game.Core.Encoding;
 using Driftmark.Game.Core.Logging;
 using Driftmark.Game.Core.Logic;
+using Driftmark.Game.Core.Presentation;
+using Driftmark.Game.Shell.Notices;
+using Driftmark.Game.Shell.Rules;
 using Driftmark.Game.Tests.Shell;
 
 namespace Driftmark.Game.Tests.Core.Logic;
@@ -18,12 +21,16 @@ public sealed class ScratchLoadTests : IDisposable
         ModuleHooks.Calls.Clear();
         AnalManager.Sink = _reports;
         RulesLog.Sink = (_, text) => _lines.Add(text);
+        RulesShell.Current = GameRulesShell.Instance;
+        HUDView.Notices.Clear();
     }
 
     public void Dispose()
     {
         AnalManager.Sink = null;
         RulesLog.Sink = static (_, _) => { };
+        RulesShell.Disconnect();
+        HUDView.Notices.Clear();
     }
 
     [Theory]
@@ -43,6 +50,7 @@ public sealed class ScratchLoadTests : IDisposable
         Assert.False(ScratchLoad.Running);
         Assert.Empty(_lines);
         Assert.Empty(_reports.Reports);
+        Assert.Empty(HUDView.Notices);
         Assert.DoesNotContain("alpha after", ModuleHooks.Calls);
 
         // The real container loads the module again, and only its own bus reaches it.
@@ -52,6 +60,7 @@ public sealed class ScratchLoadTests : IDisposable
             _ = core.Get<FragileModule>();
             Assert.Equal(["fragile loaded"], _lines);
             Assert.Single(_reports.Reports);
+            Assert.Equal(["fragile notice"], HUDView.Notices);
             core.EventManager.PushEvent(new Driftmark.Game.Rules.Events.LevelUpEvent());
             Assert.Equal(["fragile heard"], ModuleHooks.Calls);
         }

@@ -71,14 +71,15 @@ public sealed class NotAModule(SharedLogicCore sharedLogic)
     public SharedLogicCore SharedLogic { get; } = sharedLogic;
 }
 
-/// <summary>Logs, reports and listens while it loads, then fails when its saved value is negative.</summary>
+/// <summary>Logs, shows a notice, reports and listens while it loads, then fails when its saved value is negative.</summary>
 [SaveName("Test.Modules.Fragile")]
 public sealed class FragileModule(SharedLogicCore sharedLogic) : ModuleBase<CounterState>(sharedLogic)
 {
     protected override void AfterSetState()
     {
         Driftmark.Game.Core.Logging.RulesLog.Warning("fragile loaded");
-        Anal.AnalManager.PushRespawn("fragile", State.Value);
+        Driftmark.Game.Core.Presentation.RulesShell.Current.Notify("fragile notice");
+        Driftmark.Game.Core.Presentation.RulesShell.Current.OnQuestTaken("fragile", State.Value, "scratch");
         SharedLogic.EventManager.SubscribeTo<Driftmark.Game.Rules.Events.LevelUpEvent>(Heard);
         if (State.Value < 0)
         {
