@@ -62,7 +62,7 @@ public static class PictureStartBench
 
     private static double Child(string mode)
     {
-        var start = new ProcessStartInfo("dotnet", [typeof(PictureStartBench).Assembly.Location, "start-child", mode]) { RedirectStandardOutput = true };
+        var start = new ProcessStartInfo("dotnet", [typeof(PictureStartBench).Assembly.Location, "pictures-child", mode]) { RedirectStandardOutput = true };
         using var child = Process.Start(start)!;
         string[] lines = child.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         child.WaitForExit();

@@ -37,7 +37,7 @@ if (args is ["firstscene", ..])
     return Driftmark.Bench.FirstSceneBench.Run();
 
 // `pictures [rounds]`: painting the picture table at start, and the headless start to the home island with and without it.
-if (args is ["start-child", var mode])
+if (args is ["pictures-child", var mode])
     return Driftmark.Bench.PictureStartBench.RunChild(paint: mode == "pictures");
 if (args is ["pictures", ..])
     return Driftmark.Bench.PictureStartBench.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 15);
