@@ -1,3 +1,4 @@
+using PlayerInput = Core.Character.InputSpace.PlayerInput;
 using System.Numerics;
 using Driftmark.Engine;
 using Driftmark.Engine.Platform;

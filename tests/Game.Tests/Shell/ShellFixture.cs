@@ -1,3 +1,4 @@
+using PlayerInput = Core.Character.InputSpace.PlayerInput;
 using Anal;
 using Brightfen.CrossPromo;
 using Core.PrivacyPolicy;

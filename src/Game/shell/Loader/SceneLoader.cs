@@ -1,3 +1,4 @@
+using PlayerInput = Core.Character.InputSpace.PlayerInput;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;

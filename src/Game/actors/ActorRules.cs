@@ -1,0 +1,16 @@
+using Driftmark.Game.Rules.Items;
+using Driftmark.Game.Shell.Rules;
+
+namespace Driftmark.Game.Actors;
+
+/// <summary>The rules values the island's actors read, with the new game's values when no rules container runs.</summary>
+public static class ActorRules
+{
+    /// <summary>The speed stat with no armour on.</summary>
+    public const int BaseSpeedStat = 80;
+
+    /// <summary>The player's speed in units per second at full input: the speed stat / 20.</summary>
+    public static float PlayerSpeed() => SpeedStat() / 20f;
+
+    public static int SpeedStat() => ShellRules.Logic?.Get<EquipmentModule>().GetPlayerSpeedStat() ?? BaseSpeedStat;
+}
