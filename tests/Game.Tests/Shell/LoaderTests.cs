@@ -33,7 +33,11 @@ public sealed class LoaderTests : IDisposable
         var spawn = GameObject.FindWithTag(SceneLoader.SpawnTag);
         Assert.NotNull(player);
         Assert.NotNull(spawn);
-        Assert.Equal(spawn.Transform.Position, player.Transform.Position);
+        // The body stands on the ground under the spawn point.
+        var offset = player.Transform.Position - spawn.Transform.Position;
+        Assert.Equal(0f, offset.X, 3);
+        Assert.Equal(0f, offset.Z, 3);
+        Assert.InRange(offset.Y, -0.1f, 0.1f);
         Assert.True(SimpleUI.Instance!.IsLastActiveSibling<HUDView>());
         Assert.Equal(SceneNames.HomeScene, ShellFixture.Host.SharedLogic.Get<IslandObjectsModule>().State.CurrentIsland);
         var enter = Assert.Single(_shell.Analytics.Named("IslandEnter"));

@@ -19,6 +19,7 @@ public static class GameStart
         Effects.EffectsContent.Register();
         Services.ServicesContent.Register();
         Pictures.GamePictures.Register();
+        Actors.ActorsContent.Register();
         var types = SceneTypes();
         TemplateFiles.Register(types);
         SceneManager.Catalog = new DataSceneCatalog(types);
@@ -31,6 +32,7 @@ public static class GameStart
         ShellContent.RegisterSceneTypes(types);
         Effects.EffectsContent.RegisterSceneTypes(types);
         Services.ServicesContent.RegisterSceneTypes(types);
+        Actors.ActorsContent.RegisterSceneTypes(types);
         return types;
     }
 

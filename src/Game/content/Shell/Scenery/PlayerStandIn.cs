@@ -4,23 +4,18 @@ using Driftmark.Engine.Rendering;
 namespace Driftmark.Game.Content.Shell.Scenery;
 
 /// <summary>
-/// Stand-ins for the player's templates until the player's body exists: a plain figure, and a marker where
-/// the corpse lies. They are registered only while no real template is.
+/// Stand-in for the player's corpse until death and respawn exist: a figure lying where the corpse lies.
+/// It is registered only while no real template is.
 /// </summary>
 internal static class PlayerStandIn
 {
     public static void Register()
     {
-        if (!Resources.Exists(Driftmark.Game.Shell.Loader.SceneLoader.PlayerTemplate))
-        {
-            Resources.Register(Driftmark.Game.Shell.Loader.SceneLoader.PlayerTemplate, static () => Figure("Character", "#E0603A", "Player"));
-        }
-
         if (!Resources.Exists(Driftmark.Game.Shell.Loader.SceneLoader.CorpseTemplate))
         {
             Resources.Register(Driftmark.Game.Shell.Loader.SceneLoader.CorpseTemplate, static () =>
             {
-                var corpse = Figure("DeadCharacter", "#6E6259", "Untagged");
+                var corpse = Figure("DeadCharacter", "#6E6259");
                 corpse.Transform.LocalRotation = System.Numerics.Quaternion.CreateFromYawPitchRoll(0f, MathF.PI / 2f, 0f);
                 corpse.AddComponent<Driftmark.Game.Shell.StandIns.DeadPlayer>();
                 return corpse;
@@ -28,9 +23,9 @@ internal static class PlayerStandIn
         }
     }
 
-    private static GameObject Figure(string name, string color, string tag)
+    private static GameObject Figure(string name, string color)
     {
-        var root = new GameObject(name) { Tag = tag };
+        var root = new GameObject(name);
         var body = new GameObject("Body");
         body.Transform.SetParent(root.Transform, worldPositionStays: false);
         body.Transform.LocalPosition = new System.Numerics.Vector3(0f, 1f, 0f);

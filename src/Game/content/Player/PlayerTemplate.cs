@@ -1,0 +1,50 @@
+using System.Numerics;
+using Core.Character;
+using Core.Character.InputSpace;
+using Driftmark.Engine;
+using Driftmark.Engine.Animation;
+using Driftmark.Engine.Physics;
+using Driftmark.Engine.Rendering;
+using Driftmark.Game.Content.Effects;
+using Driftmark.Game.Shell.Sound;
+using MiniMap;
+
+namespace Driftmark.Game.Content.Player;
+
+/// <summary>"Player/Character": the castaway's body with its controller, mover, attacker, styles, control, target lock, steps and radar mark.</summary>
+internal static class PlayerTemplate
+{
+    public const string Path = "Player/Character";
+    public const string PlayerTag = "Player";
+    public const float Height = 1.8f;
+    public const float Radius = 0.32f;
+
+    private static Material? _skin;
+
+    public static GameObject Build()
+    {
+        var root = new GameObject("Character") { Tag = PlayerTag, Layer = Layers.Player };
+        HumanoidSkeleton.Build(root.Transform, Height);
+        var animator = root.AddComponent<Animator>();
+        animator.Controller = HumanoidController.Create();
+        animator.ApplyRootMotion = true;
+        HumanoidBody.Dress(animator, BodyColors.Player, Skin());
+
+        var controller = root.AddComponent<CharacterController>();
+        controller.Radius = Radius;
+        controller.Height = Height;
+        controller.Center = new Vector3(0f, Height / 2f, 0f);
+        root.AddComponent<CharacterStats>();
+        root.AddComponent<CharacterMover>();
+        root.AddComponent<MoveStyleManager>().SetMoveStyle(MoveStyle.Run);
+        root.AddComponent<CharacterAttacker>();
+        root.AddComponent<PlayerInput>();
+        root.AddComponent<PlayerTargetFinder>();
+        root.AddComponent<PlayerStepsSound>().Configure(new SoundData(SoundType.Steps, GameSoundNames.Steps));
+        root.AddComponent<MiniMapReceiver>().Configure(null, isOrigin: true);
+        return root;
+    }
+
+    // Vertex colours carry the clothes; one white material serves every part.
+    private static Material Skin() => _skin ??= new Material(Shader.Default) { Name = "Humanoid", Color = Color.White };
+}
