@@ -45,7 +45,9 @@ public sealed class MovingInput
         var target = new GameObject(TargetName).Transform;
         target.Rotation = selfTrans.Root.Rotation;
         _targetTrans = target;
-        _newTargetAngle = Vector3.Zero;
+
+        // Start from the body's heading, not from north: a player placed facing east must not turn round at once.
+        _newTargetAngle = new Vector3(0f, selfTrans.Root.EulerAngles.Y, 0f);
     }
 
     public void SetLookAtTarget(Transform? lookAtTrans) => _lookAtTrans = lookAtTrans;
