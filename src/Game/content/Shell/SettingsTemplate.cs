@@ -3,6 +3,7 @@ using Driftmark.Engine;
 using Driftmark.Engine.UI;
 using Driftmark.Game.Content.Style;
 using Driftmark.Game.Shell.Settings;
+using Driftmark.Game.Shell.Windows;
 
 namespace Driftmark.Game.Content.Shell;
 
@@ -56,6 +57,7 @@ internal static class SettingsTemplate
 
         UIKit.Rect("Space", column).GameObject.AddComponent<LayoutElement>().FlexibleHeight = 1f;
         kit.Label("Hint", column, "settings_close_hint_key", kit.Style.Muted, TextAnchor.MiddleCenter).Localized().Height(24f);
+        root.AddComponent<CloseOnEscape>().Configure(window._exitButton);
         return root;
     }
 

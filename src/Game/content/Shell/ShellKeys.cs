@@ -8,11 +8,19 @@ using Driftmark.Game.Shell.Windows;
 
 namespace Driftmark.Game.Content.Shell;
 
-/// <summary>F10 opens and closes the settings window (until the HUD has its button); Esc closes it when it is on top.</summary>
+/// <summary>F10 opens and closes the settings window (until the HUD has its button); Esc presses the top-most window's close button.</summary>
 public sealed class ShellKeys : Behaviour
 {
+    public const string CancelButton = "Cancel";
+
     protected override void Update()
     {
+        if (Input.GetButtonDown(CancelButton))
+        {
+            WindowStack.PressEscape();
+            return;
+        }
+
         var windows = SimpleUI.Instance;
         if (windows is null)
         {
@@ -32,10 +40,6 @@ public sealed class ShellKeys : Behaviour
                 windows.Show<SettingsUI>();
                 AnalManager.OnSettingsOpen(ShellRules.Logic is null ? 0 : ShellRules.GetLvl(), SceneNames.CurrentScene);
             }
-        }
-        else if (open && Input.GetKeyDown(Key.Escape) && windows.IsLastActiveSibling<SettingsUI>())
-        {
-            settings!.Exit();
         }
     }
 }

@@ -85,6 +85,7 @@ internal static class WindowTemplates
         var no = kit.Button("No", buttons.Transform, string.Empty, ButtonKind.Secondary, out var noText).Width(220f);
         var dialog = root.AddComponent<YesNoDialog>();
         dialog.Wire(yes, no, blocker, title, text, yesText, noText);
+        root.AddComponent<CloseOnEscape>().Configure(no, yes);
         Slide(dialog, panel.RectTransform, shade);
         dialog.Settings.DestroyAtEnd = true;
         return root;
@@ -108,6 +109,7 @@ internal static class WindowTemplates
         var ok = kit.Button("OK", buttons.Transform, "ok_key").Localized().Width(200f);
         var popUp = root.AddComponent<WaitingPopUp>();
         popUp.Wire(title, text, image, ok);
+        root.AddComponent<CloseOnEscape>().Configure(ok);
         Slide(popUp, panel.RectTransform, shade);
         popUp.Settings.DisableAtEnd = true;
         return root;
@@ -134,6 +136,7 @@ internal static class WindowTemplates
         buttons.ChildAlignment = TextAnchor.MiddleCenter;
         var skip = kit.Button("Skip", buttons.Transform, "sponsor_break_skip").Localized().Width(220f);
         root.AddComponent<SponsorBreak>().Wire(countdown, fill, skip);
+        root.AddComponent<CloseOnEscape>().Configure(skip);
         return root;
     }
 }

@@ -161,4 +161,19 @@ public sealed class SimpleUI : SingletonComponent<SimpleUI>
     }
 
     public Canvas? GetCanvas() => _canvas;
+
+    /// <summary>The shown window in front of every other shown window, or null.</summary>
+    public Behaviour? TopView()
+    {
+        Behaviour? top = null;
+        foreach (var view in _views.Values)
+        {
+            if (view.GameObject.ActiveInHierarchy && (top is null || view.Transform.GetSiblingIndex() > top.Transform.GetSiblingIndex()))
+            {
+                top = view;
+            }
+        }
+
+        return top;
+    }
 }
