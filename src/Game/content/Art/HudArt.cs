@@ -101,9 +101,11 @@ internal static class HudArt
         Triangle(p, Polar(150f, 0.56f) - new Vector2(0f, 0.05f), Polar(150f, 0.56f) + new Vector2(0.34f, 0.08f), Polar(150f, 0.56f) + new Vector2(-0.16f, 0.3f)),
         Circle(p, Vector2.Zero, 0.16f));
 
+    // A handle at 45 degrees with the head across its upper end.
     private static float HammerShape(Vector2 p) => Union(
-        Segment(p, new Vector2(-0.55f, -0.6f), new Vector2(0.2f, 0.25f), 0.09f),
-        Box(Rotate(p - new Vector2(0.22f, 0.35f), -45f), Vector2.Zero, new Vector2(0.42f, 0.17f), 0.05f));
+        Segment(p, new Vector2(-0.62f, -0.62f), new Vector2(0.28f, 0.28f), 0.1f),
+        Box(Rotate(p - new Vector2(0.3f, 0.3f), 45f), Vector2.Zero, new Vector2(0.5f, 0.2f), 0.06f),
+        Box(Rotate(p - new Vector2(0.3f, 0.3f), 45f), new Vector2(-0.5f, 0f), new Vector2(0.12f, 0.14f), 0.04f));
 
     private static float RaftShape(Vector2 p) => Union(
         Box(p, new Vector2(0f, -0.48f), new Vector2(0.72f, 0.08f), 0.07f),
@@ -112,9 +114,13 @@ internal static class HudArt
         Triangle(p, new Vector2(0.02f, 0.7f), new Vector2(0.02f, -0.25f), new Vector2(0.62f, -0.25f)),
         Triangle(p, new Vector2(-0.12f, 0.5f), new Vector2(-0.12f, -0.25f), new Vector2(-0.5f, -0.25f)));
 
+    // A backpack: a tall rounded body, its flap's edge and buckle cut in, a loop on top.
     private static float BagShape(Vector2 p) => Union(
-        Subtract(Box(p, new Vector2(0f, -0.2f), new Vector2(0.55f, 0.5f), 0.2f), Box(p, new Vector2(0f, -0.08f), new Vector2(0.24f, 0.04f))),
-        Subtract(Arc(p, new Vector2(0f, 0.32f), 0.3f, 0.08f, 10f, 170f), Box(p, new Vector2(0f, 0f), new Vector2(0.2f, 0.3f))));
+        Subtract(
+            Subtract(Box(p, new Vector2(0f, -0.16f), new Vector2(0.52f, 0.62f), 0.3f), Box(p, new Vector2(0f, 0.12f), new Vector2(0.52f, 0.035f))),
+            Box(p, new Vector2(0f, -0.02f), new Vector2(0.09f, 0.1f), 0.03f)),
+        Box(p, new Vector2(0f, -0.02f), new Vector2(0.05f, 0.06f), 0.02f),
+        Arc(p, new Vector2(0f, 0.5f), 0.2f, 0.07f, 0f, 180f));
 
     private static float AimShape(Vector2 p) => Union(
         Ring(p, Vector2.Zero, 0.5f, 0.07f),

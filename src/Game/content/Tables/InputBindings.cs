@@ -23,9 +23,11 @@ public static class InputBindings
 
     public static IReadOnlyList<ButtonBinding> Buttons { get; } =
     [
+        // Named as the HUD's buttons they press: Space holds the attack ("Fire1") and presses "Attack".
         new("Interact", [Key.E]),
+        new("Fire1", [Key.Space]),
         new("Attack", [Key.Space]),
-        new("Crouch", [Key.C]),
+        new("Sit", [Key.C]),
         new("Build", [Key.B]),
         new("Rotate", [Key.R]),
         new("Delete", [Key.Delete]),

@@ -15,6 +15,9 @@ public sealed class MiniMapMain : Behaviour
 {
     public const string OriginSprite = "pers";
 
+    /// <summary>The marks' material learns the screen's size and scale here: (width, height, scale factor, 0).</summary>
+    public const string ScreenProperty = "_Screen";
+
     [Tunable]
     private float _scale = 5f;
 
@@ -25,6 +28,7 @@ public sealed class MiniMapMain : Behaviour
     private RectTransform? _rect;
     private Vector2 _offsetPos;
     private MiniMapUnit? _originUnit;
+    private Vector2 _measuredScreen;
 
     public static MiniMapMain? Instance { get; private set; }
 
@@ -87,6 +91,12 @@ public sealed class MiniMapMain : Behaviour
 
     protected override void Update()
     {
+        // A resized window moves the panel's centre and scale; the marks' fade follows.
+        if (_measuredScreen.X != Screen.Width || _measuredScreen.Y != Screen.Height)
+        {
+            Measure();
+        }
+
         if (_originUnit is null)
         {
             return;
@@ -107,6 +117,12 @@ public sealed class MiniMapMain : Behaviour
         Radius = width * 0.5f;
         _offsetPos = new Vector2(width * 0.5f, _rect.Rect.Height * 0.5f);
         SqrRadiusToShow = Radius / _scale * (Radius / _scale);
+        _measuredScreen = new Vector2(Screen.Width, Screen.Height);
+        if (_materialForMiniMapUnit is not null)
+        {
+            _materialForMiniMapUnit.SetVector(ScreenProperty, new Vector4(Screen.Width, Screen.Height, ScaleFactor, 0f));
+            _materialForMiniMapUnit.SetVector("_CenterPos", new Vector4(Center.X, Center.Y, 0f, 0f));
+        }
     }
 
     // The player is the origin unless the main camera carries a receiver of its own.

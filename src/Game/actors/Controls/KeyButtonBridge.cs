@@ -1,0 +1,62 @@
+using Driftmark.Engine;
+using Driftmark.Engine.Input;
+using Driftmark.Engine.UI;
+
+namespace Driftmark.Game.Actors.Controls;
+
+/// <summary>
+/// Lets the keyboard press a window's named on-screen buttons: each key binding of the game that names a
+/// registered button presses it on the key's down edge and releases it on the up edge, in that frame, while
+/// the window is on top; a release always passes. Bindings that name a plain button click it instead.
+/// </summary>
+public sealed class KeyButtonBridge : Behaviour
+{
+    private readonly Dictionary<string, Button> _clicks = new(StringComparer.Ordinal);
+
+    /// <summary>Whether the window carrying the bridge is the top window (set by the window).</summary>
+    public Func<bool> IsTop { get; set; } = static () => true;
+
+    /// <summary>A binding that clicks a plain button (the inventory's "I").</summary>
+    public void Click(string binding, Button button) => _clicks[binding] = button;
+
+    protected override void Update()
+    {
+        bool? top = null;
+        foreach (var binding in Driftmark.Engine.Input.InputBindings.Buttons)
+        {
+            var name = binding.Name;
+            var up = Input.GetButtonUp(name);
+            var down = Input.GetButtonDown(name);
+            if (!up && !down)
+            {
+                continue;
+            }
+
+            var pressed = CustomButton.AllButtons1.TryGetValue(name, out var button);
+            if (up && pressed)
+            {
+                button.Release();
+            }
+
+            if (!down)
+            {
+                continue;
+            }
+
+            top ??= IsTop();
+            if (!top.Value)
+            {
+                continue;
+            }
+
+            if (pressed)
+            {
+                button.Press();
+            }
+            else if (_clicks.TryGetValue(name, out var click) && click.IsActiveAndEnabled && click.IsInteractable())
+            {
+                click.OnClick.Invoke();
+            }
+        }
+    }
+}

@@ -1,0 +1,25 @@
+using Driftmark.Engine.Rendering;
+
+namespace Driftmark.Game.Content.Hud;
+
+/// <summary>The HUD's colours: dark translucent controls, the warm gold of the primary action, light icons.</summary>
+internal static class HudStyle
+{
+    public static readonly Color Control = Color.ParseHex("#1B262EC4");
+    public static readonly Color ControlHover = Color.ParseHex("#2C3C47D9");
+    public static readonly Color ControlPressed = Color.ParseHex("#0E151AE6");
+    public static readonly Color Primary = Color.ParseHex("#E0AA45");
+    public static readonly Color PrimaryHover = Color.ParseHex("#F0BE5C");
+    public static readonly Color PrimaryPressed = Color.ParseHex("#B9862E");
+    public static readonly Color Rim = Color.ParseHex("#F4EBD93D");
+    public static readonly Color Icon = Color.ParseHex("#F4EBD9");
+    public static readonly Color IconOnPrimary = Color.ParseHex("#2A1F10");
+    public static readonly Color KeyBadge = Color.ParseHex("#0E151AEB");
+    public static readonly Color KeyText = Color.ParseHex("#F2C86A");
+    public static readonly Color Aim = Color.ParseHex("#7BD36B");
+    public static readonly Color Highlight = Color.ParseHex("#F2C14E");
+    public static readonly Color RadarFace = Color.ParseHex("#16222BB8");
+    public static readonly Color RadarRing = Color.ParseHex("#E0AA45C0");
+    public static readonly Color StickBase = Color.ParseHex("#1B262E8C");
+    public static readonly Color StickKnob = Color.ParseHex("#F4EBD9D9");
+}

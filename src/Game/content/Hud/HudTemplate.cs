@@ -1,0 +1,190 @@
+using System.Numerics;
+using Driftmark.Engine;
+using Driftmark.Engine.Rendering;
+using Driftmark.Engine.UI;
+using Driftmark.Game.Actors.Controls;
+using Driftmark.Game.Content.Art;
+using Driftmark.Game.Content.Shell;
+using Driftmark.Game.Shell.Notices;
+using Driftmark.Game.Shell.Windows;
+using MiniMap;
+
+namespace Driftmark.Game.Content.Hud;
+
+/// <summary>
+/// "UI/HUDView": the centre stays free; the look pad lies over the right of the screen, the floating joystick
+/// at the lower left, the action cluster at the lower right, the inventory, build and raft buttons in one row
+/// at the bottom, the radar at the upper right. Empty regions wait for the status widgets (upper left), the
+/// notices (left, below them), the quest tracker (right, below the radar) and the top buttons.
+/// </summary>
+internal static class HudTemplate
+{
+    public const string TouchpadName = "Touchpad";
+    public const string JoystickName = "Joystick";
+    public const string MainActionButtonsContainerName = "MainActionButtonsContainer";
+    public const string BottomButtonsContainerName = "BottomButtonsContainer";
+    public const string ActionButtonName = "ActionButton";
+    public const string InteractionButtonName = "InteractionButton";
+    public const string SitButtonName = "SitButton";
+    public const string AutoHarvestButtonName = "AutoHarvestButton";
+    public const string InventoryButtonName = "InventoryButton";
+    public const string BuildButtonName = "BuildButton";
+    public const string RaftButtonName = "RaftButton";
+    public const string MiniMapName = "MiniMap";
+    public const string StatusWidgetsName = "StatusWidgets";
+    public const string NoticesName = "Notices";
+    public const string QuestTrackerName = "QuestTracker";
+    public const string TopButtonsName = "TopButtons";
+
+    /// <summary>The key binding that clicks the inventory button.</summary>
+    public const string InventoryKey = "Inventory";
+
+    /// <summary>Where the joystick rests in normal play (layout 0) and in the tutorial's move steps (layout 2).</summary>
+    public static readonly Vector3 JoystickRest = new(170f, 170f, 0f);
+    public static readonly Vector3 JoystickTutorial = new(300f, 230f, 0f);
+
+    private static readonly Vector2 TopLeft = new(0f, 1f);
+    private static readonly Vector2 TopRight = new(1f, 1f);
+    private static readonly Vector2 BottomLeft = Vector2.Zero;
+    private static readonly Vector2 BottomRight = new(1f, 0f);
+    private static readonly Vector2 BottomCentre = new(0.5f, 0f);
+
+    public static GameObject Build()
+    {
+        var root = UiKit.Root(nameof(HUDView));
+        var touchpad = Touchpad(root.Transform);
+        var joystick = Joystick(root.Transform);
+        var moveHole = MoveHole(joystick);
+        var eyeHole = EyeHole(touchpad.Transform);
+        Region(StatusWidgetsName, root.Transform, TopLeft, new Vector2(16f, -16f), new Vector2(460f, 72f));
+        Region(NoticesName, root.Transform, TopLeft, new Vector2(24f, -96f), new Vector2(440f, 224f));
+        Region(TopButtonsName, root.Transform, TopRight, new Vector2(-236f, -16f), new Vector2(420f, 76f));
+        Region(QuestTrackerName, root.Transform, TopRight, new Vector2(-16f, -236f), new Vector2(300f, 220f));
+        Radar(root.Transform);
+        var actions = Actions(root.Transform, out var action, out var interaction);
+        var inventory = BottomButtons(root.Transform);
+
+        root.AddComponent<HUDView>().Wire(new HUDView.Controls(
+            touchpad, joystick.GameObject, actions, action, interaction, inventory, moveHole, eyeHole, null));
+        // The HUD has no close button: Esc does nothing while it is on top.
+        root.AddComponent<CloseOnEscape>();
+        root.AddComponent<KeyButtonBridge>().Click(InventoryKey, inventory);
+        return root;
+    }
+
+    private static GameObject Touchpad(Transform parent)
+    {
+        var pad = HudParts.Span(TouchpadName, parent, new Vector2(0.42f, 0f), Vector2.One);
+        HudParts.TouchArea(pad);
+        pad.GameObject.AddComponent<CustomTouchPad>();
+        return pad.GameObject;
+    }
+
+    private static RectTransform Joystick(Transform parent)
+    {
+        var area = HudParts.Rect(JoystickName, parent, BottomLeft, BottomLeft, Vector2.Zero, new Vector2(500f, 440f));
+        HudParts.TouchArea(area);
+        var joystickBase = HudParts.Rect("Base", area, BottomLeft, new Vector2(0.5f), Vector2.Zero, new Vector2(176f, 176f));
+        var face = joystickBase.GameObject.AddComponent<Image>();
+        face.Sprite = HudArt.Get(HudArt.Disc);
+        face.Color = HudStyle.StickBase;
+        face.RaycastTarget = false;
+        HudParts.Picture("Ring", joystickBase, HudArt.Ring, new Vector2(176f, 176f), HudStyle.Rim);
+        var stick = HudParts.Rect("Stick", area, BottomLeft, new Vector2(0.5f), Vector2.Zero, new Vector2(78f, 78f));
+        var knob = stick.GameObject.AddComponent<Image>();
+        knob.Sprite = HudArt.Get(HudArt.Disc);
+        knob.Color = HudStyle.StickKnob;
+        knob.RaycastTarget = false;
+        var joystick = area.GameObject.AddComponent<CustomJoyStick>();
+        joystick.Configure(joystickBase, stick,
+        [
+            new JoystickType("Play", false, JoystickRest),
+            new JoystickType("Floating", true, JoystickRest),
+            new JoystickType("Tutorial", false, JoystickTutorial),
+        ]);
+        area.GameObject.AddComponent<SimpleJoystick>().Configure(joystickBase, stick, JoystickTutorial);
+        return area;
+    }
+
+    private static GameObject MoveHole(Transform joystick)
+    {
+        var hole = HudParts.Rect("TutorMoveHole", joystick, BottomLeft, new Vector2(0.5f), new Vector2(JoystickRest.X, JoystickRest.Y), new Vector2(230f, 230f));
+        var frame = hole.GameObject.AddComponent<Image>();
+        frame.Sprite = HudArt.Get(HudArt.Frame);
+        frame.Color = HudStyle.Highlight;
+        frame.RaycastTarget = false;
+        hole.GameObject.SetActive(false);
+        return hole.GameObject;
+    }
+
+    private static GameObject EyeHole(Transform pad)
+    {
+        var hole = HudParts.Rect("TutorEyeHole", pad, new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(260f, 260f));
+        var frame = hole.GameObject.AddComponent<Image>();
+        frame.Sprite = HudArt.Get(HudArt.Frame);
+        frame.Color = HudStyle.Highlight;
+        frame.RaycastTarget = false;
+        hole.GameObject.SetActive(false);
+        return hole.GameObject;
+    }
+
+    private static void Region(string name, Transform parent, Vector2 corner, Vector2 position, Vector2 size) =>
+        HudParts.Rect(name, parent, corner, corner, position, size);
+
+    private static void Radar(Transform parent)
+    {
+        var panel = HudParts.Rect(MiniMapName, parent, TopRight, TopRight, new Vector2(-16f, -16f), new Vector2(200f, 200f));
+        var face = HudParts.Picture("Face", panel, HudArt.Disc, new Vector2(200f, 200f), HudStyle.RadarFace);
+        face.RaycastTarget = false;
+        HudParts.Picture("Rim", panel, HudArt.Ring, new Vector2(200f, 200f), HudStyle.RadarRing);
+        var north = UiKit.Text("North", panel, "N", 16f, new Vector2(30f, 24f), new Vector2(0f, 86f), color: HudStyle.KeyText);
+        north.FontStyle = FontStyle.Bold;
+        var marks = new Material(RadarShader.Get()) { Name = "Radar Marks" };
+        panel.GameObject.AddComponent<MiniMapMain>().Configure(5f, marks);
+    }
+
+    private static GameObject Actions(Transform parent, out GameObject action, out GameObject interaction)
+    {
+        var container = HudParts.Rect(MainActionButtonsContainerName, parent, BottomRight, BottomRight, new Vector2(-16f, 16f), new Vector2(380f, 340f));
+        action = HudParts.RoundControl(ActionButtonName, container, BottomRight, new Vector2(-92f, 92f), 140f, HudArt.Sword, primary: true, "Fire1", "Attack");
+        HudParts.KeyBadge(action, "Space", 140f);
+        Aim(action.Transform);
+        interaction = HudParts.RoundControl(InteractionButtonName, container, BottomRight, new Vector2(-246f, 70f), 96f, HudArt.Hand, primary: false, "Interact");
+        HudParts.KeyBadge(interaction, "E", 96f);
+        var sit = HudParts.RoundControl(SitButtonName, container, BottomRight, new Vector2(-232f, 190f), 80f, HudArt.Sit, primary: false, SitStandButton.ButtonName);
+        var stand = HudParts.Picture("Stand Icon", sit.Transform, HudArt.Stand, new Vector2(46f, 46f), HudStyle.Icon).GameObject;
+        stand.SetActive(false);
+        sit.AddComponent<SitStandButton>().Configure(sit.Transform.Find("Icon")!.GameObject, stand);
+        HudParts.KeyBadge(sit, "C", 80f);
+        HudParts.RoundControl(AutoHarvestButtonName, container, BottomRight, new Vector2(-112f, 252f), 80f, HudArt.Harvest, primary: false, "AutoHarvest");
+        return container.GameObject;
+    }
+
+    // The aim mark sits on the action button's upper left; the finder switches its green mark.
+    private static void Aim(Transform action)
+    {
+        var holder = HudParts.Rect("AimingIndicators", action, new Vector2(0.5f), new Vector2(0.5f), new Vector2(-50f, 50f), new Vector2(36f, 36f));
+        GameObject Mark(string name, Color color, bool active)
+        {
+            var mark = HudParts.Picture(name, holder, HudArt.Aim, new Vector2(36f, 36f), color).GameObject;
+            mark.SetActive(active);
+            return mark;
+        }
+
+        holder.GameObject.AddComponent<AimingIndicators>().Configure(
+            Mark("NoActive", HudStyle.Icon, false), Mark("NoTarget", HudStyle.Icon, false), Mark("GetTarget", HudStyle.Primary, false), Mark("GreenAim", HudStyle.Aim, false));
+    }
+
+    private static Button BottomButtons(Transform parent)
+    {
+        var row = HudParts.Rect(BottomButtonsContainerName, parent, BottomCentre, BottomCentre, new Vector2(0f, 14f), new Vector2(300f, 92f));
+        var inventory = HudParts.RoundControl(InventoryButtonName, row, new Vector2(0.5f), new Vector2(-96f, 0f), 80f, HudArt.Bag, primary: false);
+        var button = inventory.AddComponent<Button>();
+        button.Colors = new ColorBlock(Color.White, Color.White, Color.White, new Color(1f, 1f, 1f, 0.5f));
+        HudParts.KeyBadge(inventory, "I", 80f);
+        var build = HudParts.RoundControl(BuildButtonName, row, new Vector2(0.5f), Vector2.Zero, 80f, HudArt.Hammer, primary: false, "Build");
+        HudParts.KeyBadge(build, "B", 80f);
+        HudParts.RoundControl(RaftButtonName, row, new Vector2(0.5f), new Vector2(96f, 0f), 80f, HudArt.Raft, primary: false, "Raft");
+        return button;
+    }
+}
