@@ -33,5 +33,9 @@ internal static class ShowcaseScenes
         ["banner-runtime"] = PromoScene.MiniBanner,
         [IslandLoadScene.Name] = IslandLoadScene.Build,
         [WorldUIScene.Name] = WorldUIScene.Build,
+        [HudScene.SceneName] = HudScene.Build,
+        [PlayerScene.SceneName] = PlayerScene.Build,
+        [MiniMapScene.SceneName] = MiniMapScene.Build,
+        [RouteHintScene.SceneName] = RouteHintScene.Build,
     };
 }

@@ -1,20 +1,19 @@
 using Driftmark.Engine;
 using Driftmark.Engine.Input;
 using Driftmark.Engine.UI;
+using Driftmark.Game.Shell.Windows;
 
 namespace Driftmark.Game.Actors.Controls;
 
 /// <summary>
 /// Lets the keyboard press a window's named on-screen buttons: each key binding of the game that names a
 /// registered button presses it on the key's down edge and releases it on the up edge, in that frame, while
-/// the window is on top; a release always passes. Bindings that name a plain button click it instead.
+/// the window it sits on (its object is the window's root) is the top window; a release always passes.
+/// Bindings that name a plain button click it instead.
 /// </summary>
 public sealed class KeyButtonBridge : Behaviour
 {
     private readonly Dictionary<string, Button> _clicks = new(StringComparer.Ordinal);
-
-    /// <summary>Whether the window carrying the bridge is the top window (set by the window).</summary>
-    public Func<bool> IsTop { get; set; } = static () => true;
 
     /// <summary>A binding that clicks a plain button (the inventory's "I").</summary>
     public void Click(string binding, Button button) => _clicks[binding] = button;
@@ -43,7 +42,7 @@ public sealed class KeyButtonBridge : Behaviour
                 continue;
             }
 
-            top ??= IsTop();
+            top ??= WindowStack.IsTop(GameObject);
             if (!top.Value)
             {
                 continue;

@@ -5,6 +5,7 @@ using Driftmark.Game.Content.Hud;
 using Driftmark.Game.Content.Player;
 using Driftmark.Game.Shell.Notices;
 using Driftmark.Game.Shell.Windows;
+using Driftmark.Game.Wayfinding;
 
 namespace Driftmark.Game.Content.Actors;
 
@@ -16,6 +17,7 @@ public static class ActorsContent
         MiniMapAtlas.Register();
         Resources.Register(PlayerTemplate.Path, PlayerTemplate.Build);
         Resources.Register(SimpleUI.TemplatePrefix + nameof(HUDView), HudTemplate.Build);
+        Resources.Register(WayNotifier.TemplatePath, RouteTemplate.Build);
     }
 
     public static void RegisterSceneTypes(SceneTypeRegistry types)

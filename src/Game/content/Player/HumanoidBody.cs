@@ -10,11 +10,12 @@ namespace Driftmark.Game.Content.Player;
 /// Dresses the procedural humanoid skeleton with shaped, flat-shaded parts: tapered limbs, a rounded head with
 /// hair and a headband, hands and boots. One vertex-coloured mesh per bone, a few hundred triangles in all.
 /// </summary>
-internal static class HumanoidBody
+public static class HumanoidBody
 {
     private const int LimbSides = 6;
     private const int TrunkSides = 8;
 
+    /// <summary>Puts the parts under the bones of <paramref name="body"/>; returns the triangles added.</summary>
     public static int Dress(Animator body, BodyColors colors, Material material)
     {
         var triangles = 0;

@@ -41,7 +41,7 @@ internal static class PlayerTemplate
         root.AddComponent<PlayerInput>();
         root.AddComponent<PlayerTargetFinder>();
         root.AddComponent<PlayerStepsSound>().Configure(new SoundData(SoundType.Steps, GameSoundNames.Steps));
-        root.AddComponent<MiniMapReceiver>().Configure(null, isOrigin: true);
+        root.AddComponent<MiniMapReceiver>().Configure(MiniMapReceiver.GetMiniMapSprite(MiniMapMain.OriginSprite), isOrigin: true, size: new Vector2(36f, 36f));
         return root;
     }
 

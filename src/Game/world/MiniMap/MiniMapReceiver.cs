@@ -1,3 +1,4 @@
+using System.Numerics;
 using Driftmark.Engine;
 using Driftmark.Engine.Rendering;
 using Driftmark.Engine.UI;
@@ -56,8 +57,10 @@ public sealed class MiniMapReceiver : Behaviour
         _loaded = false;
     }
 
-    public void Configure(Sprite? sprite, bool isOrigin = false, bool lockRotation = false, bool drawPointer = false, Sprite? pointerSprite = null)
+    public void Configure(Sprite? sprite, bool isOrigin = false, bool lockRotation = false, bool drawPointer = false, Sprite? pointerSprite = null, Vector2? size = null, Vector2? pointerSize = null)
     {
+        _mapUnit._size = size ?? _mapUnit._size;
+        _mapUnit._pointerSize = pointerSize ?? _mapUnit._pointerSize;
         _mapUnit._sprite = sprite;
         _mapUnit._isLockRotation = lockRotation;
         _mapUnit._drawPointer = drawPointer;
