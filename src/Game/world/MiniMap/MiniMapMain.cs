@@ -97,15 +97,17 @@ public sealed class MiniMapMain : Behaviour
             Measure();
         }
 
-        if (_originUnit is null)
+        if (_originUnit?.UnitTrans is not { } origin || !origin.IsAlive())
         {
             return;
         }
 
         var offset = -_offsetPos;
+        var from = origin.Position;
+        var cameraYaw = Camera.Main?.Transform.EulerAngles.Y ?? 0f;
         for (var i = 0; i < _units.Count; i++)
         {
-            _units[i].SetRectTrans(_originUnit, offset, _scale);
+            _units[i].SetRectTrans(from, offset, _scale, cameraYaw);
         }
     }
 

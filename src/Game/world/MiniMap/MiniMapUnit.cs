@@ -30,6 +30,7 @@ public sealed class MiniMapUnit
     private float _showRadius;
     private float _pointerSqrtRadius;
     private float _pointerRadius;
+    private float _markerAngle = float.NaN;
 
     /// <summary>The object's squared distance from the origin's object at the last update.</summary>
     public float SqrMagnitude { get; private set; }
@@ -60,6 +61,8 @@ public sealed class MiniMapUnit
     public void CreateRectTrans(RectTransform parent, Material? material, Vector2 center, float size, float scaleFactor, float sqrRadiusToShow)
     {
         DeleteRectTrans();
+        _newPos = new Vector2(float.NaN);
+        _markerAngle = float.NaN;
         var sprite = _sprite ?? MiniMapReceiver.FallbackSprite();
         var sized = _size * scaleFactor;
         _rectTrans = Element("Marker", parent, _size);
@@ -98,12 +101,20 @@ public sealed class MiniMapUnit
     /// <summary>Places the marker by the object's ground offset from the origin; one update, no allocation.</summary>
     public void SetRectTrans(MiniMapUnit origin, Vector2 offsetPos, float scale)
     {
-        if (!origin._unitTrans.IsAlive() || !_unitTrans.IsAlive() || !_rectTrans.IsAlive())
+        if (origin._unitTrans.IsAlive())
+        {
+            SetRectTrans(origin._unitTrans!.Position, offsetPos, scale, Camera.Main?.Transform.EulerAngles.Y ?? 0f);
+        }
+    }
+
+    /// <summary>The same with the origin's place and the camera's yaw read once for the whole panel.</summary>
+    public void SetRectTrans(Vector3 from, Vector2 offsetPos, float scale, float cameraYaw)
+    {
+        if (!_unitTrans.IsAlive() || !_rectTrans.IsAlive())
         {
             return;
         }
 
-        var from = origin._unitTrans!.Position;
         var to = _unitTrans!.Position;
         SqrMagnitude = Vector3.DistanceSquared(from, to);
         var inRange = SqrMagnitude <= _showSqrtRadius;
@@ -119,14 +130,23 @@ public sealed class MiniMapUnit
             _deltaPos = Vector2.Normalize(_deltaPos) * _showRadius;
         }
 
+        // Writes only what changed: a moved element costs the interface a re-layout.
+        var placed = _newPos;
         _newPos = _deltaPos * scale + offsetPos;
-        _rectTrans!.LocalPosition = new Vector3(_newPos, 0f);
+        if (placed != _newPos)
+        {
+            _rectTrans!.LocalPosition = new Vector3(_newPos, 0f);
+        }
+
         var markerAngle = 0f;
         if (!_isLockRotation)
         {
-            var cameraYaw = Camera.Main?.Transform.EulerAngles.Y ?? 0f;
             markerAngle = GameMath.DeltaAngle(_unitTrans.EulerAngles.Y, cameraYaw);
-            _rectTrans.LocalRotation = Rotation.Euler(0f, 0f, markerAngle);
+            if (markerAngle != _markerAngle)
+            {
+                _markerAngle = markerAngle;
+                _rectTrans!.LocalRotation = Rotation.Euler(0f, 0f, markerAngle);
+            }
         }
 
         if (_drawPointer)
@@ -174,13 +194,17 @@ public sealed class MiniMapUnit
             _pointerTrans.LocalRotation = Rotation.Euler(0f, 0f, angle - markerAngle);
         }
 
-        _pointerColor = new Color(1f, 1f, 1f, GameMath.Clamp01((SqrMagnitude - _pointerSqrtRadius) / (_pointerSqrtRadius * 0.5f)));
+        var alpha = GameMath.Clamp01((SqrMagnitude - _pointerSqrtRadius) / (_pointerSqrtRadius * 0.5f));
         if (!inRange)
         {
             _pointerImage.Enabled = true;
         }
 
-        _pointerImage.Color = _pointerColor;
+        if (alpha != _pointerColor.A)
+        {
+            _pointerColor = new Color(1f, 1f, 1f, alpha);
+            _pointerImage.Color = _pointerColor;
+        }
     }
 
     private static RectTransform Element(string name, Transform parent, Vector2 size)
