@@ -34,7 +34,7 @@ internal sealed class HudScene : Behaviour
 
     public static void Build()
     {
-        GameStart.Open(null);
+        ReturningPlayer.StartGame();
         var driver = new GameObject("HUD Showcase");
         DontDestroyOnLoad(driver);
         driver.AddComponent<HudScene>();

@@ -37,7 +37,7 @@ internal sealed class MiniMapScene : Behaviour
 
     public static void Build()
     {
-        GameStart.Open(null);
+        ReturningPlayer.StartGame();
         var driver = new GameObject("MiniMap Showcase");
         DontDestroyOnLoad(driver);
         driver.AddComponent<MiniMapScene>();

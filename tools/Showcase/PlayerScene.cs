@@ -9,6 +9,7 @@ using Driftmark.Engine.Physics;
 using Driftmark.Engine.Platform;
 using Driftmark.Engine.Rendering;
 using Driftmark.Game.Actors.Controls;
+using Driftmark.Game.Content.Bodies;
 using Driftmark.Game.Content.Player;
 using Driftmark.Game.Content.Shell;
 

@@ -25,7 +25,7 @@ internal sealed class RouteHintScene : Behaviour
 
     public static void Build()
     {
-        GameStart.Open(null);
+        ReturningPlayer.StartGame();
         var driver = new GameObject("Route Hint Showcase");
         DontDestroyOnLoad(driver);
         driver.AddComponent<RouteHintScene>();

@@ -10,7 +10,9 @@ using Driftmark.Engine.Rendering;
 using Driftmark.Game.Actors.Controls;
 using Driftmark.Game.Actors.Interactions;
 using Driftmark.Game.Content.Actors;
+using Driftmark.Game.Content.Bodies;
 using Driftmark.Game.Content.Shell;
+using Driftmark.Game.Content.Tables;
 
 namespace Driftmark.Game.Tests.Actors;
 

@@ -26,7 +26,7 @@ public sealed class ActorShowcaseTests : IDisposable
     [Fact]
     public void The_hud_scene_walks_crouches_and_shows_the_break_and_level_notices()
     {
-        var player = Run(HudScene.SceneName, 5f);
+        var player = Run(HudScene.Build, 5f);
 
         Assert.Equal(3, EngineObject.FindFirstObjectByType<HudScene>()!.Stage);
         Assert.Equal(MoveStyle.Crouch, player.GetComponent<MoveStyleManager>()!.GetMoveStyle());
@@ -36,7 +36,7 @@ public sealed class ActorShowcaseTests : IDisposable
     [Fact]
     public void The_player_scene_walks_crouches_and_swings_while_the_bot_closes_in()
     {
-        ShowcaseScenes.All[PlayerScene.SceneName]();
+        PlayerScene.Build();
         var scene = EngineObject.FindFirstObjectByType<PlayerScene>()!;
         var bot = GameObject.Find("Pirate")!;
         var start = Vector3.Distance(bot.Transform.Position, scene.Player!.Transform.Position);
@@ -53,7 +53,7 @@ public sealed class ActorShowcaseTests : IDisposable
     [Fact]
     public void The_minimap_scene_puts_every_mark_on_the_radar_and_the_far_ones_on_its_rim()
     {
-        Run(MiniMapScene.SceneName, 3f);
+        Run(MiniMapScene.Build, 3f);
 
         var radar = MiniMapMain.Instance!;
         Assert.Equal(9, radar.Units.Count);
@@ -63,7 +63,7 @@ public sealed class ActorShowcaseTests : IDisposable
     [Fact]
     public void The_route_hint_scene_draws_its_way_over_the_island_and_starts_it_again()
     {
-        Run(RouteHintScene.SceneName, 2.5f);
+        Run(RouteHintScene.Build, 2.5f);
         var way = EngineObject.FindFirstObjectByType<RouteHintScene>()!.Way!;
         Assert.True(way.Line!.PositionCount >= 2);
         Assert.Equal(1f, way.AlphaFade);
@@ -73,9 +73,9 @@ public sealed class ActorShowcaseTests : IDisposable
         Assert.True(way.CurrentTimer < 3f, "the way was drawn again after its fade");
     }
 
-    private GameObject Run(string scene, float seconds)
+    private GameObject Run(Action build, float seconds)
     {
-        ShowcaseScenes.All[scene]();
+        build();
         _shell.StepUntilScene("HomeLocation");
         _shell.Step((int)(seconds * 30));
         Assert.Empty(_errors);

@@ -7,10 +7,11 @@ namespace Core.Character;
 
 /// <summary>
 /// Attack and use requests into the animator, the hands laid on the held tool by IK, and the clips' moments
-/// (hit, use, grab) passed on to the tools and interactions that joined <see cref="OnAttack"/>,
+/// (hit, use, grab: the clip events call <see cref="SendEvent"/>, <see cref="UseEvent"/>, <see cref="GetImpact"/>
+/// and <see cref="PickUp"/> by name) passed on to the tools and interactions that joined <see cref="OnAttack"/>,
 /// <see cref="OnUse"/> and <see cref="OnPickUp"/>.
 /// </summary>
-public sealed class CharacterAttacker : Behaviour, IAnimatorIKHandler, IAnimationEventReceiver
+public sealed class CharacterAttacker : Behaviour, IAnimatorIKHandler
 {
     private const float HandBlendRate = 3f;
 
@@ -125,25 +126,6 @@ public sealed class CharacterAttacker : Behaviour, IAnimatorIKHandler, IAnimatio
     {
         _anim?.SetBool(_animatorParams.PickUpTrigger, false);
         OnPickUp?.Invoke();
-    }
-
-    public void OnAnimationEvent(string name, AnimationEventArgs args)
-    {
-        switch (name)
-        {
-            case nameof(SendEvent):
-                SendEvent();
-                break;
-            case nameof(UseEvent):
-                UseEvent();
-                break;
-            case nameof(GetImpact):
-                GetImpact();
-                break;
-            case nameof(PickUp):
-                PickUp();
-                break;
-        }
     }
 
     public void OnAnimatorIK(int layer)

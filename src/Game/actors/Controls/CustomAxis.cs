@@ -36,7 +36,7 @@ public sealed class CustomAxis
     /// <summary>The on-screen value plus the platform's axis of the same name; the sum is not clamped.</summary>
     public float GetAxisValue() => Value + PlatformAxis(_name);
 
-    // The bindings table knows only some names; the rest read 0 here without a warning of their own.
+    // The game's key table binds only some names; the rest read 0 here without a warning of their own.
     private static float PlatformAxis(string name) =>
         PlatformAxes.Contains(name) ? Driftmark.Engine.Input.Input.GetAxis(name) : 0f;
 
@@ -45,7 +45,7 @@ public sealed class CustomAxis
     private static HashSet<string> BuildPlatformAxes()
     {
         var names = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var binding in Driftmark.Engine.Input.InputBindings.Axes)
+        foreach (var binding in Driftmark.Game.Content.Tables.InputBindings.Axes)
         {
             names.Add(binding.Name);
         }

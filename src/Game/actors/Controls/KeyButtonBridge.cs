@@ -1,6 +1,7 @@
 using Driftmark.Engine;
 using Driftmark.Engine.Input;
 using Driftmark.Engine.UI;
+using Driftmark.Game.Content.Tables;
 using Driftmark.Game.Shell.Windows;
 
 namespace Driftmark.Game.Actors.Controls;
@@ -21,7 +22,7 @@ public sealed class KeyButtonBridge : Behaviour
     protected override void Update()
     {
         bool? top = null;
-        foreach (var binding in Driftmark.Engine.Input.InputBindings.Buttons)
+        foreach (var binding in InputBindings.Buttons)
         {
             var name = binding.Name;
             var up = Input.GetButtonUp(name);

@@ -5,7 +5,9 @@ using Driftmark.Engine;
 using Driftmark.Engine.Animation;
 using Driftmark.Engine.Physics;
 using Driftmark.Engine.Rendering;
+using Driftmark.Game.Content.Bodies;
 using Driftmark.Game.Content.Effects;
+using Driftmark.Game.Content.Tables;
 using Driftmark.Game.Shell.Sound;
 using MiniMap;
 
@@ -39,7 +41,7 @@ internal static class PlayerTemplate
         root.AddComponent<MoveStyleManager>().SetMoveStyle(MoveStyle.Run);
         root.AddComponent<CharacterAttacker>();
         root.AddComponent<PlayerInput>();
-        root.AddComponent<PlayerTargetFinder>();
+        root.AddComponent<PlayerTargetFinder>().Configure(1 << Layers.Enemy);
         root.AddComponent<PlayerStepsSound>().Configure(new SoundData(SoundType.Steps, GameSoundNames.Steps));
         root.AddComponent<MiniMapReceiver>().Configure(MiniMapReceiver.GetMiniMapSprite(MiniMapMain.OriginSprite), isOrigin: true, size: new Vector2(36f, 36f));
         return root;

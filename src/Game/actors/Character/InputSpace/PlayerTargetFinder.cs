@@ -20,8 +20,9 @@ public sealed class PlayerTargetFinder : Behaviour
     [Tunable]
     private string _targetTag = "Enemy";
 
+    // Content narrows it to the enemies' layer; the tag test applies either way.
     [Tunable]
-    private int _enemyLayers = 1 << Layers.Enemy;
+    private int _enemyLayers = LayerMask.Everything;
 
     private readonly Collider[] _dirtyObjects = new Collider[BufferSize];
     private bool _isActive;
