@@ -135,6 +135,27 @@ public sealed class HudTests : IDisposable
         Assert.Equal(Vector2.Zero, player.GetComponent<CharacterMover>()!.GetMoveInput());
     }
 
+    [Fact]
+    public void The_tutorial_layout_and_placement_move_the_joystick_and_the_aim_mark_shows_while_the_lock_works()
+    {
+        var joystick = Hud.Joystick!.GetComponent<CustomJoyStick>()!;
+        var rest = joystick.JoystickBase!.LocalPosition;
+        joystick.SetNewType(2);
+        Assert.NotEqual(rest, joystick.JoystickBase.LocalPosition);
+        joystick.SetNewType(0);
+        Assert.Equal(rest, joystick.JoystickBase.LocalPosition);
+
+        var placement = Hud.Joystick.GetComponent<SimpleJoystick>()!;
+        placement.SetTutorState(true);
+        Assert.NotEqual(rest, joystick.Stick!.LocalPosition);
+        placement.SetTutorState(false);
+        Assert.Equal(rest, joystick.Stick.LocalPosition);
+
+        var marks = Hud.GetComponentInChildren<AimingIndicators>()!.Transform;
+        Assert.True(marks.Find("GreenAim")!.GameObject.ActiveSelf);
+        Assert.False(marks.Find("NoTarget")!.GameObject.ActiveSelf);
+    }
+
     private void Tap(Key key)
     {
         _keys.Tap(key);

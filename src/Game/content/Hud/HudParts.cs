@@ -4,6 +4,7 @@ using Driftmark.Engine.Rendering;
 using Driftmark.Engine.UI;
 using Driftmark.Game.Actors.Controls;
 using Driftmark.Game.Content.Art;
+using Driftmark.Game.Content.Tables;
 
 namespace Driftmark.Game.Content.Hud;
 
@@ -78,9 +79,10 @@ internal static class HudParts
         return rect.GameObject;
     }
 
-    /// <summary>The key that also presses the control, in a badge on its upper right.</summary>
-    public static void KeyBadge(GameObject control, string key, float size)
+    /// <summary>The key the game's key table binds to <paramref name="binding"/>, in a badge on the control's upper right.</summary>
+    public static void KeyBadge(GameObject control, string binding, float size)
     {
+        var key = KeyLabels.ForButton(binding) ?? throw new InvalidOperationException("the key table binds nothing to " + binding);
         var width = Math.Max(30f, 12f + key.Length * 10f);
         var offset = size * 0.36f;
         var badge = Rect("Key " + key, control.Transform, new Vector2(0.5f), new Vector2(0.5f), new Vector2(offset, offset), new Vector2(width, 28f));

@@ -147,15 +147,15 @@ internal static class HudTemplate
     {
         var container = HudParts.Rect(MainActionButtonsContainerName, parent, BottomRight, BottomRight, new Vector2(-16f, 16f), new Vector2(380f, 340f));
         action = HudParts.RoundControl(ActionButtonName, container, BottomRight, new Vector2(-92f, 92f), 140f, HudArt.Sword, primary: true, "Fire1", "Attack");
-        HudParts.KeyBadge(action, "Space", 140f);
+        HudParts.KeyBadge(action, "Fire1", 140f);
         Aim(action.Transform);
         interaction = HudParts.RoundControl(InteractionButtonName, container, BottomRight, new Vector2(-246f, 70f), 96f, HudArt.Hand, primary: false, "Interact");
-        HudParts.KeyBadge(interaction, "E", 96f);
+        HudParts.KeyBadge(interaction, "Interact", 96f);
         var sit = HudParts.RoundControl(SitButtonName, container, BottomRight, new Vector2(-232f, 190f), 80f, HudArt.Sit, primary: false, SitStandButton.ButtonName);
         var stand = HudParts.Picture("Stand Icon", sit.Transform, HudArt.Stand, new Vector2(46f, 46f), HudStyle.Icon).GameObject;
         stand.SetActive(false);
         sit.AddComponent<SitStandButton>().Configure(sit.Transform.Find("Icon")!.GameObject, stand);
-        HudParts.KeyBadge(sit, "C", 80f);
+        HudParts.KeyBadge(sit, SitStandButton.ButtonName, 80f);
         HudParts.RoundControl(AutoHarvestButtonName, container, BottomRight, new Vector2(-112f, 252f), 80f, HudArt.Harvest, primary: false, "AutoHarvest");
         return container.GameObject;
     }
@@ -181,9 +181,9 @@ internal static class HudTemplate
         var inventory = HudParts.RoundControl(InventoryButtonName, row, new Vector2(0.5f), new Vector2(-96f, 0f), 80f, HudArt.Bag, primary: false);
         var button = inventory.AddComponent<Button>();
         button.Colors = new ColorBlock(Color.White, Color.White, Color.White, new Color(1f, 1f, 1f, 0.5f));
-        HudParts.KeyBadge(inventory, "I", 80f);
+        HudParts.KeyBadge(inventory, InventoryKey, 80f);
         var build = HudParts.RoundControl(BuildButtonName, row, new Vector2(0.5f), Vector2.Zero, 80f, HudArt.Hammer, primary: false, "Build");
-        HudParts.KeyBadge(build, "B", 80f);
+        HudParts.KeyBadge(build, "Build", 80f);
         HudParts.RoundControl(RaftButtonName, row, new Vector2(0.5f), new Vector2(96f, 0f), 80f, HudArt.Raft, primary: false, "Raft");
         return button;
     }
