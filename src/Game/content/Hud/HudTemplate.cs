@@ -54,8 +54,8 @@ internal static class HudTemplate
         var root = UiKit.Root(nameof(HUDView));
         var touchpad = Touchpad(root.Transform);
         var joystick = Joystick(root.Transform);
-        var moveHole = MoveHole(joystick);
-        var eyeHole = EyeHole(touchpad.Transform);
+        var moveHole = Hole("TutorMoveHole", joystick, BottomLeft, new Vector2(JoystickRest.X, JoystickRest.Y), 230f);
+        var eyeHole = Hole("TutorEyeHole", touchpad.Transform, new Vector2(0.5f), Vector2.Zero, 260f);
         Region(StatusWidgetsName, root.Transform, TopLeft, new Vector2(16f, -16f), new Vector2(460f, 72f));
         Region(NoticesName, root.Transform, TopLeft, new Vector2(24f, -96f), new Vector2(440f, 224f));
         Region(TopButtonsName, root.Transform, TopRight, new Vector2(-236f, -16f), new Vector2(420f, 76f));
@@ -106,24 +106,12 @@ internal static class HudTemplate
         return area;
     }
 
-    private static GameObject MoveHole(Transform joystick)
+    // The tutorial's highlight frames: a gold ring over a control, hidden until a step shows it.
+    private static GameObject Hole(string name, Transform parent, Vector2 anchor, Vector2 position, float size)
     {
-        var hole = HudParts.Rect("TutorMoveHole", joystick, BottomLeft, new Vector2(0.5f), new Vector2(JoystickRest.X, JoystickRest.Y), new Vector2(230f, 230f));
-        var frame = hole.GameObject.AddComponent<Image>();
-        frame.Sprite = HudArt.Get(HudArt.Frame);
-        frame.Color = HudStyle.Highlight;
-        frame.RaycastTarget = false;
-        hole.GameObject.SetActive(false);
-        return hole.GameObject;
-    }
-
-    private static GameObject EyeHole(Transform pad)
-    {
-        var hole = HudParts.Rect("TutorEyeHole", pad, new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(260f, 260f));
-        var frame = hole.GameObject.AddComponent<Image>();
-        frame.Sprite = HudArt.Get(HudArt.Frame);
-        frame.Color = HudStyle.Highlight;
-        frame.RaycastTarget = false;
+        var hole = HudParts.Picture(name, parent, HudArt.Frame, new Vector2(size, size), HudStyle.Highlight, position);
+        hole.RectTransform.SetAnchors(anchor, anchor);
+        hole.RectTransform.AnchoredPosition = position;
         hole.GameObject.SetActive(false);
         return hole.GameObject;
     }
