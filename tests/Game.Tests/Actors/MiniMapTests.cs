@@ -63,6 +63,9 @@ public sealed class MiniMapTests : ActorFixture
         far.Transform.Position = new Vector3(MathF.Sqrt(unit.PointerSqrtRadius * 1.25f), 0f, 0f);
         Step();
         Assert.Equal(0.5f, unit.PointerImage.Color.A, 2);
+        far.Transform.Position = new Vector3(MathF.Sqrt(unit.PointerSqrtRadius * 1.5f) + 0.001f, 0f, 0f);
+        Step();
+        Assert.Equal(1f, unit.PointerImage.Color.A, 3);
 
         far.Transform.Position = new Vector3(5f, 0f, 0f);
         Step();
