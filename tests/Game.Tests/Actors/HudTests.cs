@@ -156,6 +156,30 @@ public sealed class HudTests : IDisposable
         Assert.False(marks.Find("NoTarget")!.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void A_control_lightens_under_the_pointer_and_darkens_while_a_finger_or_its_key_holds_it()
+    {
+        var interaction = Hud.InteractionButton!;
+        var look = interaction.GetComponent<ControlLook>()!;
+        var disc = interaction.GetComponent<Image>()!;
+        var normal = disc.Color;
+        _pointer.MoveTo(((RectTransform)interaction.Transform).ScreenRect.Center);
+        _shell.Step(2);
+        var hover = disc.Color;
+        Assert.True(look.IsHovered);
+        Assert.NotEqual(normal, hover);
+
+        _pointer.MoveTo(new Vector2(640f, 360f));
+        _keys.Press(Key.E);
+        _shell.Step(2);
+        Assert.True(look.IsPressedLook);
+        Assert.NotEqual(normal, disc.Color);
+        Assert.NotEqual(hover, disc.Color);
+        _keys.Release(Key.E);
+        _shell.Step(2);
+        Assert.Equal(normal, disc.Color);
+    }
+
     private void Tap(Key key)
     {
         _keys.Tap(key);
