@@ -5,6 +5,7 @@ using Driftmark.Engine.UI;
 using Driftmark.Game.Actors.Controls;
 using Driftmark.Game.Content.Art;
 using Driftmark.Game.Content.Tables;
+using Driftmark.Game.Shell.Localization;
 
 namespace Driftmark.Game.Content.Hud;
 
@@ -23,7 +24,7 @@ internal static class HudParts
     }
 
     /// <summary>A rectangle that spans the given fraction of its parent.</summary>
-    public static RectTransform Span(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax)
+    public static RectTransform Span(string name, Transform? parent, Vector2 anchorMin, Vector2 anchorMax)
     {
         var rect = (RectTransform)GameObject.Create<RectTransform>(name).Transform;
         rect.SetParent(parent, worldPositionStays: false);
@@ -40,6 +41,35 @@ internal static class HudParts
         image.Sprite = HudArt.Get(sprite);
         image.Color = color;
         image.RaycastTarget = raycast;
+        return image;
+    }
+
+    /// <summary>A label centred in its own rectangle; with <paramref name="localized"/> the text is a key that follows the language.</summary>
+    public static Label Text(string name, Transform parent, string text, float size, Vector2 box, Vector2 position, Color color, bool localized = false)
+    {
+        var rect = Rect(name, parent, new Vector2(0.5f), new Vector2(0.5f), position, box);
+        var label = rect.GameObject.AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = size;
+        label.Alignment = TextAnchor.MiddleCenter;
+        label.Color = color;
+        label.RaycastTarget = false;
+        if (localized)
+        {
+            rect.GameObject.AddComponent<LocalizedLabel>();
+        }
+
+        return label;
+    }
+
+    /// <summary>A rounded box of one colour (the panel picture, sliced).</summary>
+    public static Image Box(string name, Transform parent, Vector2 size, Vector2 position, Color color)
+    {
+        var rect = Rect(name, parent, new Vector2(0.5f), new Vector2(0.5f), position, size);
+        var image = rect.GameObject.AddComponent<Image>();
+        image.Sprite = HudArt.Get(HudArt.Panel);
+        image.Type = ImageType.Sliced;
+        image.Color = color;
         return image;
     }
 

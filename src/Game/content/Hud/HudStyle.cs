@@ -5,6 +5,7 @@ namespace Driftmark.Game.Content.Hud;
 /// <summary>The HUD's colours: dark translucent controls, the warm gold of the primary action, light icons.</summary>
 internal static class HudStyle
 {
+    public static readonly Color Panel = Color.ParseHex("#1E2A33F2");
     public static readonly Color Control = Color.ParseHex("#1B262EC4");
     public static readonly Color ControlHover = Color.ParseHex("#2C3C47D9");
     public static readonly Color ControlPressed = Color.ParseHex("#0E151AE6");

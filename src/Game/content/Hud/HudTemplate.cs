@@ -4,7 +4,6 @@ using Driftmark.Engine.Rendering;
 using Driftmark.Engine.UI;
 using Driftmark.Game.Actors.Controls;
 using Driftmark.Game.Content.Art;
-using Driftmark.Game.Content.Shell;
 using Driftmark.Game.Shell.Notices;
 using Driftmark.Game.Shell.Windows;
 using MiniMap;
@@ -51,7 +50,7 @@ internal static class HudTemplate
 
     public static GameObject Build()
     {
-        var root = UiKit.Root(nameof(HUDView));
+        var root = HudParts.Span(nameof(HUDView), null, Vector2.Zero, Vector2.One).GameObject;
         var touchpad = Touchpad(root.Transform);
         var joystick = Joystick(root.Transform);
         var moveHole = Hole("TutorMoveHole", joystick, BottomLeft, new Vector2(JoystickRest.X, JoystickRest.Y), 230f);
@@ -125,7 +124,7 @@ internal static class HudTemplate
         var face = HudParts.Picture("Face", panel, HudArt.Disc, new Vector2(200f, 200f), HudStyle.RadarFace);
         face.RaycastTarget = false;
         HudParts.Picture("Rim", panel, HudArt.Ring, new Vector2(200f, 200f), HudStyle.RadarRing);
-        var north = UiKit.Text("North", panel, "N", 16f, new Vector2(30f, 24f), new Vector2(0f, 86f), color: HudStyle.KeyText);
+        var north = HudParts.Text("North", panel, "N", 16f, new Vector2(30f, 24f), new Vector2(0f, 86f), HudStyle.KeyText);
         north.FontStyle = FontStyle.Bold;
         var marks = new Material(RadarShader.Get()) { Name = "Radar Marks" };
         panel.GameObject.AddComponent<MiniMapMain>().Configure(5f, marks);

@@ -4,6 +4,7 @@ using Driftmark.Engine.UI;
 using Driftmark.Game.Content.Style;
 using Driftmark.Game.Shell.Ads;
 using Driftmark.Game.Shell.Dialogs;
+using Driftmark.Game.Shell.Notices;
 using Driftmark.Game.Shell.StandIns;
 using Driftmark.Game.Shell.Windows;
 
@@ -23,7 +24,8 @@ internal static class WindowTemplates
         Resources.Register(SimpleUI.TemplatePrefix + nameof(WaitingPopUp), WaitingPopUp);
         Resources.Register(SponsorBreakService.TemplatePath, SponsorBreakOverlay);
         Resources.Register(SimpleUI.TemplatePrefix + nameof(Driftmark.Game.Shell.Settings.SettingsUI), SettingsTemplate.Build);
-        Resources.Register(SimpleUI.TemplatePrefix + nameof(InventoryView), InventoryStandIn);
+        Empty<HUDView>();
+        Empty<InventoryView>();
         Empty<CraftView>();
         Empty<ShopManagerUI>();
         Empty<CoinsShopUI>();
@@ -43,23 +45,6 @@ internal static class WindowTemplates
                 return root;
             });
         }
-    }
-
-    // Until the item cells exist: a titled panel over a dimmed screen, closed by its button, the dimming or Esc.
-    private static GameObject InventoryStandIn()
-    {
-        var root = UiKit.Root(nameof(InventoryView));
-        var shade = UiKit.Stretch("Background", root.Transform).GameObject.AddComponent<Image>();
-        shade.Color = Driftmark.Engine.Rendering.Color.ParseHex("#0B111799");
-        var background = shade.GameObject.AddComponent<Button>();
-        var panel = UiKit.Panel("Panel", root.Transform, new Vector2(760f, 460f), Vector2.Zero, UiKit.PanelColor);
-        UiKit.Text("Title", panel.Transform, "inventory_window_title", 30f, new Vector2(700f, 50f), new Vector2(0f, 180f), localized: true);
-        var close = UiKit.Button("Close", panel.Transform, "close_key", new Vector2(220f, 54f), new Vector2(0f, -175f));
-        var view = root.AddComponent<InventoryView>();
-        close.OnClick.AddListener(view.Close);
-        background.OnClick.AddListener(view.Close);
-        root.AddComponent<CloseOnEscape>().Configure(close);
-        return root;
     }
 
     private static GameObject WindowManager()
