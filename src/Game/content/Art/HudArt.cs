@@ -6,12 +6,11 @@ using static Driftmark.Game.Content.Art.Sdf;
 namespace Driftmark.Game.Content.Art;
 
 /// <summary>
-/// The HUD's pictures, painted once: a rounded panel to slice, discs and rings, and white icons (tinted by
+/// The HUD's pictures, painted once: discs and rings, and white icons (tinted by
 /// their image) for the controls, each with a dark rim so it reads on sand, grass and sea alike.
 /// </summary>
 internal static class HudArt
 {
-    public const string Panel = "panel";
     public const string Disc = "disc";
     public const string Ring = "ring";
     public const string Frame = "frame";
@@ -40,7 +39,6 @@ internal static class HudArt
     {
         var sheet = new SpriteSheet("HUD", Cell, 16);
         var white = Color.White;
-        sheet.Add(Panel, p => Box(p, Vector2.Zero, new Vector2(0.98f), 0.5f), white, outline: 0f, border: 24f, shadow: false);
         sheet.Add(Disc, p => Circle(p, Vector2.Zero, 0.97f), white, outline: 0f, shadow: false);
         sheet.Add(Ring, p => Ring(p, Vector2.Zero, 0.9f, 0.07f), white, outline: 0f, shadow: false);
         sheet.Add(Frame, p => Ring(p, Vector2.Zero, 0.88f, 0.09f), white, outline: 0.04f, shadow: false);

@@ -31,9 +31,9 @@ internal sealed class SpriteSheet
 
     /// <summary>
     /// Paints a shape given in cell units (-1..1, y up). <paramref name="outline"/> is the width of a dark rim in
-    /// those units (0 for none); <paramref name="border"/> makes the sprite sliced by that many pixels.
+    /// those units (0 for none).
     /// </summary>
-    public Sprite Add(string name, Func<Vector2, float> shape, Color fill, float outline = 0.08f, Color? outlineColor = null, float border = 0f, bool shadow = true)
+    public Sprite Add(string name, Func<Vector2, float> shape, Color fill, float outline = 0.08f, Color? outlineColor = null, bool shadow = true)
     {
         var cell = _next++;
         var x0 = cell % _columns * _cell;
@@ -64,7 +64,7 @@ internal sealed class SpriteSheet
         }
 
         Texture.Apply();
-        var sprite = new Sprite(Texture, new Rect(x0 + 0.5f, y0 + 0.5f, _cell - 1f, _cell - 1f), new Vector4(border), name);
+        var sprite = new Sprite(Texture, new Rect(x0 + 0.5f, y0 + 0.5f, _cell - 1f, _cell - 1f), name: name);
         _sprites.Add(sprite);
         return sprite;
     }

@@ -5,20 +5,23 @@ using Driftmark.Engine.UI;
 using Driftmark.Game.Actors.Controls;
 using Driftmark.Game.Content.Art;
 using Driftmark.Game.Content.Tables;
-using Driftmark.Game.Shell.Localization;
+using Driftmark.Game.Content.Style;
 
 namespace Driftmark.Game.Content.Hud;
 
-/// <summary>Builders of the HUD's pieces: anchored rectangles, round controls with icons, key badges.</summary>
+/// <summary>
+/// The HUD's pieces on the game's kit (<see cref="GameStyle.Kit"/>): rectangles anchored where the HUD needs
+/// them, and what the kit has no part for: round controls with icons and the key badges.
+/// </summary>
 internal static class HudParts
 {
+    private static UIKit Kit => GameStyle.Kit;
+
     public static RectTransform Rect(string name, Transform parent, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size)
     {
-        var rect = (RectTransform)GameObject.Create<RectTransform>(name).Transform;
-        rect.SetParent(parent, worldPositionStays: false);
+        var rect = UIKit.Rect(name, parent, size);
         rect.SetAnchors(anchor, anchor);
         rect.Pivot = pivot;
-        rect.SizeDelta = size;
         rect.AnchoredPosition = position;
         return rect;
     }
@@ -26,8 +29,7 @@ internal static class HudParts
     /// <summary>A rectangle that spans the given fraction of its parent.</summary>
     public static RectTransform Span(string name, Transform? parent, Vector2 anchorMin, Vector2 anchorMax)
     {
-        var rect = (RectTransform)GameObject.Create<RectTransform>(name).Transform;
-        rect.SetParent(parent, worldPositionStays: false);
+        var rect = UIKit.Rect(name, parent);
         rect.SetAnchors(anchorMin, anchorMax);
         rect.SizeDelta = Vector2.Zero;
         rect.AnchoredPosition = Vector2.Zero;
@@ -36,41 +38,19 @@ internal static class HudParts
 
     public static Image Picture(string name, Transform parent, string sprite, Vector2 size, Color color, Vector2 position = default, bool raycast = false)
     {
-        var rect = Rect(name, parent, new Vector2(0.5f), new Vector2(0.5f), position, size);
-        var image = rect.GameObject.AddComponent<Image>();
+        var image = UIKit.Image(name, parent, color, size);
+        image.RectTransform.AnchoredPosition = position;
         image.Sprite = HudArt.Get(sprite);
-        image.Color = color;
         image.RaycastTarget = raycast;
         return image;
     }
 
     /// <summary>A label centred in its own rectangle; with <paramref name="localized"/> the text is a key that follows the language.</summary>
-    public static Label Text(string name, Transform parent, string text, float size, Vector2 box, Vector2 position, Color color, bool localized = false)
+    /// <summary>A centred label in a box of its own at <paramref name="position"/> from its parent's centre.</summary>
+    public static Label Text(string name, Transform parent, string text, TextStyle style, Vector2 box, Vector2 position)
     {
-        var rect = Rect(name, parent, new Vector2(0.5f), new Vector2(0.5f), position, box);
-        var label = rect.GameObject.AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Alignment = TextAnchor.MiddleCenter;
-        label.Color = color;
-        label.RaycastTarget = false;
-        if (localized)
-        {
-            rect.GameObject.AddComponent<LocalizedLabel>();
-        }
-
-        return label;
-    }
-
-    /// <summary>A rounded box of one colour (the panel picture, sliced).</summary>
-    public static Image Box(string name, Transform parent, Vector2 size, Vector2 position, Color color)
-    {
-        var rect = Rect(name, parent, new Vector2(0.5f), new Vector2(0.5f), position, size);
-        var image = rect.GameObject.AddComponent<Image>();
-        image.Sprite = HudArt.Get(HudArt.Panel);
-        image.Type = ImageType.Sliced;
-        image.Color = color;
-        return image;
+        var holder = Rect(name, parent, new Vector2(0.5f), new Vector2(0.5f), position, box);
+        return Kit.Label("Text", holder, text, style, TextAnchor.MiddleCenter);
     }
 
     /// <summary>An invisible area that takes pointer presses.</summary>
@@ -115,18 +95,9 @@ internal static class HudParts
         var key = KeyLabels.ForButton(binding) ?? throw new InvalidOperationException("the key table binds nothing to " + binding);
         var width = Math.Max(30f, 12f + key.Length * 10f);
         var offset = size * 0.36f;
-        var badge = Rect("Key " + key, control.Transform, new Vector2(0.5f), new Vector2(0.5f), new Vector2(offset, offset), new Vector2(width, 28f));
-        var back = badge.GameObject.AddComponent<Image>();
-        back.Sprite = HudArt.Get(HudArt.Panel);
-        back.Type = ImageType.Sliced;
-        back.Color = HudStyle.KeyBadge;
-        back.RaycastTarget = false;
-        var text = Rect("Text", badge, new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(width, 28f)).GameObject.AddComponent<Label>();
-        text.Text = key;
-        text.FontSize = 16f;
-        text.FontStyle = FontStyle.Bold;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.Color = HudStyle.KeyText;
-        text.RaycastTarget = false;
+        var badge = Kit.Box("Key " + key, control.Transform, HudStyle.KeyBadge, new Vector2(width, 28f));
+        badge.RectTransform.AnchoredPosition = new Vector2(offset, offset);
+        badge.RaycastTarget = false;
+        Kit.Label("Text", badge.Transform, key, new TextStyle(16f, HudStyle.KeyText, FontStyle.Bold), TextAnchor.MiddleCenter);
     }
 }

@@ -1,11 +1,14 @@
 using Driftmark.Engine.Rendering;
+using Driftmark.Game.Content.Style;
 
 namespace Driftmark.Game.Content.Hud;
 
-/// <summary>The HUD's colours: dark translucent controls, the warm gold of the primary action, light icons.</summary>
+/// <summary>
+/// The HUD's colours in the game's theme (<see cref="GameStyle"/>): dark translucent controls, the warm gold
+/// of the primary action, cream icons, and what only the HUD has (radar, joystick, aim mark).
+/// </summary>
 internal static class HudStyle
 {
-    public static readonly Color Panel = Color.ParseHex("#1E2A33F2");
     public static readonly Color Control = Color.ParseHex("#1B262EC4");
     public static readonly Color ControlHover = Color.ParseHex("#2C3C47D9");
     public static readonly Color ControlPressed = Color.ParseHex("#0E151AE6");
@@ -13,8 +16,8 @@ internal static class HudStyle
     public static readonly Color PrimaryHover = Color.ParseHex("#F0BE5C");
     public static readonly Color PrimaryPressed = Color.ParseHex("#B9862E");
     public static readonly Color Rim = Color.ParseHex("#F4EBD93D");
-    public static readonly Color Icon = Color.ParseHex("#F4EBD9");
-    public static readonly Color IconOnPrimary = Color.ParseHex("#2A1F10");
+    public static readonly Color Icon = GameStyle.Cream;
+    public static readonly Color IconOnPrimary = GameStyle.Ink;
     public static readonly Color KeyBadge = Color.ParseHex("#0E151AEB");
     public static readonly Color KeyText = Color.ParseHex("#F2C86A");
     public static readonly Color Aim = Color.ParseHex("#7BD36B");

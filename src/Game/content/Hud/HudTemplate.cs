@@ -50,7 +50,7 @@ internal static class HudTemplate
 
     public static GameObject Build()
     {
-        var root = HudParts.Span(nameof(HUDView), null, Vector2.Zero, Vector2.One).GameObject;
+        var root = UIKit.Stretch(nameof(HUDView), null).GameObject;
         var touchpad = Touchpad(root.Transform);
         var joystick = Joystick(root.Transform);
         var moveHole = Hole("TutorMoveHole", joystick, BottomLeft, new Vector2(JoystickRest.X, JoystickRest.Y), 230f);
@@ -124,8 +124,7 @@ internal static class HudTemplate
         var face = HudParts.Picture("Face", panel, HudArt.Disc, new Vector2(200f, 200f), HudStyle.RadarFace);
         face.RaycastTarget = false;
         HudParts.Picture("Rim", panel, HudArt.Ring, new Vector2(200f, 200f), HudStyle.RadarRing);
-        var north = HudParts.Text("North", panel, "N", 16f, new Vector2(30f, 24f), new Vector2(0f, 86f), HudStyle.KeyText);
-        north.FontStyle = FontStyle.Bold;
+        HudParts.Text("North", panel, "N", new TextStyle(16f, HudStyle.KeyText, FontStyle.Bold), new Vector2(30f, 24f), new Vector2(0f, 86f));
         var marks = new Material(RadarShader.Get()) { Name = "Radar Marks" };
         panel.GameObject.AddComponent<MiniMapMain>().Configure(5f, marks);
     }
