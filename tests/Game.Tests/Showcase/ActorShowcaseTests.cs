@@ -65,7 +65,7 @@ public sealed class ActorShowcaseTests : IDisposable
     {
         Run(RouteHintScene.Build, 2.5f);
         var way = EngineObject.FindFirstObjectByType<RouteHintScene>()!.Way!;
-        Assert.True(way.Line!.PositionCount >= 2);
+        Assert.True(way.Line!.PositionCount > 3, "the line bends over the island's hill: " + way.Line.PositionCount);
         Assert.Equal(1f, way.AlphaFade);
 
         _shell.Step(60);
