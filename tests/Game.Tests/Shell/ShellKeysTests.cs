@@ -58,6 +58,21 @@ public sealed class ShellKeysTests : IDisposable
         Assert.Equal(["no"], answers);
     }
 
+    [Fact]
+    public void EscAnswersATwoButtonDialogWithItsNoAndAOneButtonMessageWithItsButton()
+    {
+        var answers = new List<string>();
+        YesNoDialog.Show("title", "text", "yes", () => answers.Add("yes"), "no", () => answers.Add("no"));
+        _shell.Step(10);
+        Tap(Key.Escape);
+        _shell.Step(30);
+        YesNoDialog.Show("title", "text", "ok", () => answers.Add("ok"));
+        _shell.Step(10);
+        Tap(Key.Escape);
+
+        Assert.Equal(["no", "ok"], answers);
+    }
+
     private void Click(ScriptedUIInput pointer, Vector2 at)
     {
         pointer.Press(at);
