@@ -54,10 +54,9 @@ public sealed class HudTests : IDisposable
         bus.PushEvent(new SomethingBrokenEvent("tool_axe_stone"));
         bus.PushEvent(new SomethingBrokenEvent("tool_pickaxe_stone"));
         bus.PushEvent(new SomethingBrokenEvent("no_such_item"));
-        var broke = GameLocalization.Localize(HUDView.BrokenKey);
-        Assert.Equal(
-            [GameLocalization.Localize("tool_axe_stone_key") + " " + broke + " ", GameLocalization.Localize("tool_pickaxe_stone_key") + " " + broke + " "],
-            HUDView.Notices);
+        var small = NoticeQueue.Queue.Where(n => n.NotifType == NotifType.Small).ToArray();
+        Assert.Equal([GameLocalization.Localize("tool_axe_stone_key") + " broke! ", GameLocalization.Localize("tool_pickaxe_stone_key") + " broke! "], small.Select(n => n.Text));
+        Assert.Equal(["tool_axe_stone_icon", "tool_pickaxe_stone_icon"], small.Select(n => n.Sprite?.Name));
 
         var experience = ShellFixture.Host.SharedLogic.Get<ExperienceModule>();
         NoticeQueue.Queue.Clear();

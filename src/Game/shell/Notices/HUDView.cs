@@ -8,6 +8,7 @@ using Driftmark.Game.Rules.Events;
 using Driftmark.Game.Shell.Loader;
 using Driftmark.Game.Shell.Localization;
 using Driftmark.Game.Shell.Notifications;
+using Driftmark.Game.Shell.Pictures;
 using Driftmark.Game.Shell.Rules;
 using Driftmark.Game.Shell.StandIns;
 using Driftmark.Game.Shell.Windows;
@@ -131,7 +132,7 @@ public sealed class HUDView : Behaviour
         }
 
         var text = string.Format(CultureInfo.InvariantCulture, "{0} {1} ", GameLocalization.Localize(item.GetNameKey()), GameLocalization.Localize(BrokenKey));
-        Notify(text, NoticeIcons.Load(item.GetIconName()));
+        Notify(text, item.LoadIcon());
     }
 
     internal void LevelUpHandler(LevelUpEvent e) =>

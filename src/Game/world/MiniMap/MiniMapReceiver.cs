@@ -7,7 +7,7 @@ namespace MiniMap;
 
 /// <summary>
 /// Puts its object on the radar while it is enabled. The pictures come from the atlas
-/// "Atlasses/minimapAtlas", loaded once; a missing picture falls back to <see cref="FallbackSprite"/>.
+/// "Atlasses/minimapAtlas", loaded once; a mark without one shows the first tool's icon.
 /// </summary>
 public sealed class MiniMapReceiver : Behaviour
 {
@@ -23,9 +23,6 @@ public sealed class MiniMapReceiver : Behaviour
     private MiniMapUnit _mapUnit = new();
 
     private bool _started;
-
-    /// <summary>The picture a marker without one shows (the first tool's icon once item icons exist).</summary>
-    public static Func<Sprite?> FallbackSprite { get; set; } = static () => GetMiniMapSprite(MiniMapMain.OriginSprite);
 
     public MiniMapUnit MapUnit => _mapUnit;
 

@@ -3,6 +3,8 @@ using Driftmark.Engine;
 using Driftmark.Engine.Mathematics;
 using Driftmark.Engine.Rendering;
 using Driftmark.Engine.UI;
+using Driftmark.Game.Rules.Data;
+using Driftmark.Game.Shell.Pictures;
 
 namespace MiniMap;
 
@@ -63,7 +65,7 @@ public sealed class MiniMapUnit
         DeleteRectTrans();
         _newPos = new Vector2(float.NaN);
         _markerAngle = float.NaN;
-        var sprite = _sprite ?? MiniMapReceiver.FallbackSprite();
+        var sprite = _sprite ?? Definitions.Get<ToolsGameItem>(static _ => true)?.LoadIcon();
         var sized = _size * scaleFactor;
         _rectTrans = Element("Marker", parent, _size);
         _image = _rectTrans.GameObject.AddComponent<Image>();
