@@ -43,11 +43,9 @@ internal sealed class PlayerScene : Behaviour
         player.Transform.Position = new Vector3(0f, 0f, -6f);
         Bot(new Vector3(-6f, 0f, -12f));
 
-        var view = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        var camera = view.AddComponent<Camera>();
-        camera.BackgroundColor = Color.ParseHex("#9DD3F0");
+        var camera = ShowcaseStage.MainCamera(new Vector3(0f, 10f, -16f), player.Transform.Position);
         camera.FieldOfView = 55f;
-        view.AddComponent<CameraMover>();
+        camera.GameObject.AddComponent<CameraMover>();
         var driver = new GameObject("Player Showcase").AddComponent<PlayerScene>();
         driver._player = player;
     }
@@ -94,14 +92,14 @@ internal sealed class PlayerScene : Behaviour
 
     private static void Stage()
     {
-        var sand = new Material(Shader.Default) { Name = "Sand", Color = Color.ParseHex("#E2C98F") };
+        var sand = ShowcaseStage.Lit("Sand", "#E2C98F");
         var ground = new GameObject("Ground");
         ground.AddComponent<MeshFilter>().SharedMesh = MeshFactory.Plane(120f, 120f, 12, 12).FlatShaded();
         ground.AddComponent<MeshRenderer>().SharedMaterial = sand;
         var floor = new GameObject("Floor");
         floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
         floor.AddComponent<BoxCollider>().Size = new Vector3(120f, 1f, 120f);
-        var stone = new Material(Shader.Default) { Name = "Stone", Color = Color.ParseHex("#8C8F94") };
+        var stone = ShowcaseStage.Lit("Stone", "#8C8F94");
         var rock = MeshFactory.Sphere(1f, 6, 4).FlatShaded();
         Span<Vector4> stones = [new(7f, 0f, 4f, 1.2f), new(-9f, 0f, 9f, 0.8f), new(12f, 0f, -9f, 1.5f), new(-14f, 0f, -4f, 1f), new(2f, 0f, 16f, 0.9f)];
         foreach (var s in stones)
@@ -117,11 +115,7 @@ internal sealed class PlayerScene : Behaviour
         var navigation = new GameObject("Navigation").AddComponent<NavMeshSurface>();
         navigation.Size = new Vector3(80f, 4f, 80f);
         navigation.BuildNavMesh();
-        var sun = new GameObject("Sun");
-        sun.Transform.Rotation = Rotation.Euler(50f, -35f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.Color = Color.ParseHex("#FFF4DD");
-        light.Intensity = 0.8f;
+        ShowcaseStage.Sun(50f, -35f);
     }
 
     private static void Bot(Vector3 at)
