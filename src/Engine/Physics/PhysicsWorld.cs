@@ -70,7 +70,9 @@ public sealed class PhysicsWorld : EngineSystem
     internal void Movers(List<Collider> into)
     {
         into.Clear();
-        into.AddRange(_controllers);
+        // One by one: adding a list of a narrower type goes through a boxed enumerator, every physics step.
+        foreach (var controller in _controllers)
+            into.Add(controller);
         foreach (var body in _bodies)
         {
             body.GetComponentsInChildren(_bodyColliders);
