@@ -71,6 +71,12 @@ public sealed partial class ClientSharedLogic : SingletonComponent<ClientSharedL
     /// <summary>Starts checking the save on a worker thread, for the host made later in the start-up to take.</summary>
     public static void PreloadSave() => SavePreload.Start(GetSavePath());
 
+    /// <summary>
+    /// Runs first in every save, so that scene changes still waiting to reach the rules (a build save due in
+    /// the next frames) are written with it. A failing hook is logged and the save goes on.
+    /// </summary>
+    public static event Action? BeforeSave;
+
     public static string GetSavePath() => Path.Combine(Application.PersistentDataPath, SaveFileName);
 
     public static void PrintSavePath()
@@ -82,6 +88,7 @@ public sealed partial class ClientSharedLogic : SingletonComponent<ClientSharedL
     /// <summary>Saves the game. Never throws: a failure is logged and noticed, and the previous save stays.</summary>
     public void Save()
     {
+        RunBeforeSave();
         if (UseLocalState)
         {
             SaveLocal();
@@ -89,6 +96,26 @@ public sealed partial class ClientSharedLogic : SingletonComponent<ClientSharedL
         else
         {
             SaveServer();
+        }
+    }
+
+    private static void RunBeforeSave()
+    {
+        if (BeforeSave is not { } hooks)
+        {
+            return;
+        }
+
+        foreach (var hook in hooks.GetInvocationList().Cast<Action>())
+        {
+            try
+            {
+                hook();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+            }
         }
     }
 
