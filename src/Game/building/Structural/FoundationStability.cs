@@ -5,5 +5,8 @@ public sealed class FoundationStability : AbstractStability
 {
     public const float FullStability = 100f;
 
+    /// <summary>The tag of the foundations' anchors on the site's supports.</summary>
+    public const string AnchorTag = "AnchorFound";
+
     public override float GetStability() => FullStability;
 }

@@ -14,6 +14,9 @@ public sealed partial class PreBuildingUnit
         // The free-volume test uses boxes a fifth smaller than the piece, so touching neighbours never block.
         private const float VolumeScale = 0.4f;
 
+        // Headings come through rotations in floats; differences this close count as a tie, which the first tried wins.
+        private const float TieDegrees = 1e-3f;
+
         [Tunable]
         private string _anchorTag = "Anchor";
 
@@ -55,7 +58,7 @@ public sealed partial class PreBuildingUnit
                 MoveAnchorToPosition(anchorTrans, buildTrans);
                 var angles = anchorTrans.EulerAngles;
                 var difference = Math.Abs(GameMath.DeltaAngle(angles.Y, camHeading));
-                if (CheckVolume() && (isInverse ? difference > best : difference < best))
+                if (CheckVolume() && (isInverse ? difference > best + TieDegrees : difference < best - TieDegrees))
                 {
                     best = difference;
                     optimalAnchorAngle = angles;

@@ -48,6 +48,9 @@ public sealed partial class PreBuildingUnit
 
     private BuildParameters? _actualBuild;
 
+    /// <summary>The anchor kinds the piece sits on, in the order a hit is matched against them.</summary>
+    public IReadOnlyList<BuildParameters> Builds => _builds;
+
     /// <summary>The last camera-ray hit.</summary>
     public RaycastHit Hit => _hit;
 

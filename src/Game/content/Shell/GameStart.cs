@@ -20,6 +20,7 @@ public static class GameStart
         Services.ServicesContent.Register();
         Pictures.GamePictures.Register();
         Actors.ActorsContent.Register();
+        Building.BuildingContent.Register();
         var types = SceneTypes();
         TemplateFiles.Register(types);
         SceneManager.Catalog = new DataSceneCatalog(types);
@@ -33,6 +34,7 @@ public static class GameStart
         Effects.EffectsContent.RegisterSceneTypes(types);
         Services.ServicesContent.RegisterSceneTypes(types);
         Actors.ActorsContent.RegisterSceneTypes(types);
+        Building.BuildingContent.RegisterSceneTypes(types);
         return types;
     }
 

@@ -38,6 +38,17 @@ public sealed class IslandTerrain : Behaviour
 
     public Color GrassColor { get; set; } = Color.ParseHex("#7FB24E");
 
+    /// <summary>A level pad for a building site: ground at <see cref="SiteHeight"/> within <see cref="SiteRadius"/> of its centre, blending back over <see cref="SiteBlend"/>; none while the radius is 0.</summary>
+    public float SiteX { get; set; }
+
+    public float SiteZ { get; set; }
+
+    public float SiteRadius { get; set; }
+
+    public float SiteBlend { get; set; } = 6f;
+
+    public float SiteHeight { get; set; }
+
     /// <summary>Height of the ground at a point relative to the island's centre.</summary>
     public float HeightAt(float x, float z)
     {
@@ -46,7 +57,15 @@ public sealed class IslandTerrain : Behaviour
         var inside = 1f - nx * nx - nz * nz;
         var dome = inside <= 0f ? 0f : Height * MathF.Sqrt(inside);
         var noise = inside <= 0f ? 0f : Roughness * _noise.Noise(x * 0.08f, z * 0.08f);
-        return dome + noise - Base;
+        var height = dome + noise - Base;
+        if (SiteRadius <= 0f)
+        {
+            return height;
+        }
+
+        var fromSite = MathF.Sqrt((x - SiteX) * (x - SiteX) + (z - SiteZ) * (z - SiteZ));
+        var t = Math.Clamp((fromSite - SiteRadius) / Math.Max(SiteBlend, 0.01f), 0f, 1f);
+        return SiteHeight + (height - SiteHeight) * t * t * (3f - 2f * t);
     }
 
     protected override void Awake()

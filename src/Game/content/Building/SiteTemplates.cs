@@ -1,0 +1,96 @@
+using System.Globalization;
+using System.Numerics;
+using Core.Building;
+using SiteMarker = Core.Building.Building;
+using Driftmark.Engine;
+using Driftmark.Engine.Physics;
+using Driftmark.Engine.Rendering;
+using Driftmark.Game.Content.Tables;
+using static Driftmark.Game.Content.Building.PiecePalette;
+using static Driftmark.Game.Content.Building.PieceMesh;
+
+namespace Driftmark.Game.Content.Building;
+
+/// <summary>
+/// The building site "Builds/BuildingSite": its root, tagged "BuildingSite", carries the site marker and the
+/// build save; under it a grid of supports, named "BuildingPlace_0" onward row by row, each a staked-out
+/// cell whose child "Anchor", tagged "AnchorFound", a foundation snaps onto. The site's foot is its origin;
+/// it is meant to stand level and unturned.
+/// </summary>
+public static class SiteTemplates
+{
+    public const string SitePath = "Builds/BuildingSite";
+    public const string PlaceName = "BuildingPlace_";
+    public const int Rows = 6;
+    public const int Columns = 6;
+
+    private static Mesh? _marker;
+    private static Material? _markerMaterial;
+
+    public static void Register() => Resources.Register(SitePath, BuildSite);
+
+    /// <summary>Where support <paramref name="index"/> stands relative to the site's root.</summary>
+    public static Vector3 PlaceOf(int index)
+    {
+        var row = index / Columns;
+        var column = index % Columns;
+        return new Vector3((column - (Columns - 1) * 0.5f) * PieceFloors.Cell, 0f, (row - (Rows - 1) * 0.5f) * PieceFloors.Cell);
+    }
+
+    private static GameObject BuildSite()
+    {
+        var site = new GameObject("BuildingSite") { Tag = SiteMarker.SiteTag, Layer = Layers.Build };
+        site.AddComponent<SiteMarker>();
+        site.AddComponent<BuildSaver>();
+        for (var i = 0; i < Rows * Columns; i++)
+        {
+            var support = Support(PlaceName + i.ToString(CultureInfo.InvariantCulture));
+            support.Transform.SetParent(site.Transform, worldPositionStays: false);
+            support.Transform.LocalPosition = PlaceOf(i);
+        }
+
+        return site;
+    }
+
+    /// <summary>
+    /// A support with its foundation anchor: the anchor is a child of its own, so that turning it while a
+    /// foundation looks for its best orientation never turns the foundation hanging under the support.
+    /// </summary>
+    private static GameObject Support(string name)
+    {
+        var support = new GameObject(name) { Layer = Layers.Build };
+        support.AddComponent<FoundationStability>();
+        var body = support.AddComponent<BoxCollider>();
+        body.Size = new Vector3(PieceFloors.Cell, 0.2f, PieceFloors.Cell);
+        body.Center = new Vector3(0f, -0.1f, 0f);
+
+        var anchor = new GameObject("Anchor") { Tag = FoundationStability.AnchorTag, Layer = Layers.Build };
+        anchor.Transform.SetParent(support.Transform, worldPositionStays: false);
+        // A little proud of the support, so the camera's ray meets the anchor first.
+        var mark = anchor.AddComponent<BoxCollider>();
+        mark.Size = new Vector3(PieceFloors.Cell, 0.1f, PieceFloors.Cell);
+        mark.Center = new Vector3(0f, -0.03f, 0f);
+        anchor.AddComponent<MeshFilter>().SharedMesh = _marker ??= Marker();
+        anchor.AddComponent<MeshRenderer>().SharedMaterial = _markerMaterial ??= new Material(Shader.Default) { Name = "Build site marker", Color = Color.White };
+        return support;
+    }
+
+    /// <summary>A cell staked out with four pegs and a rope between them, lying on the ground.</summary>
+    private static Mesh Marker()
+    {
+        var m = new PieceMesh();
+        const float edge = PieceFloors.Cell * 0.5f - 0.12f;
+        foreach (var (x, z) in ((float, float)[])[(-edge, -edge), (edge, -edge), (-edge, edge), (edge, edge)])
+        {
+            m.Block(new(x, -0.05f, z), new(0.09f, 0.3f, 0.09f), Post);
+            m.Box(new(x, 0.25f, z), new(0.06f, 0.04f, 0.06f), LogEnd);
+        }
+
+        var rope = Lighter(Rope, 0.05f);
+        m.Box(new(0f, 0.03f, -edge), new(2f * edge, 0.03f, 0.035f), rope);
+        m.Box(new(0f, 0.03f, edge), new(2f * edge, 0.03f, 0.035f), rope);
+        m.Box(new(-edge, 0.03f, 0f), new(0.035f, 0.03f, 2f * edge), rope);
+        m.Box(new(edge, 0.03f, 0f), new(0.035f, 0.03f, 2f * edge), rope);
+        return m.ToMesh("Build site marker", 0.3f);
+    }
+}
