@@ -1,0 +1,156 @@
+using Core.Building;
+using Driftmark.Engine;
+using Driftmark.Engine.Input;
+using Driftmark.Game.Content.Building;
+using Driftmark.Game.Core.Singletons;
+using Driftmark.Game.Core.Host;
+using Driftmark.Game.Rules.Data;
+using Driftmark.Game.Rules.Items;
+using Driftmark.Game.Rules.Progression;
+using Driftmark.Game.Rules.Records;
+using Driftmark.Game.Rules.World;
+using Driftmark.Game.Shell.Notices;
+
+namespace Driftmark.Game.Tests.Building;
+
+public sealed class BuildManagerTests : IDisposable
+{
+    private readonly BuildFixture _site = new();
+    private readonly ScriptedInput _keys = new();
+    private readonly BuildManager _manager;
+
+    public BuildManagerTests()
+    {
+        Input.Source = _keys;
+        _manager = new GameObject("Build Menu").AddComponent<BuildManager>();
+        _site.Step();
+    }
+
+    private static PlayerInventoryModule Inventory => BuildFixture.Rules.Get<PlayerInventoryModule>();
+
+    public void Dispose()
+    {
+        Input.Source = NoInput.Instance;
+        Definitions.ResetForTests();
+        _site.Dispose();
+    }
+
+    [Fact]
+    public void Releasing_Build_over_a_standing_pre_build_pays_raises_it_offers_the_next_and_saves_two_frames_later()
+    {
+        Inventory.Add("res_wood", 12, 0, 1f);
+        Inventory.Add("res_stone", 4, 0, 1f);
+        var ghost = Choose(BuildType.Found, _site.Place(14).Position);
+        Assert.Equal(50f, ghost.GetStability());
+
+        ReleaseBuild();
+
+        Assert.Equal(1, ghost.GetLevel());
+        Assert.Same(_site.Place(14), ghost.Transform.Parent);
+        Assert.Equal([2, 0], [Inventory.Count("res_wood"), Inventory.Count("res_stone")]);
+        Assert.Equal(1, BuildFixture.Rules.Get<StatisticModule>().GetStatisticCount(ActionType.Build, "found_1"));
+        Assert.Equal("found_1", Assert.Single(_site.Shell.Analytics.Named("Build")).Parameters[0].Value);
+        Assert.Null(_manager.ActualObject);
+        Assert.Empty(BuildFixture.Rules.Get<BuildModule>().GetContainers());
+
+        _site.Step();
+        var next = _manager.ActualObject!.GetComponent<BuildUnit>()!;
+        Assert.Equal(BuildPathBad.FoundWoodNew, next.GetEnumPath());
+        Assert.Equal(0, next.GetLevel());
+        _site.Step();
+        Assert.Equal(1, Assert.Single(BuildFixture.Rules.Get<BuildModule>().GetContainers(), c => c!.Level == 1)!.BuildID);
+    }
+
+    [Fact]
+    public void A_short_resource_refuses_with_a_notice_and_takes_nothing()
+    {
+        Inventory.Add("res_wood", 10, 0, 1f);
+        Inventory.Add("res_stone", 3, 0, 1f);
+        var ghost = Choose(BuildType.Found, _site.Place(14).Position);
+
+        ReleaseBuild();
+
+        Assert.Equal(0, ghost.GetLevel());
+        Assert.Equal([10, 3], [Inventory.Count("res_wood"), Inventory.Count("res_stone")]);
+        Assert.Equal("Not enough materials", HUDView.Notices[^1]);
+        Assert.Empty(_site.Shell.Analytics.Named("Build"));
+    }
+
+    [Theory]
+    [InlineData("floating")]
+    [InlineData("on a wall on a wall")]
+    [InlineData("at its minimum")]
+    public void A_pre_build_without_more_than_its_minimum_stability_is_not_built(string where)
+    {
+        Inventory.Add("res_wood", 20, 0, 1f);
+        var foundation = _site.Foundation(14);
+        var wall = BuildFixture.BuiltOn(BuildPathBad.WallWoodNew, BuildFixture.Anchor(foundation, "Edge Front"));
+        var target = where switch
+        {
+            "floating" => _site.Place(14).Position + new System.Numerics.Vector3(0f, 30f, 0f),
+            "on a wall on a wall" => BuildFixture.Anchor(wall, "Top").Position,
+            _ => BuildFixture.Anchor(foundation, "Edge Back").Position,
+        };
+        var ghost = Choose(BuildType.Wall, target);
+        if (where == "at its minimum")
+        {
+            TuningFields.Find(typeof(StabilityUnit), "_minStability")!.SetValue(ghost.GetStabilityUnit(), 25f);
+            Assert.Equal(25f, ghost.GetStability());
+        }
+
+        ReleaseBuild();
+
+        Assert.Equal(0, ghost.GetLevel());
+        Assert.Equal(20, Inventory.Count("res_wood"));
+        Assert.Empty(HUDView.Notices);
+    }
+
+    [Fact]
+    public void Of_two_first_level_items_of_a_type_the_later_sets_the_cost()
+    {
+        var design = Resources.LoadText(Definitions.ResourcePath)!.Replace(
+            "{\"Id\": \"found_1\",",
+            "{\"Id\": \"found_1b\", \"BuildType\": \"Found\", \"Level\": 1, \"Resources\": {\"res_stone\": 2}},\n    {\"Id\": \"found_1\",",
+            StringComparison.Ordinal);
+        Definitions.UseForTests(DefinitionsLoader.Parse(design));
+        var manager = new GameObject("Second Menu").AddComponent<BuildManager>();
+        _site.Step();
+
+        manager.GetFound(true);
+
+        Assert.Equal("found_1", manager.ActualBuildItem!.Id);
+        Assert.Equal(new Dictionary<string, int> { ["res_wood"] = 10, ["res_stone"] = 4 }, manager.ActualResources);
+    }
+
+    [Fact]
+    public void A_save_in_the_frame_of_a_confirmation_already_holds_the_new_piece()
+    {
+        Inventory.Add("res_wood", 10, 0, 1f);
+        Inventory.Add("res_stone", 4, 0, 1f);
+        var ghost = Choose(BuildType.Found, _site.Place(8).Position);
+
+        ReleaseBuild();
+        Assert.Equal(1, ghost.GetLevel());
+        ClientSharedLogic.Instance!.Save();
+        SingletonComponents.DestroyAll();
+
+        var record = Assert.Single(ClientSharedLogic.Instance!.SharedLogic.Get<BuildModule>().GetContainers())!;
+        Assert.Equal([1, 1, (int)BuildPathBad.FoundWoodNew], [record.Level, record.BuildID, record.BuildPath]);
+    }
+
+    /// <summary>Picks the type in the menu and aims at <paramref name="target"/> until the pre-build stands there.</summary>
+    private BuildUnit Choose(BuildType type, System.Numerics.Vector3 target)
+    {
+        _manager.GetType().GetMethod("Get" + type)!.Invoke(_manager, [true]);
+        _site.Aim(target);
+        _site.Step(3);
+        return _manager.ActualObject!.GetComponent<BuildUnit>()!;
+    }
+
+    /// <summary>A tap of B: "Build" goes down in one frame and up in the next, when the manager confirms.</summary>
+    private void ReleaseBuild()
+    {
+        _keys.Tap(Key.B);
+        _site.Step(2);
+    }
+}
