@@ -1,6 +1,8 @@
 using Core.Building;
 using SiteMarker = Core.Building.Building;
+using System.Text.Json;
 using Driftmark.Engine;
+using Driftmark.Engine.Physics;
 using Driftmark.Game.Actors.IslandObjects;
 using Driftmark.Game.Screens.Building;
 
@@ -11,7 +13,6 @@ public static class BuildingContent
 {
     public static void Register()
     {
-        PieceTemplates.Register();
         SiteTemplates.Register();
         BuildingSounds.Register();
     }
@@ -19,18 +20,44 @@ public static class BuildingContent
     public static void RegisterSceneTypes(SceneTypeRegistry types)
     {
         ArgumentNullException.ThrowIfNull(types);
-        types.RegisterComponent<SiteMarker>();
-        types.RegisterComponent<Buildbutton>();
-        types.RegisterComponent<BuildSaver>();
-        types.RegisterComponent<BuildManager>();
-        types.RegisterComponent<BuildUnit>();
-        types.RegisterComponent<FoundationStability>();
-        types.RegisterComponent<PreBuildColor>();
-        types.RegisterComponent<PermanentRotation>();
-        types.RegisterComponent<PretyBuilder>();
-        types.RegisterComponent<Shimmerbuild>();
-        types.RegisterComponent<SimpleRotator>();
+        // Other build modes have classes of these names in their own namespaces: scene files name ours in full.
+        types.RegisterComponent<SiteMarker>("Core.Building.Building");
+        types.RegisterComponent<Buildbutton>("Core.Building.Buildbutton");
+        types.RegisterComponent<BuildSaver>("Core.Building.BuildSaver");
+        types.RegisterComponent<BuildManager>("Core.Building.BuildManager");
+        types.RegisterComponent<BuildUnit>("Core.Building.BuildUnit");
+        types.RegisterComponent<FoundationStability>("Core.Building.FoundationStability");
+        types.RegisterComponent<PreBuildColor>("Core.Building.PreBuildColor");
+        types.RegisterComponent<PermanentRotation>("Core.Building.PermanentRotation");
+        types.RegisterComponent<PretyBuilder>("Core.Building.PretyBuilder");
+        types.RegisterComponent<Shimmerbuild>("Core.Building.Shimmerbuild");
+        types.RegisterComponent<SimpleRotator>("Core.Building.SimpleRotator");
         types.RegisterComponent<BuildUnitUI>();
         types.RegisterComponent<DoorOpener>();
+        PieceLooks.Register(types.Meshes);
+
+        // Layer masks are lists of layer names, or the mask's number.
+        types.RegisterValue(static e => e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out var bits)
+            ? new LayerMask(bits)
+            : new LayerMask(LayerMask.GetMask(LayerNamesOf(e))));
+    }
+
+    private static string[] LayerNamesOf(JsonElement e)
+    {
+        if (e.ValueKind != JsonValueKind.Array)
+        {
+            throw new SceneDataException("a layer mask is a list of layer names or a number, got " + e.GetRawText());
+        }
+
+        var names = e.EnumerateArray().Select(n => n.ValueKind == JsonValueKind.String ? n.GetString()! : string.Empty).ToArray();
+        foreach (var name in names)
+        {
+            if (LayerNames.NameToLayer(name) < 0)
+            {
+                throw new SceneDataException("no layer named " + name);
+            }
+        }
+
+        return names;
     }
 }

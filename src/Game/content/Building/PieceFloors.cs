@@ -14,6 +14,7 @@ internal static class PieceFloors
     public const float FloorHeight = 0.6f;
     public const float StairWidth = 2f;
     public const float StairDepth = 1.5f;
+    public const float ColumnHeight = PieceWalls.Height + 0.1f;
 
     private const float Half = Cell * 0.5f;
 
@@ -119,7 +120,7 @@ internal static class PieceFloors
     public static PieceMesh Column(int level)
     {
         var m = new PieceMesh();
-        var height = PieceWalls.Height + 0.1f;
+        const float height = ColumnHeight;
         switch (level)
         {
             case 1:

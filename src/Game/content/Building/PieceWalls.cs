@@ -13,7 +13,6 @@ internal static class PieceWalls
     public const float Width = 3f;
     public const float Height = 2.8f;
     public const float HalfHeight = 1.4f;
-    public const float Thickness = 0.3f;
     public const float Inner = 1.29f;
     public const float OpeningHalf = 0.6f;
     public const float SillHeight = 0.8f;
