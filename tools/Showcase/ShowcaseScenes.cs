@@ -1,3 +1,4 @@
+using Driftmark.Showcase.Building;
 using Driftmark.Showcase.Crowd;
 using Driftmark.Showcase.Demo;
 using Driftmark.Showcase.IslandLoad;
@@ -37,5 +38,6 @@ internal static class ShowcaseScenes
         [PlayerScene.SceneName] = PlayerScene.Build,
         [MiniMapScene.SceneName] = MiniMapScene.Build,
         [RouteHintScene.SceneName] = RouteHintScene.Build,
+        [BuildSiteScene.Name] = BuildSiteScene.Build,
     };
 }

@@ -66,6 +66,9 @@ public sealed class Routine : WaitInstruction
                 Stop();
                 return;
             }
+            // The body may have stopped its own routine (its host switched off or stopped all).
+            if (IsFinished)
+                return;
             if (!moved)
             {
                 _stack.Pop();

@@ -67,4 +67,28 @@ public sealed class RoutineTests : WorldFixture
         Step(60);
         Assert.Equal(before, calls);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_routine_that_switches_off_or_stops_its_own_host_ends_there(bool stopAll)
+    {
+        var host = new GameObject().AddComponent<Host>();
+        var log = new List<string>();
+        IEnumerator Last()
+        {
+            yield return null;
+            if (stopAll)
+                host.StopAllRoutines();
+            else
+                host.GameObject.SetActive(false);
+            log.Add("stopped");
+        }
+        var routine = host.StartRoutine(Last());
+
+        Step(2);
+
+        Assert.True(routine.IsFinished);
+        Assert.Equal(["stopped"], log);
+    }
 }

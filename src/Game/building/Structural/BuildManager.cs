@@ -1,4 +1,3 @@
-#pragma warning disable CS0649 // Tuning values are set by the template that builds the object.
 using System.Collections;
 using Anal;
 using Driftmark.Engine;
@@ -43,6 +42,9 @@ public sealed class BuildManager : Behaviour
     private IReadOnlyDictionary<string, int> _actualResources = new Dictionary<string, int>();
 
     private BuildItem? _actualBuildItem;
+
+    /// <summary>The menu's row template, which the manager clones under its parent once per first-level piece.</summary>
+    public void Wire(GameObject buildUnitWindow) => _buildUnitWindow = buildUnitWindow;
 
     /// <summary>The current pre-build, or none.</summary>
     public GameObject? ActualObject => _actualObject.IsAlive() ? _actualObject : null;

@@ -75,22 +75,25 @@ public static class SiteTemplates
         return support;
     }
 
-    /// <summary>A cell staked out with four pegs and a rope between them, lying on the ground.</summary>
+    /// <summary>
+    /// A cell staked out with a peg at each corner and a rope along each side, lying on the ground. Neighbouring
+    /// cells share their pegs and ropes exactly, so the site reads as one grid.
+    /// </summary>
     private static Mesh Marker()
     {
         var m = new PieceMesh();
-        const float edge = PieceFloors.Cell * 0.5f - 0.12f;
+        const float edge = PieceFloors.Cell * 0.5f;
         foreach (var (x, z) in ((float, float)[])[(-edge, -edge), (edge, -edge), (-edge, edge), (edge, edge)])
         {
-            m.Block(new(x, -0.05f, z), new(0.09f, 0.3f, 0.09f), Post);
-            m.Box(new(x, 0.25f, z), new(0.06f, 0.04f, 0.06f), LogEnd);
+            m.Block(new(x, -0.05f, z), new(0.1f, 0.32f, 0.1f), Post);
+            m.Box(new(x, 0.27f, z), new(0.07f, 0.04f, 0.07f), LogEnd);
         }
 
         var rope = Lighter(Rope, 0.05f);
-        m.Box(new(0f, 0.03f, -edge), new(2f * edge, 0.03f, 0.035f), rope);
-        m.Box(new(0f, 0.03f, edge), new(2f * edge, 0.03f, 0.035f), rope);
-        m.Box(new(-edge, 0.03f, 0f), new(0.035f, 0.03f, 2f * edge), rope);
-        m.Box(new(edge, 0.03f, 0f), new(0.035f, 0.03f, 2f * edge), rope);
+        m.Box(new(0f, 0.04f, -edge), new(2f * edge, 0.04f, 0.06f), rope);
+        m.Box(new(0f, 0.04f, edge), new(2f * edge, 0.04f, 0.06f), rope);
+        m.Box(new(-edge, 0.04f, 0f), new(0.06f, 0.04f, 2f * edge), rope);
+        m.Box(new(edge, 0.04f, 0f), new(0.06f, 0.04f, 2f * edge), rope);
         return m.ToMesh("Build site marker", 0.3f);
     }
 }

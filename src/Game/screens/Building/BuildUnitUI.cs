@@ -1,4 +1,3 @@
-#pragma warning disable CS0649 // Tuning values are set by the template that builds the object.
 using System.Globalization;
 using Driftmark.Engine;
 using Driftmark.Engine.UI;
@@ -18,6 +17,14 @@ public sealed class BuildUnitUI : Behaviour
 
     [Tunable]
     private Toggle? _toggle;
+
+    /// <summary>The row's parts, as its template lays them out.</summary>
+    public void Wire(Image mainIcon, GameObject resWindow, Toggle toggle)
+    {
+        _mainIcon = mainIcon;
+        _resWindow = resWindow;
+        _toggle = toggle;
+    }
 
     /// <summary>Shows the piece's picture and one entry per cost item, in the cost's order.</summary>
     public void Init(Sprite? mainIcon, IEnumerable<KeyValuePair<string, int>>? resources)
