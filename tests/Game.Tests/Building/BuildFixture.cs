@@ -52,33 +52,7 @@ public sealed class BuildFixture : IDisposable
 
     public void Step(int frames = 1) => _shell.Step(frames);
 
-    /// <summary>A built piece from its template, standing as its supports allow, like a loaded one.</summary>
-    public static BuildUnit Built(BuildPathBad path, Vector3 position, float yaw = 0f, int level = 1)
-    {
-        var piece = Resources.Instantiate(BuildSaver.TemplateFolder + path)!.GetComponent<BuildUnit>()!;
-        piece.InitVoid(level);
-        piece.Transform.SetPositionAndRotation(position, Rotation.Euler(0f, yaw, 0f));
-        piece.CalculateStability();
-        return piece;
-    }
-
-    /// <summary>A built piece sat on an anchor the way its own snapping would sit it there.</summary>
-    public static BuildUnit BuiltOn(BuildPathBad path, Transform anchor, float turn = 0f, int level = 1)
-    {
-        var piece = Resources.Instantiate(BuildSaver.TemplateFolder + path)!.GetComponent<BuildUnit>()!;
-        piece.InitVoid(level);
-        var fit = piece.GetPreBuilding().Builds.First(f => f.AnchorTag == anchor.GameObject.Tag);
-        var own = anchor.Rotation;
-        anchor.Rotation = Rotation.Euler(0f, turn, 0f) * own;
-        fit.MoveAnchorToPosition(anchor, piece.Transform);
-        anchor.Rotation = own;
-        piece.CalculateStability();
-        return piece;
-    }
-
-    public BuildUnit Foundation(int place, int level = 1) => Built(BuildPathBad.FoundWoodNew, Place(place).Position, 0f, level);
-
-    public static Transform Anchor(BuildUnit piece, string name) => piece.Transform.Find(name)!;
+    public BuildUnit Foundation(int place, int level = 1) => SitePieces.Built(BuildPathBad.FoundWoodNew, Place(place).Position, 0f, level);
 
     /// <summary>Puts the main camera <paramref name="distance"/> away from <paramref name="target"/>, looking at it from above at the given heading.</summary>
     public void Aim(Vector3 target, float heading = 0f, float pitch = 55f, float distance = 8f)

@@ -84,12 +84,12 @@ public sealed class BuildManagerTests : IDisposable
     {
         Inventory.Add("res_wood", 20, 0, 1f);
         var foundation = _site.Foundation(14);
-        var wall = BuildFixture.BuiltOn(BuildPathBad.WallWoodNew, BuildFixture.Anchor(foundation, "Edge Front"));
+        var wall = SitePieces.BuiltOn(BuildPathBad.WallWoodNew, SitePieces.Anchor(foundation, "Edge Front"));
         var target = where switch
         {
             "floating" => _site.Place(14).Position + new System.Numerics.Vector3(0f, 30f, 0f),
-            "on a wall on a wall" => BuildFixture.Anchor(wall, "Top").Position,
-            _ => BuildFixture.Anchor(foundation, "Edge Back").Position,
+            "on a wall on a wall" => SitePieces.Anchor(wall, "Top").Position,
+            _ => SitePieces.Anchor(foundation, "Edge Back").Position,
         };
         var ghost = Choose(BuildType.Wall, target);
         if (where == "at its minimum")

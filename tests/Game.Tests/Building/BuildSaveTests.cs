@@ -25,8 +25,8 @@ public sealed class BuildSaveTests : IDisposable
     public void The_save_lists_parents_before_what_they_carry_and_the_load_puts_everything_back()
     {
         var foundation = _site.Foundation(14);
-        BuildFixture.BuiltOn(BuildPathBad.WallWoodNew, BuildFixture.Anchor(foundation, "Edge Front"));
-        BuildFixture.BuiltOn(BuildPathBad.DoorWoodNew, BuildFixture.Anchor(foundation, "Edge Left"), level: 2);
+        SitePieces.BuiltOn(BuildPathBad.WallWoodNew, SitePieces.Anchor(foundation, "Edge Front"));
+        SitePieces.BuiltOn(BuildPathBad.DoorWoodNew, SitePieces.Anchor(foundation, "Edge Left"), level: 2);
         var before = Poses();
 
         _site.Saver.Save();
@@ -48,10 +48,10 @@ public sealed class BuildSaveTests : IDisposable
     public void A_pre_build_caught_by_the_save_is_a_level_0_record_that_the_load_skips()
     {
         var foundation = _site.Foundation(14);
-        var first = BuildFixture.BuiltOn(BuildPathBad.WallWoodNew, BuildFixture.Anchor(foundation, "Edge Front"));
-        BuildFixture.BuiltOn(BuildPathBad.WallWoodNew, BuildFixture.Anchor(foundation, "Edge Back"));
+        var first = SitePieces.BuiltOn(BuildPathBad.WallWoodNew, SitePieces.Anchor(foundation, "Edge Front"));
+        SitePieces.BuiltOn(BuildPathBad.WallWoodNew, SitePieces.Anchor(foundation, "Edge Back"));
         Resources.Instantiate(BuildSaver.TemplateFolder + BuildPathBad.WallWoodNew);
-        _site.Aim(BuildFixture.Anchor(first, "Top").Position);
+        _site.Aim(SitePieces.Anchor(first, "Top").Position);
         _site.Step(2);
 
         _site.Saver.Save();
@@ -87,7 +87,7 @@ public sealed class BuildSaveTests : IDisposable
     {
         _site.Site.Transform.Position = new Vector3(5f, 0.5f, -3f);
         var foundation = _site.Foundation(33);
-        var wall = BuildFixture.BuiltOn(BuildPathBad.WallWoodNew, BuildFixture.Anchor(foundation, "Edge Right"));
+        var wall = SitePieces.BuiltOn(BuildPathBad.WallWoodNew, SitePieces.Anchor(foundation, "Edge Right"));
         Assert.NotEqual(Vector3.Zero, _site.Place(33).LocalPosition);
         var before = Poses();
 

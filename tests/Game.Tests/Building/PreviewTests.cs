@@ -32,7 +32,7 @@ public sealed class PreviewTests : IDisposable
     public void A_hit_on_an_untagged_object_searches_with_the_anchor_kind_met_before()
     {
         var foundation = _site.Foundation(14);
-        var back = BuildFixture.Anchor(foundation, "Edge Back");
+        var back = SitePieces.Anchor(foundation, "Edge Back");
         var nearBack = back.Position + new Vector3(0f, 0f, 0.4f);
 
         var fresh = Ghost(BuildPathBad.WallWoodNew);
@@ -43,7 +43,7 @@ public sealed class PreviewTests : IDisposable
         EngineObject.Destroy(fresh.GameObject);
 
         var ghost = Ghost(BuildPathBad.WallWoodNew);
-        _site.Aim(BuildFixture.Anchor(foundation, "Edge Front").Position);
+        _site.Aim(SitePieces.Anchor(foundation, "Edge Front").Position);
         _site.Step();
         var kind = ghost.GetPreBuilding().ActualBuild;
         Assert.NotNull(kind);
@@ -61,7 +61,7 @@ public sealed class PreviewTests : IDisposable
         var first = _site.Foundation(14);
         _site.Foundation(15);
         var column = Ghost(BuildPathBad.ColumnWoodNew);
-        _site.Aim(BuildFixture.Anchor(first, "Corner D").Position);
+        _site.Aim(SitePieces.Anchor(first, "Corner D").Position);
         _site.Step(2);
 
         Assert.Same(first.Transform, column.GetPreBuilding().ParentTransform);
@@ -109,7 +109,7 @@ public sealed class PreviewTests : IDisposable
         var foundation = _site.Foundation(14);
         var ghost = Ghost(BuildPathBad.WallWoodNew);
         TuningFields.Find(typeof(PreBuildingUnit), "_inverseRotation")!.SetValue(ghost.GetPreBuilding(), inverse);
-        _site.Aim(BuildFixture.Anchor(foundation, "Edge Front").Position, heading: 10f);
+        _site.Aim(SitePieces.Anchor(foundation, "Edge Front").Position, heading: 10f);
         _site.Step(2);
 
         Assert.Equal(yaw, Heading(ghost), 2);
@@ -119,7 +119,7 @@ public sealed class PreviewTests : IDisposable
     public void Every_band_whose_bounds_hold_the_stability_shows()
     {
         var foundation = _site.Foundation(14);
-        var wall = BuildFixture.BuiltOn(BuildPathBad.WallWoodNew, BuildFixture.Anchor(foundation, "Edge Front"));
+        var wall = SitePieces.BuiltOn(BuildPathBad.WallWoodNew, SitePieces.Anchor(foundation, "Edge Front"));
         _site.Step();
 
         wall.SetStability(15f);

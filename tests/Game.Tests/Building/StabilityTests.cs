@@ -16,26 +16,26 @@ public sealed class StabilityTests : IDisposable
     {
         // Place 7 is bare; the foundation on place 13 (the row behind) is sunk so its deck is flush with the supports.
         var bare = _site.Place(7);
-        var sunk = BuildFixture.Built(BuildPathBad.FoundWoodNew, _site.Place(13).Position - new Vector3(0f, PieceFloors.FloorHeight, 0f));
+        var sunk = SitePieces.Built(BuildPathBad.FoundWoodNew, _site.Place(13).Position - new Vector3(0f, PieceFloors.FloorHeight, 0f));
         sunk.SetStability(50f);
         var edge = (bare.Position + _site.Place(13).Position) * 0.5f;
 
         // Its first probe (+z) is over the sunk foundation, the second over the bare support: 100 beats 50 either way.
-        var wall = BuildFixture.Built(BuildPathBad.WallWoodNew, edge);
+        var wall = SitePieces.Built(BuildPathBad.WallWoodNew, edge);
         Assert.Same(bare, wall.GetStabilityUnit().GetParent());
         Assert.Equal(50f, wall.GetStability());
         Assert.Same(bare, wall.Transform.Parent);
 
         // Between two bare supports the second probe's support wins; turned round, the other one does.
         var between = (_site.Place(0).Position + _site.Place(6).Position) * 0.5f;
-        Assert.Same(_site.Place(0), BuildFixture.Built(BuildPathBad.WallWoodNew, between).GetStabilityUnit().GetParent());
-        Assert.Same(_site.Place(6), BuildFixture.Built(BuildPathBad.WallWoodNew, between, yaw: 180f).GetStabilityUnit().GetParent());
+        Assert.Same(_site.Place(0), SitePieces.Built(BuildPathBad.WallWoodNew, between).GetStabilityUnit().GetParent());
+        Assert.Same(_site.Place(6), SitePieces.Built(BuildPathBad.WallWoodNew, between, yaw: 180f).GetStabilityUnit().GetParent());
     }
 
     [Fact]
     public void A_piece_touching_nothing_has_no_support_and_hangs_at_the_scene_root()
     {
-        var floating = BuildFixture.Built(BuildPathBad.WallWoodNew, new Vector3(40f, 10f, 40f));
+        var floating = SitePieces.Built(BuildPathBad.WallWoodNew, new Vector3(40f, 10f, 40f));
         floating.Transform.SetParent(_site.Place(3));
 
         floating.CalculateStability();
@@ -49,9 +49,9 @@ public sealed class StabilityTests : IDisposable
     public void Support_halves_along_a_chain_of_foundation_wall_and_wall()
     {
         var foundation = _site.Foundation(14);
-        var wall = BuildFixture.BuiltOn(BuildPathBad.WallWoodNew, BuildFixture.Anchor(foundation, "Edge Front"));
-        var upper = BuildFixture.BuiltOn(BuildPathBad.WallWoodNew, BuildFixture.Anchor(wall, "Top"));
-        var half = BuildFixture.BuiltOn(BuildPathBad.HalfWallWoodNew, BuildFixture.Anchor(wall, "Top"));
+        var wall = SitePieces.BuiltOn(BuildPathBad.WallWoodNew, SitePieces.Anchor(foundation, "Edge Front"));
+        var upper = SitePieces.BuiltOn(BuildPathBad.WallWoodNew, SitePieces.Anchor(wall, "Top"));
+        var half = SitePieces.BuiltOn(BuildPathBad.HalfWallWoodNew, SitePieces.Anchor(wall, "Top"));
 
         Assert.Equal([50f, 25f, 12.5f, 20f], [foundation.GetStability(), wall.GetStability(), upper.GetStability(), half.GetStability()]);
         Assert.Same(_site.Place(14), foundation.Transform.Parent);
@@ -64,8 +64,8 @@ public sealed class StabilityTests : IDisposable
     {
         var first = _site.Foundation(14);
         var second = _site.Foundation(20);
-        var shared = BuildFixture.BuiltOn(BuildPathBad.WallWoodNew, BuildFixture.Anchor(first, "Edge Front"));
-        var lone = BuildFixture.BuiltOn(BuildPathBad.WallWoodNew, BuildFixture.Anchor(first, "Edge Back"));
+        var shared = SitePieces.BuiltOn(BuildPathBad.WallWoodNew, SitePieces.Anchor(first, "Edge Front"));
+        var lone = SitePieces.BuiltOn(BuildPathBad.WallWoodNew, SitePieces.Anchor(first, "Edge Back"));
         Assert.Same(first.Transform, shared.Transform.Parent);
 
         first.Remove();
@@ -82,8 +82,8 @@ public sealed class StabilityTests : IDisposable
     public void A_half_wall_on_a_wall_goes_with_the_wall_and_the_floor_stays()
     {
         var foundation = _site.Foundation(14);
-        var wall = BuildFixture.BuiltOn(BuildPathBad.WallWoodNew, BuildFixture.Anchor(foundation, "Edge Left"));
-        var half = BuildFixture.BuiltOn(BuildPathBad.HalfWallWoodNew, BuildFixture.Anchor(wall, "Top"));
+        var wall = SitePieces.BuiltOn(BuildPathBad.WallWoodNew, SitePieces.Anchor(foundation, "Edge Left"));
+        var half = SitePieces.BuiltOn(BuildPathBad.HalfWallWoodNew, SitePieces.Anchor(wall, "Top"));
 
         wall.Remove();
         _site.Step();
@@ -100,10 +100,10 @@ public sealed class StabilityTests : IDisposable
         var foundation = _site.Foundation(14);
         var ghost = Resources.Instantiate(BuildSaver.TemplateFolder + BuildPathBad.WallWoodNew)!.GetComponent<BuildUnit>()!;
         _site.Step();
-        var edge = BuildFixture.Anchor(foundation, "Edge Front");
+        var edge = SitePieces.Anchor(foundation, "Edge Front");
         ghost.Transform.SetPositionAndRotation(edge.Position, edge.Rotation);
 
-        var above = BuildFixture.Built(BuildPathBad.WallWoodNew, edge.Position + new Vector3(0f, PieceWalls.Height, 0f));
+        var above = SitePieces.Built(BuildPathBad.WallWoodNew, edge.Position + new Vector3(0f, PieceWalls.Height, 0f));
 
         Assert.Equal(0, ghost.GetLevel());
         Assert.Null(above.GetStabilityUnit().GetParent());

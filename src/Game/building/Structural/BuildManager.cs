@@ -136,13 +136,14 @@ public sealed class BuildManager : Behaviour
     /// <summary>Replaces the pre-build with a new one from "Builds/" + path; a missing template changes nothing.</summary>
     public void InstantiateObject(string path)
     {
-        if (!Resources.Exists(BuildSaver.TemplateFolder + path))
+        var template = Resources.Load(BuildSaver.TemplateFolder + path);
+        if (template is null)
         {
             return;
         }
 
         DestroyActual();
-        _actualObject = Resources.Instantiate(BuildSaver.TemplateFolder + path);
+        _actualObject = Instantiate(template);
     }
 
     public void DestroyActual()

@@ -163,7 +163,8 @@ public sealed class BuildSaver : Behaviour
             return null;
         }
 
-        var instance = Resources.Instantiate(TemplateFolder + path);
+        var template = Resources.Load(TemplateFolder + path);
+        var instance = template is null ? null : Instantiate(template);
         if (instance?.GetComponent<BuildUnit>() is not { } piece)
         {
             Log.Warning("build " + record.BuildID.ToString(CultureInfo.InvariantCulture) + " skipped: no template " + TemplateFolder + path);
