@@ -12,7 +12,7 @@ in vec3 fragPosition;
 uniform vec4 colDiffuse;
 uniform vec3 lightDirection;
 uniform vec3 viewPosition;
-uniform float _ghostAlpha = 0.42;
+uniform float _ghostAlpha = 0.5;
 uniform float _preBuildBlend = 1.0;
 out vec4 finalColor;
 
@@ -23,11 +23,12 @@ void main()
     vec3 n = normalize(fragNormal);
     float shade = dot(fragColor.rgb, vec3(0.299, 0.587, 0.114));
     float diffuse = max(dot(n, -lightDirection), 0.0);
-    vec3 tint = colDiffuse.rgb * (0.55 + 0.35 * shade + 0.25 * diffuse);
+    // Bright and little shaded, so the ghost stands out of grass and timber alike.
+    vec3 tint = colDiffuse.rgb * (0.85 + 0.3 * shade + 0.2 * diffuse);
     float facing = abs(dot(n, normalize(viewPosition - fragPosition)));
-    float rim = 1.0 - smoothstep(0.15, 0.6, facing);
-    float bands = smoothstep(0.82, 1.0, fract(fragPosition.y * 3.0));
-    vec3 colour = mix(tint, vec3(1.0), rim * 0.45 + bands * 0.2);
-    float alpha = clamp(_ghostAlpha + rim * 0.35 + bands * 0.15, 0.0, 1.0) * colDiffuse.a;
+    float rim = 1.0 - smoothstep(0.2, 0.7, facing);
+    float bands = smoothstep(0.8, 1.0, fract(fragPosition.y * 3.0));
+    vec3 colour = mix(tint, vec3(1.0), rim * 0.5 + bands * 0.25);
+    float alpha = clamp(_ghostAlpha + rim * 0.4 + bands * 0.2, 0.0, 1.0) * colDiffuse.a;
     finalColor = vec4(colour, alpha);
 }

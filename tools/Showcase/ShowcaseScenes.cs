@@ -39,5 +39,8 @@ internal static class ShowcaseScenes
         [MiniMapScene.SceneName] = MiniMapScene.Build,
         [RouteHintScene.SceneName] = RouteHintScene.Build,
         [BuildSiteScene.Name] = BuildSiteScene.Build,
+        [BuildSiteScene.TourName] = BuildSiteScene.Tour,
+        [BuildSiteScene.GhostName] = BuildSiteScene.Ghost,
+        [BuildLevelsScene.Name] = BuildLevelsScene.Build,
     };
 }

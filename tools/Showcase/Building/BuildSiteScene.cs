@@ -31,10 +31,27 @@ public static class BuildSiteScene
     /// <summary>Enough of every first-level cost for a small house, topped up at the start.</summary>
     private static readonly (string Id, int Count)[] Supplies = [("res_wood", 150), ("res_stone", 40), ("res_rope", 20)];
 
-    public static void Build() => Stage();
+    public const string TourName = "build-site-tour";
+    public const string GhostName = "build-site-ghost";
+
+    public static void Build() => Stage(out _, out _);
+
+    /// <summary>The scene walked through a house, one piece per press of B.</summary>
+    public static void Tour() => Walk(int.MaxValue);
+
+    /// <summary>The tour stopped at its first wall, with the wall's pre-build on its floor.</summary>
+    public static void Ghost() => Walk(7);
+
+    private static void Walk(int stopAt)
+    {
+        var manager = Stage(out var camera, out var site);
+        var tour = new GameObject("Build Tour").AddComponent<BuildTour>();
+        tour.StopAt = stopAt;
+        tour.Begin(manager, camera, site);
+    }
 
     /// <summary>The scene's parts; the manager of the build menu is returned for a director to drive.</summary>
-    public static BuildManager Stage()
+    public static BuildManager Stage(out FreeCamera freeCamera, out Transform site)
     {
         GameStart.Register();
         var rules = ClientSharedLogic.Instance!.SharedLogic;
@@ -53,8 +70,8 @@ public static class BuildSiteScene
         ShowcaseStage.Sun(50f, -35f);
         var camera = ShowcaseStage.MainCamera(new Vector3(-4f, PadHeight + 9f, -16f), new Vector3(0f, PadHeight, -2f));
         camera.FarClipPlane = 800f;
-        camera.GameObject.AddComponent<FreeCamera>();
-        Resources.Instantiate(SiteTemplates.SitePath, new Vector3(0f, PadHeight + SiteLift, 0f), Quaternion.Identity);
+        freeCamera = camera.GameObject.AddComponent<FreeCamera>();
+        site = Resources.Instantiate(SiteTemplates.SitePath, new Vector3(0f, PadHeight + SiteLift, 0f), Quaternion.Identity)!.Transform;
         return Hud();
     }
 

@@ -5,7 +5,7 @@ using static Driftmark.Game.Content.Building.PiecePalette;
 namespace Driftmark.Game.Content.Building;
 
 /// <summary>The door leaves, drawn from their hinge: x from 0 at the hinge across the opening, y up from the threshold.</summary>
-internal static class PieceDoors
+public static class PieceDoors
 {
     public const float LeafWidth = 1.16f;
     public const float LeafHeight = 1.96f;

@@ -8,7 +8,7 @@ namespace Driftmark.Game.Content.Building;
 /// The pieces one walks on: the foundation (one site cell, its deck at <see cref="FloorHeight"/>) and the
 /// steps up to it, whose high end faces -z.
 /// </summary>
-internal static class PieceFloors
+public static class PieceFloors
 {
     public const float Cell = 3f;
     public const float FloorHeight = 0.6f;
@@ -24,13 +24,11 @@ internal static class PieceFloors
         switch (level)
         {
             case 1:
-                foreach (var (x, z) in Corners(1.22f))
+                // Stumps under the corners and the middle of two sides carry the deck of logs.
+                foreach (var (x, z) in Corners(1.2f).Concat([(0f, -1.2f), (0f, 1.2f)]))
                 {
-                    m.Log(new(x, 0f, z), new(x, 0.36f, z), 0.22f, BarkDark, LogEnd, 7);
+                    m.Log(new(x, 0f, z), new(x, 0.32f, z), 0.2f, BarkDark, BarkDark, 7);
                 }
-
-                m.Log(new(-1.22f, 0.26f, -Half), new(-1.22f, 0.26f, Half), 0.17f, BarkDark, LogEnd);
-                m.Log(new(1.22f, 0.26f, -Half), new(1.22f, 0.26f, Half), 0.17f, BarkDark, LogEnd);
                 for (var i = 0; i < 7; i++)
                 {
                     var z = -Half + 0.2143f * (2 * i + 1);

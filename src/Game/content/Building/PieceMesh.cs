@@ -7,7 +7,7 @@ namespace Driftmark.Game.Content.Building;
 /// Builds one flat-shaded, vertex-coloured mesh from boxes and log prisms, so a whole piece body is one draw.
 /// The second texture coordinate runs from 0 at the piece's foot to 1 at its top, for the reveal shaders.
 /// </summary>
-internal sealed class PieceMesh
+public sealed class PieceMesh
 {
     private readonly List<Vector3> _vertices = [];
     private readonly List<Vector3> _normals = [];

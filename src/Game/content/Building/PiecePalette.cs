@@ -5,16 +5,16 @@ namespace Driftmark.Game.Content.Building;
 /// <summary>The colours of the house pieces: bark and hewn wood, sawn planks, field stone, and the fittings.</summary>
 internal static class PiecePalette
 {
-    public static readonly Color Bark = Color.ParseHex("#7A5230");
-    public static readonly Color BarkDark = Color.ParseHex("#5F3F24");
-    public static readonly Color LogEnd = Color.ParseHex("#D2A26A");
-    public static readonly Color Post = Color.ParseHex("#553820");
-    public static readonly Color Plank = Color.ParseHex("#B97F47");
-    public static readonly Color PlankDark = Color.ParseHex("#8F5F34");
-    public static readonly Color Stone = Color.ParseHex("#9C9A92");
+    public static readonly Color Bark = Color.ParseHex("#94693F");
+    public static readonly Color BarkDark = Color.ParseHex("#7A542F");
+    public static readonly Color LogEnd = Color.ParseHex("#DDB27A");
+    public static readonly Color Post = Color.ParseHex("#6E4B2A");
+    public static readonly Color Plank = Color.ParseHex("#CC9459");
+    public static readonly Color PlankDark = Color.ParseHex("#A7723F");
+    public static readonly Color Stone = Color.ParseHex("#AEACA3");
     public static readonly Color StoneDark = Color.ParseHex("#7F7D76");
-    public static readonly Color StoneTop = Color.ParseHex("#B8B4A8");
-    public static readonly Color Mortar = Color.ParseHex("#6A665E");
+    public static readonly Color StoneTop = Color.ParseHex("#C8C3B6");
+    public static readonly Color Mortar = Color.ParseHex("#7C776D");
     public static readonly Color Rope = Color.ParseHex("#CDB57C");
     public static readonly Color Glass = Color.ParseHex("#86BFD0");
     public static readonly Color Iron = Color.ParseHex("#45464A");

@@ -8,7 +8,7 @@ namespace Driftmark.Game.Content.Building;
 /// is stacked logs, level 2 sawn boards, level 3 dressed stone under a timber beam; the corner posts are the
 /// same at every level, so posts of two walls meeting at a corner coincide exactly.
 /// </summary>
-internal static class PieceWalls
+public static class PieceWalls
 {
     public const float Width = 3f;
     public const float Height = 2.8f;
