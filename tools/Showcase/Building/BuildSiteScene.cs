@@ -1,5 +1,6 @@
 using System.Numerics;
 using Core.Building;
+using Core.PrivacyPolicy;
 using Driftmark.Engine;
 using Driftmark.Engine.Rendering;
 using Driftmark.Engine.UI;
@@ -54,6 +55,8 @@ public static class BuildSiteScene
     public static BuildManager Stage(out FreeCamera freeCamera, out Transform site)
     {
         GameStart.Register();
+        // As a returning player: the game started on this data folder goes straight to the island.
+        PrivacyPolicyController.StoreAgreement();
         var rules = ClientSharedLogic.Instance!.SharedLogic;
         var inventory = rules.Get<PlayerInventoryModule>();
         foreach (var (id, count) in Supplies)
