@@ -28,6 +28,7 @@ public sealed class PictureTableTests
         names.AddRange(data.GetAll<QuestConditionsConfig>().Select(c => c.IconId));
         names.AddRange(data.GetAll<PerkDef>().Select(p => p.IconName));
         names.AddRange(data.GetAll<LootboxConfig>().Select(l => l.IconName));
+        names.AddRange(data.GetAll<BuildItem>().Select(b => b.GetIconName()));
         names.AddRange(Enum.GetValues<RarityType>().Select(GameItem.GetRarityIconName).OfType<string>());
 
         var atlas = Items;

@@ -37,11 +37,11 @@ public sealed class RecordPicturesTests : IDisposable
     {
         Assert.Null(new GameItem { Id = "res_unobtainium" }.LoadIcon());
         Assert.Null(GameItem.LoadShopSprite("gold_small"));
-        Assert.Null(new BuildItem { Id = "wall_2", BuildType = BuildType.Wall, Level = 2 }.LoadIcon());
+        Assert.Null(new BuildItem { Id = "wall_4", BuildType = BuildType.Wall, Level = 4 }.LoadIcon());
         Assert.Null(new Island { Id = "island_far", IslandImage = "island_far" }.LoadIslandSprite());
 
         Assert.Equal(
-            ["sprite with name res_unobtainium_icon is null", "sprite with name gold_small is null", "sprite with name Wall_2_icon is null", "sprite with name ILLUSTRATIONS/island_far is null"],
+            ["sprite with name res_unobtainium_icon is null", "sprite with name gold_small is null", "sprite with name Wall_4_icon is null", "sprite with name ILLUSTRATIONS/island_far is null"],
             _errors);
     }
 

@@ -40,8 +40,8 @@ public static class BuildSiteScene
     /// <summary>The scene walked through a house, one piece per press of B.</summary>
     public static void Tour() => Walk(int.MaxValue);
 
-    /// <summary>The tour stopped at its first wall, with the wall's pre-build on its floor.</summary>
-    public static void Ghost() => Walk(7);
+    /// <summary>The tour stopped at a wall on the house's sunny side, with the wall's pre-build on its floor.</summary>
+    public static void Ghost() => Walk(8);
 
     private static void Walk(int stopAt)
     {

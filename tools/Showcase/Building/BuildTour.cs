@@ -72,7 +72,8 @@ public sealed class BuildTour : Behaviour
 
         if (_step >= House.Length || _step == StopAt)
         {
-            if (_frames == SettleFrames)
+            // Long enough for the last piece's reveal to end.
+            if (_frames == SettleFrames * 3)
             {
                 Application.Quit();
             }

@@ -14,6 +14,7 @@ using Driftmark.Game.Screens.Building;
 using Driftmark.Game.Shell.Loader;
 using Driftmark.Game.Shell.Localization;
 using Driftmark.Game.Shell.Notices;
+using Driftmark.Game.Shell.Pictures;
 
 namespace Core.Building;
 
@@ -208,7 +209,7 @@ public sealed class BuildManager : Behaviour
             var row = Instantiate(_buildUnitWindow, _buildUnitWindow.Transform.Parent);
             row.SetActive(true);
             var ui = row.GetComponent<BuildUnitUI>()!;
-            ui.Init(NoticeIcons.Load(item.GetIconName()), item.Resources);
+            ui.Init(item.LoadIcon(), item.Resources);
             var toggle = ui.GetToggle();
             if (Handler(item.BuildType) is { } handler)
             {

@@ -10,5 +10,6 @@ public static class PictureTable
     [
         .. ItemPictureRows.Rows,
         .. MarkPictureRows.Rows,
+        .. BuildPictureRows.Rows,
     ];
 }

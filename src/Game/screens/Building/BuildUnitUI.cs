@@ -2,7 +2,7 @@ using System.Globalization;
 using Driftmark.Engine;
 using Driftmark.Engine.UI;
 using Driftmark.Game.Rules.Data;
-using Driftmark.Game.Shell.Notices;
+using Driftmark.Game.Shell.Pictures;
 
 namespace Driftmark.Game.Screens.Building;
 
@@ -45,7 +45,7 @@ public sealed class BuildUnitUI : Behaviour
             entry.SetActive(true);
             if (entry.GetComponentInChildren<Image>(includeInactive: true) is { } icon)
             {
-                icon.Sprite = Definitions.TryGet<GameItem>(id) is { } item ? NoticeIcons.Load(item.GetIconName()) : null;
+                icon.Sprite = Definitions.TryGet<GameItem>(id)?.LoadIcon();
             }
 
             if (entry.GetComponentInChildren<Label>(includeInactive: true) is { } label)
