@@ -58,4 +58,21 @@ public sealed class LevelTests : IDisposable
         Assert.False(SoundManager.IsPlaying(top.Transform, BuildUnit.BuildSound));
         Assert.Equal(["Level 3"], top.GetComponentsInChildren<MeshRenderer>().Select(r => r.Name));
     }
+
+    [Fact]
+    public void A_built_door_swings_open_as_the_player_comes_near()
+    {
+        var floor = _site.Foundation(14);
+        var piece = SitePieces.BuiltOn(BuildPathBad.DoorWoodNew, SitePieces.Anchor(floor, "Edge Front"), level: 2);
+        var hinge = piece.Transform.Find("Level 2/Door/Hinge")!;
+        var player = new GameObject("Player") { Tag = "Player" };
+        player.Transform.Position = piece.Transform.Position + piece.Transform.Forward * 8f;
+        _site.Step(10);
+        Assert.Equal(0f, hinge.LocalEulerAngles.Y, 1);
+
+        player.Transform.Position = piece.Transform.Position + piece.Transform.Forward * 1.2f;
+        _site.Step(60);
+
+        Assert.Equal(-120f, Driftmark.Engine.Mathematics.GameMath.DeltaAngle(0f, hinge.LocalEulerAngles.Y), 1);
+    }
 }

@@ -24,21 +24,7 @@ public static class BuildingSounds
         new(BuildUnit.RemoveSound, ["build_remove"]) { Volume = 0.8f, PitchVariation = 0.05f, MaxDistance = 40f },
     ];
 
-    public static void Register()
-    {
-        foreach (var recipe in Recipes)
-        {
-            if (!AudioClips.Contains(recipe.Name))
-            {
-                SoundSynth.RenderAndRegister(recipe);
-            }
-        }
-
-        foreach (var group in Groups)
-        {
-            SoundManager.DefineGroup(group);
-        }
-    }
+    public static void Register() => Effects.GameSounds.Define(Recipes, Groups);
 
     /// <summary>Three hammer knocks on timber: a short woody thump with a click on top each.</summary>
     private static SynthLayer[] Knocks()

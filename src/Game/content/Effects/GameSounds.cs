@@ -47,7 +47,16 @@ public static class GameSounds
     /// <summary>Renders the clips on first use, then defines the groups and the playlist in the running world.</summary>
     public static void Register()
     {
-        foreach (var recipe in Recipes)
+        Define(Recipes, Groups);
+        SoundManager.DefinePlaylist(Ambient);
+    }
+
+    /// <summary>Renders the recipes not rendered yet in this run and defines the groups in the running world.</summary>
+    public static void Define(IEnumerable<SoundRecipe> recipes, IEnumerable<SoundGroup> groups)
+    {
+        ArgumentNullException.ThrowIfNull(recipes);
+        ArgumentNullException.ThrowIfNull(groups);
+        foreach (var recipe in recipes)
         {
             if (!AudioClips.Contains(recipe.Name))
             {
@@ -55,12 +64,10 @@ public static class GameSounds
             }
         }
 
-        foreach (var group in Groups)
+        foreach (var group in groups)
         {
             SoundManager.DefineGroup(group);
         }
-
-        SoundManager.DefinePlaylist(Ambient);
     }
 
     private static SynthLayer[] Step(float duration, int variant) =>
