@@ -1,7 +1,10 @@
+using System.Globalization;
 using Core.Building;
 using Driftmark.Engine;
 using Driftmark.Engine.Input;
+using Driftmark.Engine.UI;
 using Driftmark.Game.Content.Building;
+using Driftmark.Game.Content.Style;
 using Driftmark.Game.Core.Singletons;
 using Driftmark.Game.Core.Host;
 using Driftmark.Game.Rules.Data;
@@ -9,6 +12,7 @@ using Driftmark.Game.Rules.Items;
 using Driftmark.Game.Rules.Progression;
 using Driftmark.Game.Rules.Records;
 using Driftmark.Game.Rules.World;
+using Driftmark.Game.Screens.Building;
 using Driftmark.Game.Shell.Notices;
 
 namespace Driftmark.Game.Tests.Building;
@@ -59,6 +63,29 @@ public sealed class BuildManagerTests : IDisposable
         Assert.Equal(0, next.GetLevel());
         _site.Step();
         Assert.Equal(1, Assert.Single(BuildFixture.Rules.Get<BuildModule>().GetContainers(), c => c!.Level == 1)!.BuildID);
+    }
+
+    [Fact]
+    public void The_menu_has_a_row_per_first_level_piece_but_the_column_with_its_cost_and_a_row_picks_its_piece()
+    {
+        var canvas = GameStyle.Kit.Canvas("Menu Canvas");
+        var menu = BuildMenuTemplate.Build(canvas.Transform);
+        _site.Step();
+
+        var rows = menu.GetComponentsInChildren<BuildUnitUI>();
+        var items = Definitions.GetAll<BuildItem>().FindAll(i => i.Level == 1 && i.BuildType != BuildType.Column);
+        Assert.Equal(items.Count, rows.Length);
+        for (var i = 0; i < rows.Length; i++)
+        {
+            var costs = rows[i].GetComponentsInChildren<Label>().Select(l => l.Text);
+            Assert.Equal(items[i].Resources!.Values.Select(c => c.ToString(CultureInfo.InvariantCulture)), costs);
+            Assert.Equal(items[i].GetIconName(), rows[i].Transform.Find("Back/Icon Frame/Icon")!.GetComponent<Image>()!.Sprite?.Name);
+        }
+
+        rows[items.FindIndex(i => i.BuildType == BuildType.Stair)].GetToggle().IsOn = true;
+        _site.Step();
+        Assert.Equal(BuildPathBad.StairWoodNew, menu.ActualObject!.GetComponent<BuildUnit>()!.GetEnumPath());
+        Assert.Equal("stair_1", menu.ActualBuildItem!.Id);
     }
 
     [Fact]
