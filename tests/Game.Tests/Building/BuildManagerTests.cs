@@ -104,26 +104,18 @@ public sealed class BuildManagerTests : IDisposable
     }
 
     [Theory]
-    [InlineData("floating")]
-    [InlineData("on a wall on a wall")]
-    [InlineData("at its minimum")]
-    public void A_pre_build_without_more_than_its_minimum_stability_is_not_built(string where)
+    [InlineData(false, 25f, 12.5f)]
+    [InlineData(false, 30f, 15f)]
+    [InlineData(true, 25f, 0f)]
+    public void A_pre_build_without_more_than_its_minimum_stability_is_not_built(bool floating, float carrier, float stability)
     {
         Inventory.Add("res_wood", 20, 0, 1f);
         var foundation = _site.Foundation(14);
         var wall = SitePieces.BuiltOn(BuildPathBad.WallWoodNew, SitePieces.Anchor(foundation, "Edge Front"));
-        var target = where switch
-        {
-            "floating" => _site.Place(14).Position + new System.Numerics.Vector3(0f, 30f, 0f),
-            "on a wall on a wall" => SitePieces.Anchor(wall, "Top").Position,
-            _ => SitePieces.Anchor(foundation, "Edge Back").Position,
-        };
-        var ghost = Choose(BuildType.Wall, target);
-        if (where == "at its minimum")
-        {
-            TuningFields.Find(typeof(StabilityUnit), "_minStability")!.SetValue(ghost.GetStabilityUnit(), 25f);
-            Assert.Equal(25f, ghost.GetStability());
-        }
+        wall.SetStability(carrier);
+        var top = SitePieces.Anchor(wall, "Top").Position;
+        var ghost = Choose(BuildType.Wall, floating ? top + new System.Numerics.Vector3(0f, 30f, 0f) : top);
+        Assert.Equal(stability, ghost.GetStability());
 
         ReleaseBuild();
 
