@@ -106,9 +106,9 @@ public sealed partial class PreBuildingUnit
         _actualBuild.MoveAnchorToPosition(anchor, buildElement);
         anchor.Rotation = own;
         _parentTransform = anchor.Parent;
-        foreach (var rotation in rotations)
+        for (var i = 0; i < rotations.Count; i++)
         {
-            rotation.SetAngle();
+            rotations[i].SetAngle();
         }
     }
 
