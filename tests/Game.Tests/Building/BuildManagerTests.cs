@@ -1,7 +1,7 @@
 using System.Globalization;
 using Core.Building;
 using Driftmark.Engine;
-using Driftmark.Engine.Input;
+using Driftmark.Game.Actors.Controls;
 using Driftmark.Engine.UI;
 using Driftmark.Game.Content.Building;
 using Driftmark.Game.Content.Style;
@@ -20,13 +20,14 @@ namespace Driftmark.Game.Tests.Building;
 public sealed class BuildManagerTests : IDisposable
 {
     private readonly BuildFixture _site = new();
-    private readonly ScriptedInput _keys = new();
     private readonly BuildManager _manager;
+    private readonly CustomButton _build;
 
     public BuildManagerTests()
     {
-        Input.Source = _keys;
         _manager = new GameObject("Build Menu").AddComponent<BuildManager>();
+        _build = new GameObject("Build Button").AddComponent<CustomButton>();
+        _build.Configure(BuildManager.BuildButtonName);
         _site.Step();
     }
 
@@ -34,7 +35,6 @@ public sealed class BuildManagerTests : IDisposable
 
     public void Dispose()
     {
-        Input.Source = NoInput.Instance;
         Definitions.ResetForTests();
         _site.Dispose();
     }
@@ -166,10 +166,12 @@ public sealed class BuildManagerTests : IDisposable
         return _manager.ActualObject!.GetComponent<BuildUnit>()!;
     }
 
-    /// <summary>A tap of B: "Build" goes down in one frame and up in the next, when the manager confirms.</summary>
+    /// <summary>A press of "Build": down in one frame, up in the next; the manager confirms in the frame after.</summary>
     private void ReleaseBuild()
     {
-        _keys.Tap(Key.B);
-        _site.Step(2);
+        _build.Press();
+        _site.Step();
+        _build.Release();
+        _site.Step();
     }
 }

@@ -11,6 +11,7 @@ using Driftmark.Game.Content.Style;
 using Driftmark.Game.Core.Host;
 using Driftmark.Game.Rules.Data;
 using Driftmark.Game.Rules.Items;
+using Driftmark.Game.Shell.Windows;
 
 namespace Driftmark.Showcase.Building;
 
@@ -82,7 +83,10 @@ public static class BuildSiteScene
     {
         var kit = GameStyle.Kit;
         var canvas = kit.Canvas("Build HUD", 10);
+        // A window of its own, so the key bridge finds it on top; it has no button for Esc.
+        canvas.GameObject.AddComponent<CloseOnEscape>();
         var manager = BuildMenuTemplate.Build(canvas.Transform);
+        BuildMenuTemplate.BuildButton(canvas.Transform);
         var aim = UIKit.Image("Aim", canvas.Transform, GameStyle.Cream.WithAlpha(0.9f), new Vector2(10f, 10f));
         aim.Sprite = UISprites.Rounded(5f);
         aim.RaycastTarget = false;

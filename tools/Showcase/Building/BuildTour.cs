@@ -1,9 +1,9 @@
 using System.Numerics;
 using Core.Building;
 using Driftmark.Engine;
-using Driftmark.Engine.Input;
 using Driftmark.Engine.Platform;
 using Driftmark.Engine.UI;
+using Driftmark.Game.Actors.Controls;
 using Driftmark.Game.Content.Building;
 using Driftmark.Game.Rules.Data;
 using Driftmark.Game.Screens.Building;
@@ -82,7 +82,7 @@ public sealed class BuildTour : Behaviour
         }
 
         // The manager confirms before the tour looks (it was made first): a press that built the step's piece moves on.
-        if (Input.GetButtonUp(BuildManager.BuildButtonName) && Built() > _builtBefore)
+        if (CustomButton.GetButtonUp(BuildManager.BuildButtonName) && Built() > _builtBefore)
         {
             Next();
         }

@@ -2,8 +2,8 @@ using System.Collections;
 using Anal;
 using Driftmark.Engine;
 using Driftmark.Engine.Audio;
-using Driftmark.Engine.Input;
 using Driftmark.Engine.UI;
+using Driftmark.Game.Actors.Controls;
 using Driftmark.Game.Core.Host;
 using Driftmark.Game.Core.Logic;
 using Driftmark.Game.Rules.Data;
@@ -20,7 +20,8 @@ namespace Core.Building;
 
 /// <summary>
 /// The build category of build mode: a menu row per first-level piece, the pre-build of the chosen type,
-/// and its confirmation when "Build" is released while the piece stands and the cost is in the inventory.
+/// and its confirmation when the on-screen button "Build" is released while the piece stands and the cost is in
+/// the inventory.
 /// Two frames after each confirmation the site is written into the rules.
 /// </summary>
 public sealed class BuildManager : Behaviour
@@ -226,7 +227,7 @@ public sealed class BuildManager : Behaviour
 
     protected override void Update()
     {
-        if (!_actualObject.IsAlive() || !Input.GetButtonUp(BuildButtonName) || _actualObject.GetComponent<BuildUnit>() is not { } piece)
+        if (!_actualObject.IsAlive() || !CustomButton.GetButtonUp(BuildButtonName) || _actualObject.GetComponent<BuildUnit>() is not { } piece)
         {
             return;
         }

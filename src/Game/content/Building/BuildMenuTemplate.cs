@@ -3,6 +3,9 @@ using Core.Building;
 using Driftmark.Engine;
 using Driftmark.Engine.Rendering;
 using Driftmark.Engine.UI;
+using Driftmark.Game.Actors.Controls;
+using Driftmark.Game.Content.Art;
+using Driftmark.Game.Content.Hud;
 using Driftmark.Game.Content.Style;
 using Driftmark.Game.Screens.Building;
 
@@ -33,6 +36,19 @@ public static class BuildMenuTemplate
         var manager = panel.GameObject.AddComponent<BuildManager>();
         manager.Wire(row);
         return manager;
+    }
+
+    /// <summary>
+    /// The round "Build" control of the HUD, in the lower right corner of <paramref name="window"/>, with its key
+    /// badge; the window gets the HUD's key bridge, so the key presses it while the window is on top.
+    /// </summary>
+    public static GameObject BuildButton(Transform window)
+    {
+        ArgumentNullException.ThrowIfNull(window);
+        var control = HudParts.RoundControl("Build Button", window, new Vector2(1f, 0f), new Vector2(-96f, 96f), 96f, HudArt.Hammer, primary: true, BuildManager.BuildButtonName);
+        HudParts.KeyBadge(control, BuildManager.BuildButtonName, 96f);
+        window.GameObject.AddComponent<KeyButtonBridge>();
+        return control;
     }
 
     /// <summary>One menu row: a toggle of <paramref name="group"/> with the piece's picture and an entry template for each cost.</summary>
