@@ -1,5 +1,5 @@
 using System.Reflection;
-using Driftmark.Game.Core.Commands;
+using Driftmark.Development.Commands;
 using Driftmark.Game.Core.Logic;
 
 namespace Driftmark.Game.Tests.Commands;

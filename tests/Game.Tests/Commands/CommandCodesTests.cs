@@ -1,6 +1,6 @@
 using System.Reflection;
 using Driftmark.Game.Core;
-using Driftmark.Game.Core.Commands;
+using Driftmark.Development.Commands;
 using Driftmark.Game.Core.Logic;
 using Driftmark.Game.Core.Records;
 using Driftmark.Game.Rules.Data;

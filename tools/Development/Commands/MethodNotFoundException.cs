@@ -1,4 +1,4 @@
-namespace Driftmark.Game.Core.Commands;
+namespace Driftmark.Development.Commands;
 
 /// <summary>No command has the code asked for; the message is the code in decimal.</summary>
 public sealed class MethodNotFoundException : Exception

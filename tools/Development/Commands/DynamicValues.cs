@@ -2,13 +2,13 @@ using System.Buffers;
 using Driftmark.Game.Core.Encoding;
 using MessagePack;
 
-namespace Driftmark.Game.Core.Commands;
+namespace Driftmark.Development.Commands;
 
 /// <summary>
 /// Command arguments: an array of values encoded by the kind each holds at run time (integers, floats,
 /// bool, text, byte strings, nested arrays and maps, nil). Decoding keeps the nesting limit of saved data.
 /// </summary>
-internal static class DynamicValues
+public static class DynamicValues
 {
     public static byte[] Serialize(object?[] values)
     {

@@ -3,17 +3,17 @@ using System.Reflection;
 using Driftmark.Game.Core.Logic;
 using Driftmark.Game.Core.Records;
 
-namespace Driftmark.Game.Core.Commands;
+namespace Driftmark.Development.Commands;
 
 /// <summary>
 /// Runs rules commands by number with encoded arguments. A development aid: only tests and the
 /// development tools make one, and it is never fed from the network or from files.
 /// </summary>
-internal sealed class CommandChannel
+public sealed class CommandChannel
 {
     private readonly SharedLogicCore _sharedLogic;
 
-    internal CommandChannel(SharedLogicCore sharedLogic)
+    public CommandChannel(SharedLogicCore sharedLogic)
     {
         ArgumentNullException.ThrowIfNull(sharedLogic);
         _sharedLogic = sharedLogic;

@@ -2,13 +2,13 @@ using System.Globalization;
 using System.Reflection;
 using System.Text;
 
-namespace Driftmark.Game.Core.Commands;
+namespace Driftmark.Development.Commands;
 
 /// <summary>
 /// Writes the source of typed call wrappers for the rules commands of one module class. A development
 /// tool: nothing in the game runs it.
 /// </summary>
-internal static class CodeGenerator
+public static class CodeGenerator
 {
     private const string Crlf = "\r\n";
     private const string Indent = "            ";

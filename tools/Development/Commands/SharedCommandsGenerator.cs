@@ -1,9 +1,9 @@
 using Driftmark.Game.Core.Logic;
 
-namespace Driftmark.Game.Core.Commands;
+namespace Driftmark.Development.Commands;
 
 /// <summary>The generated wrapper source of every module class. A development tool, not part of the game.</summary>
-internal static class SharedCommandsGenerator
+public static class SharedCommandsGenerator
 {
     /// <summary>Class name (without namespace) to source text, for every module class, with or without commands.</summary>
     public static Dictionary<string, string> GenerateCodeForSharedCommands() =>
