@@ -63,6 +63,13 @@ public static class SharedTime
         Synced = true;
     }
 
+    /// <summary>Forgets the server's time, so the clock reads as never synchronised again (a fresh run in tests).</summary>
+    internal static void ForgetSync()
+    {
+        _diff = 0;
+        Synced = false;
+    }
+
     /// <summary>Whether the device counter can be used for the synchronised clock.</summary>
     public static bool CheckTicks()
     {

@@ -12,6 +12,7 @@ using Driftmark.Game.Core.Logging;
 using Driftmark.Game.Core.Preferences;
 using Driftmark.Game.Core.Presentation;
 using Driftmark.Game.Core.Singletons;
+using Driftmark.Game.Services.Reminders;
 using Driftmark.Game.Shell.Ads;
 using Driftmark.Game.Shell.Dialogs;
 using Driftmark.Game.Shell.Loader;
@@ -120,5 +121,8 @@ public sealed class ShellFixture : IDisposable
         HUDView.Notices.Clear();
         YesNoDialog.Reset();
         CrossPromoSettings.Current = null;
+        SharedTime.ForgetSync();
+        PushNotificationManager.IPush = new DummyPushNotification();
+        NotifyController.DailyChestCountdownStart = static () => 0;
     }
 }

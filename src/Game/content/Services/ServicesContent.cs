@@ -1,10 +1,11 @@
 using Brightfen.CrossPromo;
 using Core.PrivacyPolicy;
 using Driftmark.Engine;
+using Driftmark.Game.Services.Reminders;
 
 namespace Driftmark.Game.Content.Services;
 
-/// <summary>The first scene's templates and the scene components its file names.</summary>
+/// <summary>The first scene's templates and the services' scene components the scene files name.</summary>
 public static class ServicesContent
 {
     public static void Register()
@@ -19,5 +20,6 @@ public static class ServicesContent
         ArgumentNullException.ThrowIfNull(types);
         types.RegisterComponent<PrivacyPolicyController>();
         types.RegisterComponent<BannerController>();
+        types.RegisterComponent<NotifyController>();
     }
 }
