@@ -39,6 +39,11 @@ public sealed class DataSceneCatalog : ISceneCatalog
 
     public bool Contains(string name) => IsValidName(name) && File.Exists(PathOf(name));
 
+    /// <summary>The scene files' names in ordinal order, which is their build order.</summary>
+    public IReadOnlyList<string> Names => Directory.Exists(Folder)
+        ? [.. Directory.EnumerateFiles(Folder, "*" + Extension).Select(Path.GetFileNameWithoutExtension).OfType<string>().Where(IsValidName).Order(StringComparer.Ordinal)]
+        : [];
+
     public void Populate(string name)
     {
         if (!Contains(name))

@@ -5,6 +5,9 @@ public interface ISceneCatalog
 {
     bool Contains(string name);
 
+    /// <summary>The scenes in build order: a scene's build index is its place here.</summary>
+    IReadOnlyList<string> Names => [];
+
     /// <summary>Creates the scene's objects; called with the new scene as the one receiving new objects.</summary>
     void Populate(string name);
 }

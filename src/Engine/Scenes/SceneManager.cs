@@ -30,6 +30,21 @@ public static class SceneManager
     /// <summary>Loads at once: the switch happens at the end of this frame.</summary>
     public static void LoadScene(string name) => Scenes.RequestLoad(name);
 
+    /// <summary>How many scenes have a build index.</summary>
+    public static int SceneCountInBuildSettings => Scenes.Catalog.Names.Count;
+
+    /// <summary>Loads the scene with that build index (its place in the catalog's order) at once.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">No scene has that index.</exception>
+    public static void LoadScene(int buildIndex)
+    {
+        var names = Scenes.Catalog.Names;
+        if (buildIndex < 0 || buildIndex >= names.Count)
+        {
+            throw new ArgumentOutOfRangeException(nameof(buildIndex), buildIndex, "no scene has this build index; the catalog lists " + names.Count);
+        }
+        Scenes.RequestLoad(names[buildIndex]);
+    }
+
     /// <summary>Loads over a few frames; hold <see cref="SceneLoadOperation.AllowActivation"/> to keep it at 0.9.</summary>
     public static SceneLoadOperation LoadSceneAsync(string name, int framesToLoad = 8)
         => Scenes.RequestLoadAsync(name, framesToLoad);

@@ -41,6 +41,31 @@ public sealed class DataSceneCatalogTests : WorldFixture
     }
 
     [Fact]
+    public void Build_indices_follow_the_catalogs_ordinal_order_of_scene_files()
+    {
+        var folder = Directory.CreateTempSubdirectory("driftmark-scenes-").FullName;
+        try
+        {
+            foreach (var name in new[] { "beach", "Zenith", "cove", "not.a.scene" })
+                File.WriteAllText(Path.Combine(folder, name + ".json"), """{ "objects": [ { "name": "Marker" } ] }""");
+            SceneManager.Catalog = new DataSceneCatalog(_types, folder);
+
+            Assert.Equal(["Zenith", "beach", "cove"], SceneManager.Catalog.Names);
+            Assert.Equal(3, SceneManager.SceneCountInBuildSettings);
+            SceneManager.LoadScene(2);
+            Step();
+            Assert.Equal("cove", SceneManager.ActiveScene.Name);
+            Assert.Throws<ArgumentOutOfRangeException>(() => SceneManager.LoadScene(3));
+            Assert.Throws<ArgumentOutOfRangeException>(() => SceneManager.LoadScene(-1));
+            Assert.Empty(((ISceneCatalog)new EmptySceneCatalog()).Names);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_scene_file_places_objects_templates_tags_parents_and_poses()
     {
         Load("Outpost", DataFolder);
