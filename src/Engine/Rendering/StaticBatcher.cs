@@ -48,6 +48,13 @@ public static class StaticBatcher
         return combined;
     }
 
+    /// <summary>
+    /// Combines the listed objects (with their children) in the frame of <paramref name="root"/> into the
+    /// removable merged batches of <see cref="SceneryBatch"/>: each stays a live renderer that can be hidden,
+    /// recoloured or moved out of the batch.
+    /// </summary>
+    public static SceneryBatch Combine(IEnumerable<GameObject> objects, GameObject root) => SceneryBatch.Merge(root, objects);
+
     /// <summary>The parts in order, cut into meshes of at most <see cref="MaxVertices"/> vertices.</summary>
     internal static List<Mesh> Merge(List<(Mesh Mesh, Matrix4x4 ToRoot)> parts, string name)
     {

@@ -47,6 +47,27 @@ public sealed class SceneryBatchTests : WorldFixture
         Assert.Equal(new Vector4(0.7f, 0.5f, 0.5f, 1f), call.Tints[2 * Rock.VertexCount]);
     }
 
+    [Fact]
+    public void AGivenListMergesOnlyTheListedObjectsWithTheirChildrenOnce()
+    {
+        var pebble = new GameObject("Pebble");
+        pebble.Transform.SetParent(_rocks[0].Transform, false);
+        pebble.AddComponent<MeshFilter>().SharedMesh = Rock;
+        var pebbleRenderer = pebble.AddComponent<MeshRenderer>();
+        pebbleRenderer.SharedMaterial = _rocks[0].SharedMaterial;
+
+        var batch = StaticBatcher.Combine([_rocks[0].GameObject, _rocks[3].GameObject, _rocks[0].GameObject, pebble], _root);
+        Step();
+
+        Assert.Same(_root, batch.Root);
+        Assert.Equal(3, batch.MemberCount);
+        Assert.True(batch.Contains(pebbleRenderer) && batch.Contains(_rocks[3]));
+        Assert.False(batch.Contains(_rocks[1]));
+        var drawn = RecordingDevice.Draw(_camera);
+        Assert.Equal(3, Assert.Single(drawn.Scenery).Chunk.VisibleMembers);
+        Assert.Equal(3, drawn.Meshes.Sum(m => m.Instances.Length));
+    }
+
     [Theory]
     [InlineData("destroyed")]
     [InlineData("disabled")]

@@ -3,7 +3,8 @@ using System.Numerics;
 namespace Driftmark.Engine.Rendering;
 
 /// <summary>
-/// Still scenery under a root (a scatter's objects, a building site) merged per shader, shared material
+/// Still scenery under a root (a scatter's objects, a building site), or a given list of objects in the
+/// root's frame, merged per shader, shared material
 /// values, layer and square area of the root's ground plane, so a grove is a few draws; unlike a static
 /// merge, every member stays a live renderer. Hiding, disabling or destroying a member folds its vertices
 /// away and showing it restores them (a small update of its own vertex range); a member whose colour or
@@ -39,10 +40,38 @@ public sealed class SceneryBatch : IRendererOwner
     public static SceneryBatch Merge(GameObject root, float areaSize = DefaultAreaSize)
     {
         ArgumentNullException.ThrowIfNull(root);
+        var renderers = new List<MeshRenderer>();
+        root.GetComponentsInChildren(renderers);
+        return Merge(root, renderers, areaSize);
+    }
+
+    /// <summary>
+    /// Merges the renderers of the listed objects (with their children) in the frame of <paramref name="root"/>,
+    /// as <see cref="Merge(GameObject, float)"/> does for a whole subtree; the root's other objects stay on their own.
+    /// </summary>
+    public static SceneryBatch Merge(GameObject root, IEnumerable<GameObject> objects, float areaSize = DefaultAreaSize)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        ArgumentNullException.ThrowIfNull(objects);
+        var renderers = new List<MeshRenderer>();
+        var part = new List<MeshRenderer>();
+        var seen = new HashSet<MeshRenderer>(ReferenceEqualityComparer.Instance);
+        foreach (var listed in objects)
+        {
+            if (!listed.IsAlive())
+                continue;
+            listed.GetComponentsInChildren(part);
+            renderers.AddRange(part.Where(seen.Add));
+        }
+        return Merge(root, renderers, areaSize);
+    }
+
+    private static SceneryBatch Merge(GameObject root, List<MeshRenderer> renderers, float areaSize)
+    {
         if (!(areaSize > 0f))
             throw new ArgumentOutOfRangeException(nameof(areaSize), areaSize, "the area size must be positive");
         var batch = new SceneryBatch(root);
-        batch.Build(areaSize);
+        batch.Build(renderers, areaSize);
         World.Current.GetSystem<RenderSystem>().Add(batch);
         return batch;
     }
@@ -72,10 +101,8 @@ public sealed class SceneryBatch : IRendererOwner
         // Caught by the next update, which compares each member's shown state.
     }
 
-    private void Build(float areaSize)
+    private void Build(List<MeshRenderer> renderers, float areaSize)
     {
-        var renderers = new List<MeshRenderer>();
-        Root.GetComponentsInChildren(renderers);
         Matrix4x4.Invert(Root.Transform.LocalToWorldMatrix, out var toRootFrame);
         var groups = new Dictionary<(Shader Shader, int Signature, int Layer, int X, int Z), List<MeshRenderer>>();
         var order = new List<(Shader Shader, int Signature, int Layer, int X, int Z)>();
