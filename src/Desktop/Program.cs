@@ -37,6 +37,10 @@ using var console = ConsoleLogSink.Attach();
 DesktopRun.Run(options, scene =>
 {
     SponsorBreakService.DisplayAvailable = !options.Headless;
+#if DEBUG
+    // Debug builds only: the developer panel, F12 to show it.
+    Driftmark.Development.DevelopmentTools.Install();
+#endif
     GameStart.Open(scene);
 },
 // Multisampling doubles the frame under software GL: only the top graphics level pays for it. A change
