@@ -4,13 +4,16 @@ using Driftmark.Game.Shell.Loader;
 
 namespace Driftmark.Development;
 
-/// <summary>Puts the developer panel, hidden, into a running game when the loader first starts (Debug builds only).</summary>
+/// <summary>Puts the developer panel into a running game when the loader first starts (Debug builds and the showcase only).</summary>
 public static class DevelopmentTools
 {
     private static GameObject? _panel;
+    private static bool _shownAtStart;
 
-    public static void Install()
+    /// <summary>From the next loader on the panel is there, hidden until F12 unless <paramref name="shownAtStart"/>.</summary>
+    public static void Install(bool shownAtStart = false)
     {
+        _shownAtStart = shownAtStart;
         SceneManager.ActiveSceneChanged -= OnSceneChanged;
         SceneManager.ActiveSceneChanged += OnSceneChanged;
     }
@@ -19,7 +22,7 @@ public static class DevelopmentTools
     {
         if (next.Name == SceneNames.LoadingScene && !_panel.IsAlive())
         {
-            _panel = CheatsTemplate.Build(shown: false);
+            _panel = CheatsTemplate.Build(_shownAtStart);
         }
     }
 }

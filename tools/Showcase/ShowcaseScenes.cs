@@ -42,5 +42,6 @@ internal static class ShowcaseScenes
         [BuildSiteScene.TourName] = BuildSiteScene.Tour,
         [BuildSiteScene.GhostName] = BuildSiteScene.Ghost,
         [BuildLevelsScene.Name] = BuildLevelsScene.Build,
+        [CheatsScene.Name] = CheatsScene.Build,
     };
 }

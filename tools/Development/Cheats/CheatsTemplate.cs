@@ -15,7 +15,7 @@ public static class CheatsTemplate
     public const int SortOrder = 3000;
     private const float CaptionWidth = 92f;
     private const float RowHeight = 36f;
-    private const float ListWidth = 196f;
+    private const float ListWidth = 176f;
 
     /// <summary>The panel's root with its manager and key, panel shown or hidden.</summary>
     public static GameObject Build(bool shown)
@@ -24,7 +24,7 @@ public static class CheatsTemplate
         var root = UIKit.Stretch("Developer Panel", null).GameObject;
         root.SetActive(false);
         kit.Canvas(root, SortOrder);
-        var panel = kit.Panel("Panel", root.Transform, new Vector2(470f, 606f)).Place(TextAnchor.UpperRight, new Vector2(12f, 12f));
+        var panel = kit.Panel("Panel", root.Transform, new Vector2(450f, 566f)).Place(TextAnchor.UpperRight, new Vector2(12f, 12f));
         var column = kit.Column("Column", panel.Transform, 6f, new Padding(18f, 18f, 14f, 14f)).Transform;
         var title = kit.Row("Title", column).Height(34f).Transform;
         kit.Label("Heading", title, "Developer", kit.Style.Heading).Flexible();
@@ -61,12 +61,13 @@ public static class CheatsTemplate
         row = Row(kit, column, "Quest");
         cheats._questsDropdown = List(kit, row, "Quests");
         cheats._takeQuest = Button(kit, row, "Take");
-        cheats._completeTrackedQuest = Button(kit, row, "Finish tracked", ButtonKind.Secondary);
         row = Row(kit, column, "Scene");
         cheats._dropdown = List(kit, row, "Scenes");
         cheats._loadSceneButton = Button(kit, row, "Load");
-        row = kit.Row("Actions", column).Height(RowHeight + 4f).Transform;
+        row = kit.Row("Quest Actions", column).Height(RowHeight + 4f).Transform;
+        cheats._completeTrackedQuest = Button(kit, row, "Finish tracked quest", ButtonKind.Secondary);
         cheats._speedUp = Button(kit, row, "Speed up", ButtonKind.Secondary);
+        row = kit.Row("Actions", column).Height(RowHeight + 4f).Transform;
         cheats._skipTutorButton = Button(kit, row, "Skip tutorial", ButtonKind.Secondary);
         cheats._deleteSaveButton = Button(kit, row, "Delete save", ButtonKind.Destructive);
 
