@@ -43,5 +43,6 @@ internal static class ShowcaseScenes
         [BuildSiteScene.GhostName] = BuildSiteScene.Ghost,
         [BuildLevelsScene.Name] = BuildLevelsScene.Build,
         [CheatsScene.Name] = CheatsScene.Build,
+        [TestScriptsScene.SceneName] = TestScriptsScene.Build,
     };
 }
