@@ -2,6 +2,7 @@ using Brightfen.CrossPromo;
 using Core.PrivacyPolicy;
 using Driftmark.Engine;
 using Driftmark.Game.Services.Reminders;
+using Driftmark.Game.Services.RemoteConfig;
 
 namespace Driftmark.Game.Content.Services;
 
@@ -21,5 +22,6 @@ public static class ServicesContent
         types.RegisterComponent<PrivacyPolicyController>();
         types.RegisterComponent<BannerController>();
         types.RegisterComponent<NotifyController>();
+        types.RegisterComponent<Verify>();
     }
 }
