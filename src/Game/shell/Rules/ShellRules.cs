@@ -23,6 +23,10 @@ public static class ShellRules
     private static SharedLogicCore Container =>
         Logic ?? throw new InvalidOperationException("The rules host has no container yet.");
 
+    /// <summary>A module of the running game's rules container.</summary>
+    public static T Get<T>()
+        where T : class => Container.Get<T>();
+
     public static int GetLvl() => Container.Get<ExperienceModule>().GetLvl();
 
     public static bool IsTutorialCompleted() => Container.Get<TutorialModule>().IsTutorialCompleted();
