@@ -1,4 +1,5 @@
 using Driftmark.Engine;
+using Driftmark.Game.Screens.Inventory;
 using Driftmark.Game.Shell.Dialogs;
 using Driftmark.Game.Shell.Notices;
 using Driftmark.Game.Shell.Settings;

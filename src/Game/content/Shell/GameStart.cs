@@ -21,6 +21,7 @@ public static class GameStart
         Pictures.GamePictures.Register();
         Actors.ActorsContent.Register();
         Building.BuildingContent.Register();
+        Inventory.InventoryContent.Register();
         var types = SceneTypes();
         TemplateFiles.Register(types);
         SceneManager.Catalog = new DataSceneCatalog(types);

@@ -25,7 +25,6 @@ internal static class WindowTemplates
         Resources.Register(SponsorBreakService.TemplatePath, SponsorBreakOverlay);
         Resources.Register(SimpleUI.TemplatePrefix + nameof(Driftmark.Game.Shell.Settings.SettingsUI), SettingsTemplate.Build);
         Empty<HUDView>();
-        Empty<InventoryView>();
         Empty<CraftView>();
         Empty<ShopManagerUI>();
         Empty<CoinsShopUI>();

@@ -10,6 +10,7 @@ using Driftmark.Game.Core.Host;
 using Driftmark.Game.Core.Network;
 using Driftmark.Game.Core.Singletons;
 using Driftmark.Game.Rules.Records;
+using Driftmark.Game.Screens.Inventory;
 using Driftmark.Game.Shell.Config;
 using Driftmark.Game.Shell.Dialogs;
 using Driftmark.Game.Shell.Localization;

@@ -3,6 +3,7 @@ using Driftmark.Game.Content.Notices;
 using Driftmark.Game.Core.Logic;
 using Driftmark.Game.Rules.Events;
 using Driftmark.Game.Rules.Progression;
+using Driftmark.Game.Screens.Inventory;
 using Driftmark.Game.Shell.Loader;
 using Driftmark.Game.Shell.Localization;
 using Driftmark.Game.Shell.Notices;
