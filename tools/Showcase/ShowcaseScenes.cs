@@ -44,5 +44,12 @@ internal static class ShowcaseScenes
         [BuildLevelsScene.Name] = BuildLevelsScene.Build,
         [CheatsScene.Name] = CheatsScene.Build,
         [TestScriptsScene.SceneName] = TestScriptsScene.Build,
+        [InventoryScene.Selected] = InventoryScene.For(InventoryScene.Selected),
+        [InventoryScene.Selected + "-ru"] = InventoryScene.For(InventoryScene.Selected + "-ru"),
+        [InventoryScene.Drag] = InventoryScene.For(InventoryScene.Drag),
+        [InventoryScene.Container] = InventoryScene.For(InventoryScene.Container),
+        [InventoryScene.Station] = InventoryScene.For(InventoryScene.Station),
+        [InventoryScene.Recipes] = InventoryScene.For(InventoryScene.Recipes),
+        [InventoryScene.Trade] = InventoryScene.For(InventoryScene.Trade),
     };
 }

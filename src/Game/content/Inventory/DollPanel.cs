@@ -38,7 +38,7 @@ internal static class DollPanel
 
     private static Transform SlotColumn(Transform row, string name)
     {
-        var column = GameStyle.Kit.Column(name, row, 8f).Width(InventoryCells.Slot + 40f);
+        var column = GameStyle.Kit.Column(name, row, 8f).Fixed(InventoryCells.Slot + 40f);
         column.ChildAlignment = TextAnchor.MiddleCenter;
         column.ChildForceExpandWidth = false;
         return column.Transform;

@@ -39,7 +39,7 @@ internal static class InventoryTemplate
             panelObject.SetActive(false);
         }
 
-        var player = kit.Column("Player", body, 10f).Width(PlayerWidth).Transform;
+        var player = kit.Column("Player", body, 10f).Fixed(PlayerWidth).Transform;
         kit.Label("Pockets Caption", player, "inventory_pockets", kit.Style.Heading).Localized().Height(28f);
         view._pocketInventory = Grid(player, "Pockets", 2);
         kit.Label("Bag Caption", player, "inventory_bag", kit.Style.Heading).Localized().Height(28f);

@@ -13,7 +13,7 @@ internal static class ReadOuts
     public static void Level(Transform header)
     {
         var kit = GameStyle.Kit;
-        var row = kit.Row("Level", header, 8f).Width(130f).Transform;
+        var row = kit.Row("Level", header, 8f).Fixed(130f).Transform;
         kit.Label("Caption", row, "inventory_level", kit.Style.Muted, TextAnchor.MiddleRight).Localized().Flexible();
         var badge = kit.Box("Badge", row, GameStyle.Gold).Width(44f);
         badge.RaycastTarget = false;
@@ -24,7 +24,7 @@ internal static class ReadOuts
     public static void ThirstAndHunger(Transform header)
     {
         var kit = GameStyle.Kit;
-        var row = kit.Row("Thirst And Hunger", header, 6f).Width(210f).Transform;
+        var row = kit.Row("Thirst And Hunger", header, 6f).Fixed(210f).Transform;
         var view = row.GameObject.AddComponent<ThirstAndHungerView>();
         view._thirst = Stat(row, "Thirst", "food_water_icon");
         UIKit.Rect("Gap", row).Width(10f);

@@ -24,7 +24,7 @@ internal static class StationPanel
 
         var work = WorkRow(column, "Work");
         view._fabriqueSlotOne = Slot(work, FabriqueSlotType.Item, "inventory_station_input");
-        var progress = kit.Column("Progress", work, 8f).Width(ProgressWidth);
+        var progress = kit.Column("Progress", work, 8f).Fixed(ProgressWidth);
         progress.ChildAlignment = TextAnchor.MiddleCenter;
         var arrow = UIKit.Image("Arrow", progress.Transform, GameStyle.Gold).Height(26f).Width(26f);
         arrow.Sprite = InventoryArt.Arrow;
@@ -63,7 +63,7 @@ internal static class StationPanel
     private static FabriqueSlot Slot(Transform row, FabriqueSlotType type, string captionKey)
     {
         var kit = GameStyle.Kit;
-        var column = kit.Column(type + " Column", row, 6f).Width(SlotColumn);
+        var column = kit.Column(type + " Column", row, 6f).Fixed(SlotColumn);
         column.ChildAlignment = TextAnchor.UpperCenter;
         column.ChildForceExpandWidth = false;
         var slot = InventoryCells.StationSlot(column.Transform, type).Height(InventoryCells.Slot).Width(InventoryCells.Slot);

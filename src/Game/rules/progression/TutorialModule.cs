@@ -17,6 +17,9 @@ public sealed class TutorialModule : ModuleBase<TutorialState>
     {
     }
 
+    /// <summary>Tests of the dormant tutorial make the module answer the stored step instead of "completed".</summary>
+    internal static bool ReportsStoredStep { get; set; }
+
     private Dictionary<TutorialStep, short> Counters => State.ExtentedStepData!;
 
     public void SetStep(TutorialStep step)
@@ -25,11 +28,11 @@ public sealed class TutorialModule : ModuleBase<TutorialState>
         SharedLogic.EventManager.PushEvent(new SetStepEvent(step));
     }
 
-    /// <summary>Always <see cref="TutorialStep.Completed"/>, whatever is stored.</summary>
-    public TutorialStep GetStep() => TutorialStep.Completed;
+    /// <summary><see cref="TutorialStep.Completed"/>, whatever is stored (unless a test asks for the stored step).</summary>
+    public TutorialStep GetStep() => ReportsStoredStep ? State.CurrentStep : TutorialStep.Completed;
 
-    /// <summary>Always true.</summary>
-    public bool IsTutorialCompleted() => true;
+    /// <summary>True, unless a test asks for the stored step and it is another.</summary>
+    public bool IsTutorialCompleted() => GetStep() == TutorialStep.Completed;
 
     public int GetTutorialStepCounter(TutorialStep step) => Counters.GetValueOrDefault(step);
 

@@ -72,6 +72,9 @@ public sealed class UIGameItemTouchHandler : Behaviour, IPointerDownHandler, IPo
 
     public bool IsDragging => _dragStarted && _dragInited;
 
+    // Looked up on first use: a part wired after the component woke still counts.
+    private Image? ImageOfThis => _imageOfThis ??= _draggableImage ?? GetComponent<Image>();
+
     /// <summary>Binds the component to its cell; a redraw forgets the previous press, so no double tap spans it.</summary>
     public void Configure(IGameItemReciever owner, GameItem? item, ScrollRect? rect)
     {
@@ -237,11 +240,7 @@ public sealed class UIGameItemTouchHandler : Behaviour, IPointerDownHandler, IPo
 
     public void OnEndDrag(PointerEventData eventData) => EndDrag(eventData);
 
-    protected override void Awake()
-    {
-        Enabled = true;
-        _imageOfThis = _draggableImage ?? GetComponent<Image>();
-    }
+    protected override void Awake() => Enabled = true;
 
     protected override void OnDisable()
     {
@@ -358,13 +357,13 @@ public sealed class UIGameItemTouchHandler : Behaviour, IPointerDownHandler, IPo
 
     private void MakeFloatingCopy()
     {
-        if (_imageOfThis is null)
+        if (ImageOfThis is not { } image)
         {
             return;
         }
 
-        var root = SimpleUI.Instance?.GetCanvas()?.Transform ?? _imageOfThis.Transform.Root;
-        _draggerObj = Instantiate(_imageOfThis.GameObject, root, worldPositionStays: true);
+        var root = SimpleUI.Instance?.GetCanvas()?.Transform ?? image.Transform.Root;
+        _draggerObj = Instantiate(image.GameObject, root, worldPositionStays: true);
         _draggerObj.Name = "Dragged " + GameObject.Name;
         _draggerObj.Transform.SetAsLastSibling();
         foreach (var graphic in _draggerObj.GetComponentsInChildren<Graphic>(includeInactive: true))
@@ -395,9 +394,9 @@ public sealed class UIGameItemTouchHandler : Behaviour, IPointerDownHandler, IPo
         }
 
         _hided = flag;
-        if (_imageOfThis is not null)
+        if (ImageOfThis is { } image)
         {
-            _imageOfThis.Color = flag ? Color.Clear : Color.White;
+            image.Color = flag ? Color.Clear : Color.White;
         }
 
         var count = GetComponentInChildren<Label>(includeInactive: true);

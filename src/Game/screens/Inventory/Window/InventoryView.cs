@@ -277,6 +277,18 @@ public sealed class InventoryView : Behaviour
         InterfaceSound.Play();
     }
 
+    protected override void Awake()
+    {
+        // An offered button shows its own colour, as the template made it.
+        foreach (var button in new[] { _useButton, _separateButton, _deleteButton })
+        {
+            if (button?.TargetGraphic is { } background)
+            {
+                _offeredColors[button] = background.Color;
+            }
+        }
+    }
+
     protected override void Start() => EnsureStarted();
 
     protected override void OnEnable()
@@ -416,11 +428,6 @@ public sealed class InventoryView : Behaviour
         if (button is null)
         {
             return;
-        }
-
-        if (button.TargetGraphic is { } background)
-        {
-            _offeredColors[button] = background.Color;
         }
 
         button.OnClick.RemoveAllListeners();
