@@ -4,7 +4,7 @@ namespace Driftmark.Game.Tests.Screens.Inventory;
 
 /// <summary>
 /// The storage tests' items and the small world, plus what the inventory screens read: a food whose gains are
-/// equal, coal to burn, an oven, a sawmill and a workbench with six recipes, and one trader order (five wood
+/// equal, an iron helmet, coal to burn, an oven, a sawmill and a workbench with six recipes, and one trader order (five wood
 /// and an axe for four rope).
 /// </summary>
 public static class InventoryDesign
@@ -14,6 +14,11 @@ public static class InventoryDesign
 
     public const string Things = $$"""
         { "TypeName": "{{Items}}Consumables", "Data": [ { "Id": "food_soup", "StackSize": 10, "Hunger": 10, "Thirst": 10 } ] }
+        """;
+
+    public const string Armour = $$"""
+        { "TypeName": "{{Items}}ArmorDef", "Data": [
+          { "Id": "armor_helm_iron", "StackSize": 1, "Type": "helm", "Armor": 8, "Durability": 60, "MoveSpeed": -2 } ] }
         """;
 
     public const string Fuel = $$"""
@@ -68,5 +73,5 @@ public static class InventoryDesign
           { "BlockId": "b_rope", "Id": "res_rope", "Count": 4, "Weight": 1, "DurabilityMinMult": 1, "DurabilityMaxMult": 1 } ] }
         """;
 
-    public static string Json() => WorldDesign.Json(Things, Fuel, Stations, Recipes, Trade, Roots, Tiers, Blocks);
+    public static string Json() => WorldDesign.Json(Things, Armour, Fuel, Stations, Recipes, Trade, Roots, Tiers, Blocks);
 }
