@@ -5,6 +5,7 @@ using Driftmark.Engine.UI;
 using Driftmark.Game.Content.Style;
 using Driftmark.Game.Rules.Data;
 using Driftmark.Game.Screens.Inventory;
+using Driftmark.Game.Shell.Pictures;
 
 namespace Driftmark.Game.Content.Inventory;
 
@@ -60,7 +61,7 @@ internal static class InventoryCells
     {
         var parts = Build(type.ToString(), parent, Slot, separateStates: false);
         var ghost = UIKit.Image("Outline", parts.Item.Transform, Ghost, new Vector2(Slot * 0.62f, Slot * 0.62f));
-        ghost.Sprite = ItemPictures.Icon(ghostItem + "_icon");
+        ghost.Sprite = GameItem.LoadIcon(ghostItem + "_icon");
         ghost.PreserveAspect = true;
         ghost.RaycastTarget = false;
         ghost.Transform.SetAsFirstSibling();

@@ -4,6 +4,8 @@ using Driftmark.Engine.Rendering;
 using Driftmark.Engine.UI;
 using Driftmark.Game.Content.Style;
 using Driftmark.Game.Screens.Inventory;
+using Driftmark.Game.Rules.Data;
+using Driftmark.Game.Shell.Pictures;
 
 namespace Driftmark.Game.Content.Inventory;
 
@@ -62,7 +64,7 @@ internal static class ReadOuts
     private static Image Picture(Transform row, string name, string icon, float size)
     {
         var image = UIKit.Image(name, row, Color.White).Width(size);
-        image.Sprite = ItemPictures.Icon(icon);
+        image.Sprite = GameItem.LoadIcon(icon);
         image.PreserveAspect = true;
         image.RaycastTarget = false;
         return image;

@@ -5,6 +5,7 @@ using Driftmark.Game.Core.Events;
 using Driftmark.Game.Rules.Data;
 using Driftmark.Game.Rules.Events;
 using Driftmark.Game.Rules.Items;
+using Driftmark.Game.Shell.Pictures;
 using Driftmark.Game.Shell.Rules;
 using Driftmark.Game.Shell.Text;
 using Driftmark.Game.Shell.Windows;
@@ -128,10 +129,10 @@ public sealed class EquipmentSlot : Behaviour, IGameItemReciever
         SetCount(_type == EquipType.fastslot ? stack.Count : 1);
         _durabilityGo?.SetActive(_isDurable);
         Item = item;
-        SetImage(ItemPictures.Icon(item));
+        SetImage(item.LoadIcon());
         if (_rarityFrame is not null)
         {
-            var frame = ItemPictures.Frame(item);
+            var frame = item.LoadRarityIcon();
             _rarityFrame.Sprite = frame;
             _rarityFrame.Enabled = frame is not null;
         }

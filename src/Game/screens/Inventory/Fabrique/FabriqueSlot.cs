@@ -5,6 +5,7 @@ using Driftmark.Game.Core;
 using Driftmark.Game.Rules.Data;
 using Driftmark.Game.Rules.Items;
 using Driftmark.Game.Rules.Records;
+using Driftmark.Game.Shell.Pictures;
 using Driftmark.Game.Shell.Rules;
 using Driftmark.Game.Shell.Text;
 
@@ -36,6 +37,8 @@ public sealed class FabriqueSlot : Behaviour, IGameItemReciever, IStoragableSlot
     private bool _dragged;
     private string _currItem = string.Empty;
     private float _shownFuel;
+    private GameItem? _iconItem;
+    private Sprite? _icon;
 
     private DragEndHitted? _trySend;
     private OneClick? _proceedOneClick;
@@ -74,7 +77,7 @@ public sealed class FabriqueSlot : Behaviour, IGameItemReciever, IStoragableSlot
             if (SlotType == FabriqueSlotType.Result && Panel()?.ProductInProgress(state) is { } product && _image is not null)
             {
                 _image.Enabled = true;
-                _image.Sprite = ItemPictures.Icon(product);
+                _image.Sprite = Icon(product);
                 _image.Color = Color.White with { A = PreviewAlpha };
                 _image.RaycastTarget = false;
             }
@@ -91,7 +94,7 @@ public sealed class FabriqueSlot : Behaviour, IGameItemReciever, IStoragableSlot
         if (_image is not null)
         {
             _image.Enabled = !_dragged;
-            _image.Sprite = ItemPictures.Icon(item);
+            _image.Sprite = Icon(item);
             _image.Color = Color.White;
             _image.RaycastTarget = true;
         }
@@ -183,7 +186,7 @@ public sealed class FabriqueSlot : Behaviour, IGameItemReciever, IStoragableSlot
         ArgumentNullException.ThrowIfNull(state);
         long total = string.IsNullOrEmpty(state.CurrentFuel)
             ? state.EndFuelTime - state.StartFuelTime
-            : (long)(FuelSeconds(state.CurrentFuel) * 1000L * Furniture(state).BurningSpeed);
+            : (long)(FuelSeconds(state.CurrentFuel) * 1000L * state.FurnitureItem.BurningSpeed);
         if (total <= 0)
         {
             return 0f;
@@ -191,8 +194,6 @@ public sealed class FabriqueSlot : Behaviour, IGameItemReciever, IStoragableSlot
 
         return 1f - Math.Clamp((total + now - state.EndFuelTime) / (float)total, 0f, 1f);
     }
-
-    internal static FurnituresItems Furniture(ConcreteFabriqueState state) => Definitions.Get<FurnituresItems>(state.FactoryId ?? string.Empty)!;
 
     protected override void Awake()
     {
@@ -220,7 +221,7 @@ public sealed class FabriqueSlot : Behaviour, IGameItemReciever, IStoragableSlot
             if (_image is not null)
             {
                 _image.Enabled = !_dragged;
-                _image.Sprite = ItemPictures.Icon(stack.Item!);
+                _image.Sprite = Icon(stack.Item!);
             }
         }
         else if (_currItem.Length > 0)
@@ -240,6 +241,18 @@ public sealed class FabriqueSlot : Behaviour, IGameItemReciever, IStoragableSlot
             _shownFuel = f;
             _fireImage.FillAmount = f;
         }
+    }
+
+    // The slots are drawn every frame the panel shows; a picture is looked up only when the item changes.
+    private Sprite? Icon(GameItem item)
+    {
+        if (!ReferenceEquals(_iconItem, item))
+        {
+            _iconItem = item;
+            _icon = item.LoadIcon();
+        }
+
+        return _icon;
     }
 
     private static int FuelSeconds(string fuel) => Definitions.Get<GameItem>(fuel) is ResourceGameItem resource ? resource.BaseFuelTime : 0;

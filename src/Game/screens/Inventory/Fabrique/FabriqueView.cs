@@ -57,7 +57,7 @@ public sealed class FabriqueView : Behaviour
         _inventoryView = inventoryView;
         if (_fabriqueName is not null)
         {
-            _fabriqueName.Text = GameLocalization.Localize(FabriqueSlot.Furniture(_fabriqueState).GetNameKey());
+            _fabriqueName.Text = GameLocalization.Localize(_fabriqueState.FurnitureItem.GetNameKey());
         }
 
         Configure();
@@ -71,7 +71,7 @@ public sealed class FabriqueView : Behaviour
             return;
         }
 
-        switch (FabriqueSlot.Furniture(state).Type)
+        switch (state.FurnitureItem.Type)
         {
             case FurnitureType.factory:
                 _fabriqueSlotOne?.GameObject.SetActive(true);
@@ -174,7 +174,7 @@ public sealed class FabriqueView : Behaviour
 
         ShowProgressBar(true);
         long ms;
-        switch (FabriqueSlot.Furniture(state).Type)
+        switch (state.FurnitureItem.Type)
         {
             case FurnitureType.oven:
                 ms = module.GetMsToEnd(state);

@@ -2,6 +2,7 @@ using Driftmark.Engine;
 using Driftmark.Engine.UI;
 using Driftmark.Game.Rules.Data;
 using Driftmark.Game.Shell.Localization;
+using Driftmark.Game.Shell.Pictures;
 using Driftmark.Game.Shell.Text;
 
 namespace Driftmark.Game.Screens.Inventory;
@@ -36,7 +37,7 @@ public sealed class OneReciepeView : Behaviour
     {
         if (image is not null)
         {
-            image.Sprite = ItemPictures.Icon(item);
+            image.Sprite = item.LoadIcon();
         }
     }
 

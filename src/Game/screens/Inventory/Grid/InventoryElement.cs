@@ -2,6 +2,7 @@ using Driftmark.Engine;
 using Driftmark.Engine.UI;
 using Driftmark.Game.Rules.Data;
 using Driftmark.Game.Rules.Items;
+using Driftmark.Game.Shell.Pictures;
 using Driftmark.Game.Shell.Rules;
 using Driftmark.Game.Shell.Text;
 
@@ -58,10 +59,10 @@ public sealed class InventoryElement : Behaviour, IGameItemReciever, IStoragable
         ShowState(empty: false);
         var item = stack.Item!;
         Item = item;
-        SetImage(ItemPictures.Icon(item));
+        SetImage(item.LoadIcon());
         if (_rarityFrame is not null)
         {
-            var frame = ItemPictures.Frame(item);
+            var frame = item.LoadRarityIcon();
             _rarityFrame.Sprite = frame;
             _rarityFrame.Enabled = frame is not null;
         }

@@ -6,6 +6,7 @@ using Driftmark.Engine.UI;
 using Driftmark.Game.Rules.Data;
 using Driftmark.Game.Rules.Economy;
 using Driftmark.Game.Rules.Items;
+using Driftmark.Game.Shell.Pictures;
 using Driftmark.Game.Shell.Rules;
 using Driftmark.Game.Shell.Tooltip;
 
@@ -43,7 +44,7 @@ public sealed class TradeElementWithCount : Behaviour, IGameItemReciever, IPoint
         _item = get;
         if (Icon is not null)
         {
-            Icon.Sprite = ItemPictures.Icon(get);
+            Icon.Sprite = get.LoadIcon();
         }
     }
 

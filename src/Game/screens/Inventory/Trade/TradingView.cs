@@ -4,6 +4,7 @@ using Driftmark.Engine.UI;
 using Driftmark.Game.Rules.Data;
 using Driftmark.Game.Rules.Economy;
 using Driftmark.Game.Shell.Localization;
+using Driftmark.Game.Shell.Pictures;
 using Driftmark.Game.Shell.Rules;
 using Driftmark.Game.Shell.Text;
 using Driftmark.Game.Shell.Tooltip;
@@ -74,7 +75,7 @@ public sealed class TradingView : Behaviour
         _resulthintTouch?.Setup(reward, UIGameItemTouchHandler.HintBackgroundAlpha);
         if (_resultImage is not null)
         {
-            _resultImage.Sprite = ItemPictures.Icon(reward);
+            _resultImage.Sprite = reward.LoadIcon();
         }
 
         if (_resultCounter is not null)
