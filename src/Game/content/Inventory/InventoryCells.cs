@@ -23,6 +23,7 @@ internal static class InventoryCells
     public static readonly Color PlateEmpty = Color.ParseHex("#22303A");
     public static readonly Color Ghost = Color.ParseHex("#A9B8C247");
     public static readonly Color Track = Color.ParseHex("#0F171DCC");
+    public static readonly Color CountPlate = Color.ParseHex("#0F171DB3");
 
     /// <summary>A grid cell: shows a stack, or an empty place.</summary>
     public static InventoryElement GridCell(Transform parent)
@@ -93,6 +94,8 @@ internal static class InventoryCells
             parts.Picture.Sprite = InventoryArt.Flame;
             parts.Picture.Color = Ghost;
             parts.BarFill.Color = Color.ParseHex("#F08A24");
+            parts.BarFill.FillAmount = 0f;
+            parts.Bar.SetActive(true);
             slot._fireImage = parts.BarFill;
         }
         else
@@ -133,9 +136,12 @@ internal static class InventoryCells
         var picture = UIKit.Image("Picture", item, Color.White, new Vector2(size * 0.78f, size * 0.78f));
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
+        var backdrop = kit.Box("Count Backdrop", item, CountPlate, new Vector2(24f, 22f)).Place(TextAnchor.LowerRight, new Vector2(Rim + 1f, Rim + 6f));
+        backdrop.RaycastTarget = false;
         var count = kit.Label("Count", item, string.Empty, new TextStyle(18f, GameStyle.Cream, FontStyle.Bold), TextAnchor.LowerRight)
-            .Fill(new Padding(0f, Rim + 5f, 0f, Rim + 7f));
+            .Fill(new Padding(0f, Rim + 6f, 0f, Rim + 7f));
         count.HorizontalOverflow = TextOverflow.Overflow;
+        backdrop.GameObject.AddComponent<CountBackdrop>()._label = count;
         var bar = UIKit.Rect("Durability", item);
         bar.SetAnchors(Vector2.Zero, new Vector2(1f, 0f));
         bar.Pivot = new Vector2(0.5f, 0f);

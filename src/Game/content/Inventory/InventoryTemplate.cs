@@ -1,5 +1,6 @@
 using System.Numerics;
 using Driftmark.Engine;
+using Driftmark.Engine.Rendering;
 using Driftmark.Engine.UI;
 using Driftmark.Game.Content.Style;
 using Driftmark.Game.Screens.Inventory;
@@ -15,6 +16,9 @@ internal static class InventoryTemplate
 {
     public const float Spacing = 8f;
     public const float PlayerWidth = 5f * InventoryCells.Cell + 4f * Spacing;
+
+    /// <summary>A button that offers nothing now: grey, and faded by its disabled look.</summary>
+    public static readonly Color Idle = Color.ParseHex("#5E6B75");
 
     public static GameObject Build()
     {
@@ -49,7 +53,7 @@ internal static class InventoryTemplate
         view._useButton = kit.Button("Use", actions, "inventory_use").Localized().Flexible();
         view._separateButton = kit.Button("Separate", actions, "inventory_separate", ButtonKind.Secondary).Localized().Flexible();
         view._deleteButton = kit.Button("Delete", actions, "inventory_delete", ButtonKind.Destructive).Localized().Flexible();
-        view._grayButtonBg = GameStyle.Slate;
+        view._grayButtonBg = Idle;
         return root;
     }
 

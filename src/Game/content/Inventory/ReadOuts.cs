@@ -37,6 +37,7 @@ internal static class ReadOuts
     {
         var kit = GameStyle.Kit;
         var grid = kit.Grid("Stats", parent, new Vector2(252f, 40f), 2, new Vector2(16f, 8f)).Height(88f);
+        grid.ChildAlignment = TextAnchor.UpperCenter;
         var view = grid.GameObject.AddComponent<EquipStatsView>();
         view._attack = Line(grid.Transform, "Attack", "weapon_cutlass_iron_icon", "damage_key", out view._attackImage);
         view._armor = Line(grid.Transform, "Armor", "armor_helm_iron_icon", "armor_key", out view._armorImage);

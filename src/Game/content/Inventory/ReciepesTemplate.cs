@@ -13,8 +13,8 @@ namespace Driftmark.Game.Content.Inventory;
 /// </summary>
 internal static class ReciepesTemplate
 {
-    public const float RowHeight = 72f;
-    public const float StartHeight = 150f;
+    public const float RowHeight = 78f;
+    public const float StartHeight = 108f;
 
     public static GameObject Build()
     {
@@ -29,7 +29,7 @@ internal static class ReciepesTemplate
         kit.Label("Title", header, "inventory_recipes_title", kit.Style.Heading).Localized().Flexible();
         view._closeButton = kit.Button("Close", header, "close_key", ButtonKind.Secondary).Localized().Width(140f);
 
-        var scroll = kit.ScrollGrid("Recipes", column, new Vector2(540f, RowHeight), 1, out var grid, new Vector2(0f, 6f), new Padding(6f, 6f, 6f, 6f));
+        var scroll = kit.ScrollGrid("Recipes", column, new Vector2(540f, RowHeight), 1, out var grid, Vector2.Zero, new Padding(6f, 6f, 0f, 6f));
         scroll.GameObject.AddComponent<LayoutElement>().FlexibleHeight = 1f;
         scroll.MovementType = ScrollMovement.Clamped;
         scroll.ScrollSensitivity = RowHeight;
@@ -43,9 +43,11 @@ internal static class ReciepesTemplate
     private static OneReciepeView Row(Transform parent)
     {
         var kit = GameStyle.Kit;
-        var row = kit.Row("Recipe", parent, 12f, new Padding(12f, 16f, 6f, 6f)).Height(RowHeight);
+        var row = kit.Row("Recipe", parent, 12f, new Padding(12f, 16f, 9f, 9f)).Height(RowHeight);
         row.ChildAlignment = TextAnchor.MiddleLeft;
-        row.GameObject.AddComponent<Image>().Color = InventoryCells.Plate;
+        var plate = kit.Box("Plate", row.Transform, InventoryCells.Plate).Fill(new Padding(0f, 0f, 3f, 3f));
+        plate.RaycastTarget = false;
+        plate.GameObject.AddComponent<LayoutElement>().IgnoreLayout = true;
         var view = row.GameObject.AddComponent<OneReciepeView>();
         view._fromImage = Picture(row.Transform, "From");
         view._fromCount = Count(row.Transform, "From Count");

@@ -29,6 +29,7 @@ public sealed class InventoryView : Behaviour
     public const string DrinkSound = "Using_Drink";
     public const string EatSound = "Using_Eat_Chips";
     public const string HintItem = "weapon_machete_iron";
+    public const float IdleCaptionAlpha = 0.45f;
 
     // The window's parts, wired by its template.
     public Button? _useButton;
@@ -406,6 +407,7 @@ public sealed class InventoryView : Behaviour
         }
 
         button.Interactable = true;
+        SetCaptionAlpha(button, 1f);
     }
 
     private void Idle(Button? button)
@@ -421,6 +423,15 @@ public sealed class InventoryView : Behaviour
         }
 
         button.Interactable = false;
+        SetCaptionAlpha(button, IdleCaptionAlpha);
+    }
+
+    private static void SetCaptionAlpha(Button button, float alpha)
+    {
+        if (button.GetComponentInChildren<Label>() is { } caption)
+        {
+            caption.Alpha = alpha;
+        }
     }
 
     private void Wire(Button? button, Action action)
