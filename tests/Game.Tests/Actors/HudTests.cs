@@ -9,12 +9,12 @@ using Driftmark.Engine.UI;
 using Driftmark.Game.Actors.Controls;
 using Driftmark.Game.Rules.Events;
 using Driftmark.Game.Rules.Progression;
+using Driftmark.Game.Screens.Inventory;
 using Driftmark.Game.Shell.Loader;
 using Driftmark.Game.Shell.Localization;
 using Driftmark.Game.Shell.Notices;
 using Driftmark.Game.Shell.Notifications;
 using Driftmark.Game.Shell.Settings;
-using Driftmark.Game.Shell.StandIns;
 using Driftmark.Game.Shell.Windows;
 using Driftmark.Game.Tests.Shell;
 using MiniMap;
@@ -73,7 +73,7 @@ public sealed class HudTests : IDisposable
 
         var inventory = SimpleUI.Instance!.Get<InventoryView>()!;
         Assert.True(SimpleUI.Instance.IsLastActiveSibling<InventoryView>());
-        Assert.Equal(InventoryView.InventoryViewContext.PlayerDoll, inventory.CurrentContext);
+        Assert.Equal(InventoryViewContext.PlayerDoll, inventory.CurrentContext);
         Assert.Single(_shell.Analytics.Named("InventoryOpen"));
         Assert.Single(audio.Voices, v => v.Group == InterfaceSound.Group);
     }

@@ -4,7 +4,6 @@ using Driftmark.Game.Content.Art;
 using Driftmark.Game.Content.Hud;
 using Driftmark.Game.Content.Player;
 using Driftmark.Game.Shell.Notices;
-using Driftmark.Game.Shell.StandIns;
 using Driftmark.Game.Shell.Windows;
 using Driftmark.Game.Wayfinding;
 
@@ -19,7 +18,6 @@ public static class ActorsContent
         Resources.Register(PlayerTemplate.Path, PlayerTemplate.Build);
         Resources.Register(SimpleUI.TemplatePrefix + nameof(HUDView), HudTemplate.Build);
         Resources.Register(WayNotifier.TemplatePath, RouteTemplate.Build);
-        Resources.Register(SimpleUI.TemplatePrefix + nameof(InventoryView), InventoryStandInTemplate.Build);
     }
 
     public static void RegisterSceneTypes(SceneTypeRegistry types)

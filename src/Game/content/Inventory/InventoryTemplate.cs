@@ -4,6 +4,7 @@ using Driftmark.Engine.Rendering;
 using Driftmark.Engine.UI;
 using Driftmark.Game.Content.Style;
 using Driftmark.Game.Screens.Inventory;
+using Driftmark.Game.Shell.Windows;
 
 namespace Driftmark.Game.Content.Inventory;
 
@@ -54,6 +55,7 @@ internal static class InventoryTemplate
         view._separateButton = kit.Button("Separate", actions, "inventory_separate", ButtonKind.Secondary).Localized().Flexible();
         view._deleteButton = kit.Button("Delete", actions, "inventory_delete", ButtonKind.Destructive).Localized().Flexible();
         view._grayButtonBg = Idle;
+        root.AddComponent<CloseOnEscape>().Configure(view._closeButton);
         return root;
     }
 

@@ -4,6 +4,7 @@ using Driftmark.Engine.Rendering;
 using Driftmark.Engine.UI;
 using Driftmark.Game.Content.Style;
 using Driftmark.Game.Screens.Inventory;
+using Driftmark.Game.Shell.Windows;
 
 namespace Driftmark.Game.Content.Inventory;
 
@@ -37,6 +38,7 @@ internal static class ReciepesTemplate
         view._contentParent = grid.RectTransform;
         view._reciepeView = Row(column);
         view._reciepeView.GameObject.SetActive(false);
+        root.AddComponent<CloseOnEscape>().Configure(view._closeButton);
         return root;
     }
 

@@ -5,12 +5,12 @@ using Driftmark.Engine.UI;
 using Driftmark.Game.Core.Events;
 using Driftmark.Game.Rules.Data;
 using Driftmark.Game.Rules.Events;
+using Driftmark.Game.Screens.Inventory;
 using Driftmark.Game.Shell.Loader;
 using Driftmark.Game.Shell.Localization;
 using Driftmark.Game.Shell.Notifications;
 using Driftmark.Game.Shell.Pictures;
 using Driftmark.Game.Shell.Rules;
-using Driftmark.Game.Shell.StandIns;
 using Driftmark.Game.Shell.Windows;
 
 namespace Driftmark.Game.Shell.Notices;

@@ -8,7 +8,6 @@ using Driftmark.Game.Shell.Loader;
 using Driftmark.Game.Shell.Localization;
 using Driftmark.Game.Shell.Notices;
 using Driftmark.Game.Shell.Notifications;
-using Driftmark.Game.Shell.StandIns;
 using Driftmark.Game.Tests.Shell.Notices;
 
 namespace Driftmark.Game.Tests.Shell.Notifications;
