@@ -1,5 +1,6 @@
 using System.Numerics;
 using Driftmark.Engine;
+using Driftmark.Engine.Rendering;
 using Driftmark.Engine.UI;
 using Driftmark.Game.Content.Style;
 using Driftmark.Game.Shell.Tooltip;
@@ -14,6 +15,7 @@ internal static class HintTemplate
 {
     public const float Inset = 18f;
     public const float TitleHeight = 40f;
+    public const float PictureSize = 48f;
 
     public static GameObject Build()
     {
@@ -28,12 +30,17 @@ internal static class HintTemplate
         titleRect.SetAnchors(new Vector2(0f, 1f), Vector2.One);
         titleRect.Pivot = new Vector2(0.5f, 1f);
         titleRect.OffsetMin = new Vector2(Inset, -Inset / 2f - TitleHeight);
-        titleRect.OffsetMax = new Vector2(-Inset, -Inset / 2f);
+        // The item's picture sits at the right end of the title's line.
+        titleRect.OffsetMax = new Vector2(-(Inset + PictureSize + 8f), -Inset / 2f);
+        var picture = UIKit.Image("Picture", rect, Color.White, new Vector2(PictureSize, PictureSize)).Place(TextAnchor.UpperRight, new Vector2(Inset - 4f, Inset / 2f - 4f));
+        picture.PreserveAspect = true;
+        picture.RaycastTarget = false;
+        picture.Enabled = false;
 
         var description = kit.Label("Description", rect, string.Empty, kit.Style.Body with { Size = 17f }, TextAnchor.LowerLeft)
             .Fill(new Padding(Inset, Inset, Inset / 2f, Inset));
 
-        rect.GameObject.AddComponent<HintView>().Wire(title, description, plate);
+        rect.GameObject.AddComponent<HintView>().Wire(title, description, plate, picture);
         return rect.GameObject;
     }
 }

@@ -7,6 +7,7 @@ using Driftmark.Engine.UI;
 using Driftmark.Game.Rules.Data;
 using Driftmark.Game.Rules.Progression;
 using Driftmark.Game.Shell.Localization;
+using Driftmark.Game.Shell.Pictures;
 using Driftmark.Game.Shell.Rules;
 using Driftmark.Game.Shell.Windows;
 
@@ -31,6 +32,10 @@ public sealed class HintView : Behaviour
     [Tunable]
     private Image? _backgroundImage;
 
+    /// <summary>The item's picture beside the title; hidden for texts and records without one.</summary>
+    [Tunable]
+    private Image? _pictureImage;
+
     [Tunable]
     private float _minSizeX = 315f;
 
@@ -49,34 +54,24 @@ public sealed class HintView : Behaviour
 
     public Image? BackgroundImage => _backgroundImage;
 
+    public Image? PictureImage => _pictureImage;
+
     public RectTransform RectTransform => (RectTransform)Transform;
 
-    internal void Wire(Label title, Label description, Image background)
+    internal void Wire(Label title, Label description, Image background, Image? picture = null)
     {
         _titleText = title;
         _descriptionText = description;
         _backgroundImage = background;
+        _pictureImage = picture;
     }
 
+    /// <summary>Opens the tooltip of a record; an item shows its picture beside the title.</summary>
     public static void ShowFor(Localizable item, Vector2 position, float backgroundAlpha) =>
-        ShowFor(GetFullLocalizedTitle(item), GetFullLocalizedDescription(item), position, backgroundAlpha);
+        Open(GetFullLocalizedTitle(item), GetFullLocalizedDescription(item), item is GameItem thing ? thing.LoadIcon() : null, position, backgroundAlpha);
 
-    public static void ShowFor(string titleText, string descriptionText, Vector2 position, float backgroundAlpha)
-    {
-        var fresh = !_instance.IsAlive();
-        if (fresh)
-        {
-            _instance = SimpleUI.Instance!.GetOrCreate<HintView>();
-        }
-
-        SimpleUI.Instance!.Show<HintView>();
-        _instance!.Place(titleText, descriptionText, position, backgroundAlpha);
-        if (fresh)
-        {
-            // The second run measures the labels after their first layout.
-            ShowFor(titleText, descriptionText, position, backgroundAlpha);
-        }
-    }
+    public static void ShowFor(string titleText, string descriptionText, Vector2 position, float backgroundAlpha) =>
+        Open(titleText, descriptionText, null, position, backgroundAlpha);
 
     public static string GetFullLocalizedTitle(Localizable item)
     {
@@ -122,6 +117,24 @@ public sealed class HintView : Behaviour
         return text.ToString();
     }
 
+    private static void Open(string titleText, string descriptionText, Sprite? picture, Vector2 position, float backgroundAlpha)
+    {
+        var fresh = !_instance.IsAlive();
+        if (fresh)
+        {
+            _instance = SimpleUI.Instance!.GetOrCreate<HintView>();
+        }
+
+        SimpleUI.Instance!.Show<HintView>();
+        _instance!.ShowPicture(picture);
+        _instance.Place(titleText, descriptionText, position, backgroundAlpha);
+        if (fresh)
+        {
+            // The second run measures the labels after their first layout.
+            Open(titleText, descriptionText, picture, position, backgroundAlpha);
+        }
+    }
+
     /// <summary>Closes the tooltip; the next open makes it anew.</summary>
     public static void Hide()
     {
@@ -144,6 +157,15 @@ public sealed class HintView : Behaviour
 
     private static string Line(string key, string value) =>
         string.Format(CultureInfo.InvariantCulture, ParamFormat, GameLocalization.Localize(key), value);
+
+    private void ShowPicture(Sprite? picture)
+    {
+        if (_pictureImage is not null)
+        {
+            _pictureImage.Sprite = picture;
+            _pictureImage.Enabled = picture is not null;
+        }
+    }
 
     private void Place(string titleText, string descriptionText, Vector2 position, float backgroundAlpha)
     {
