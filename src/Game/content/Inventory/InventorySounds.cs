@@ -1,4 +1,5 @@
 using Driftmark.Engine.Audio;
+using Driftmark.Game.Content.Effects;
 using Driftmark.Game.Screens.Inventory;
 
 namespace Driftmark.Game.Content.Inventory;
@@ -18,21 +19,7 @@ public static class InventorySounds
         new(InventoryView.EatSound, ["using_eat"]) { Volume = 0.7f, PitchVariation = 0.08f },
     ];
 
-    public static void Register()
-    {
-        foreach (var recipe in Recipes)
-        {
-            if (!AudioClips.Contains(recipe.Name))
-            {
-                SoundSynth.RenderAndRegister(recipe);
-            }
-        }
-
-        foreach (var group in Groups)
-        {
-            SoundManager.DefineGroup(group);
-        }
-    }
+    public static void Register() => GameSounds.Define(Recipes, Groups);
 
     // Three swallows: a low bubble that drops in pitch, each a little deeper than the last.
     private static SynthLayer[] Gulps()

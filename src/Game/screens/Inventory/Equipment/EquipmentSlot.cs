@@ -5,7 +5,6 @@ using Driftmark.Game.Core.Events;
 using Driftmark.Game.Rules.Data;
 using Driftmark.Game.Rules.Events;
 using Driftmark.Game.Rules.Items;
-using Driftmark.Game.Shell.Pictures;
 using Driftmark.Game.Shell.Rules;
 using Driftmark.Game.Shell.Text;
 using Driftmark.Game.Shell.Windows;
@@ -16,28 +15,17 @@ namespace Driftmark.Game.Screens.Inventory;
 /// One place of the paper doll: draws what the equipment module holds there, redraws on the equipment
 /// events, selects itself on a tap, takes its item off on a double tap, and states which drops it takes.
 /// </summary>
-public sealed class EquipmentSlot : Behaviour, IGameItemReciever
+public sealed class EquipmentSlot : ItemCellView, IGameItemReciever
 {
-    // The slot's parts, wired by its template.
-    public Image? _icon;
-    public Label? _count;
-    public Image? _durabilityImage;
-    public Image? _setSelectedImage;
-    public GameObject? _durabilityGo;
-    public UIGameItemTouchHandler? _touchHandler;
+    // The empty place's outline picture and the place shown; wired by the template.
     public Image? _defaultImage;
     public EquipType _type;
-
-    /// <summary>The rarity frame around the picture; hidden for common items and an empty place.</summary>
-    public Image? _rarityFrame;
 
     private EquipmentModule? _equipmentModule;
     private IEventManager? _events;
     private InventoryView? _inventoryView;
-    private IGameItemReciever? _sender;
-    private bool _canSelect;
+    private readonly SelectionToggle _toggle = new();
     private bool _isEmpty = true;
-    private bool _isDurable;
     private int _countOfItem;
     private bool _subscribed;
 
@@ -129,13 +117,8 @@ public sealed class EquipmentSlot : Behaviour, IGameItemReciever
         SetCount(_type == EquipType.fastslot ? stack.Count : 1);
         _durabilityGo?.SetActive(_isDurable);
         Item = item;
-        SetImage(item.LoadIcon());
-        if (_rarityFrame is not null)
-        {
-            var frame = item.LoadRarityIcon();
-            _rarityFrame.Sprite = frame;
-            _rarityFrame.Enabled = frame is not null;
-        }
+        ShowPicture(item);
+        SetImage(_icon?.Sprite);
 
         _touchHandler?.Configure(this, item, null);
         _isEmpty = false;
@@ -220,26 +203,6 @@ public sealed class EquipmentSlot : Behaviour, IGameItemReciever
         ConfigureByModule();
     }
 
-    public UIGameItemTouchHandler? GetTouchHandler() => _touchHandler;
-
-    public GameItem? GetCurrentItem() => _touchHandler?.Item;
-
-    public void SetSelected(bool value)
-    {
-        if (_setSelectedImage is not null)
-        {
-            _setSelectedImage.Enabled = value;
-        }
-    }
-
-    public void HideForDrag(bool val)
-    {
-        if (_isDurable)
-        {
-            _durabilityGo?.SetActive(!val);
-        }
-    }
-
     /// <summary>Nothing takes an item off this way: a double tap or a drop on a grid cell does.</summary>
     public static void UnEquip() => throw new NotImplementedException();
 
@@ -286,14 +249,10 @@ public sealed class EquipmentSlot : Behaviour, IGameItemReciever
 
     private void ShowDurability()
     {
-        if (!_isDurable || _durabilityImage is null)
+        if (_isDurable)
         {
-            return;
+            ShowDurability(CurrentDurability());
         }
-
-        var f = CurrentDurability();
-        _durabilityImage.Color = RaftColors.ForDurability(f);
-        _durabilityImage.FillAmount = f;
     }
 
     private float CurrentDurability()
@@ -347,23 +306,11 @@ public sealed class EquipmentSlot : Behaviour, IGameItemReciever
 
     private void ProceedOneClick(IGameItemReciever sender, GameItem item)
     {
-        _canSelect = !ReferenceEquals(sender, _sender);
-        _sender = sender;
-        View()?.DeselectAll(false);
+        _toggle.Press(sender, View());
         InterfaceSound.Play();
     }
 
-    private void ProceedOneClickPointerUp(IGameItemReciever sender, GameItem item)
-    {
-        if (_canSelect)
-        {
-            View()?.SetSelected(sender);
-        }
-        else
-        {
-            _sender = null;
-        }
-    }
+    private void ProceedOneClickPointerUp(IGameItemReciever sender, GameItem item) => _toggle.Release(sender, View());
 
     private void DeselectInventory(IGameItemReciever sender, GameItem item) => View()?.DeselectAll(false);
 
@@ -377,13 +324,7 @@ public sealed class EquipmentSlot : Behaviour, IGameItemReciever
 
     private void UnColorise(IGameItemReciever sender) => View()?.DeselectAll(false);
 
-    private static void TryRecieve(GameItem item, IGameItemReciever sender, IGameItemReciever reciever)
-    {
-        if (reciever.CanRecieve(sender))
-        {
-            reciever.RecieveGameItem(sender);
-        }
-    }
+    private static void TryRecieve(GameItem item, IGameItemReciever sender, IGameItemReciever reciever) => ItemDrop.Try(sender, reciever);
 
     private void ProceedDoubleClick(IGameItemReciever sender, GameItem item)
     {

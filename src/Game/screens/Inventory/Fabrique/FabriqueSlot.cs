@@ -32,8 +32,7 @@ public sealed class FabriqueSlot : Behaviour, IGameItemReciever, IStoragableSlot
     private Sprite? _defaultIcon;
     private InventoryView? _inventoryView;
     private FabriqueView? _panel;
-    private IGameItemReciever? _sender;
-    private bool _canSelect;
+    private readonly SelectionToggle _toggle = new();
     private bool _dragged;
     private string _currItem = string.Empty;
     private float _shownFuel;
@@ -152,10 +151,9 @@ public sealed class FabriqueSlot : Behaviour, IGameItemReciever, IStoragableSlot
     /// <summary>The slot's drop handler: a drop on the dragged slot itself changes nothing.</summary>
     public void TrySend(GameItem item, IGameItemReciever sender, IGameItemReciever reciever)
     {
-        ArgumentNullException.ThrowIfNull(reciever);
-        if (!ReferenceEquals(reciever, this) && reciever.CanRecieve(sender))
+        if (!ReferenceEquals(reciever, this))
         {
-            reciever.RecieveGameItem(sender);
+            ItemDrop.Try(sender, reciever);
         }
     }
 
@@ -273,24 +271,9 @@ public sealed class FabriqueSlot : Behaviour, IGameItemReciever, IStoragableSlot
         }
     }
 
-    private void ProceedOneClick(IGameItemReciever sender, GameItem item)
-    {
-        _canSelect = !ReferenceEquals(sender, _sender);
-        _sender = sender;
-        View()?.DeselectAll(false);
-    }
+    private void ProceedOneClick(IGameItemReciever sender, GameItem item) => _toggle.Press(sender, View());
 
-    private void ProceedOneClickPointerUp(IGameItemReciever sender, GameItem item)
-    {
-        if (_canSelect)
-        {
-            View()?.SetSelected(sender);
-        }
-        else
-        {
-            _sender = null;
-        }
-    }
+    private void ProceedOneClickPointerUp(IGameItemReciever sender, GameItem item) => _toggle.Release(sender, View());
 
     private FabriqueView? Panel() => _panel ??= GetComponentInParent<FabriqueView>(includeInactive: true);
 

@@ -2,7 +2,6 @@ using Driftmark.Engine;
 using Driftmark.Engine.UI;
 using Driftmark.Game.Rules.Data;
 using Driftmark.Game.Rules.Items;
-using Driftmark.Game.Shell.Pictures;
 using Driftmark.Game.Shell.Rules;
 using Driftmark.Game.Shell.Text;
 
@@ -12,22 +11,12 @@ namespace Driftmark.Game.Screens.Inventory;
 /// One cell of an item grid: the picture, count and durability bar of one stack, and the drop rules of a
 /// grid cell. Every move it accepts is carried out by the storages or equipment module.
 /// </summary>
-public sealed class InventoryElement : Behaviour, IGameItemReciever, IStoragableSlot
+public sealed class InventoryElement : ItemCellView, IGameItemReciever, IStoragableSlot
 {
-    // The cell's parts, wired by its template.
-    public Image? _icon;
-    public Label? _count;
-    public Image? _durabilityImage;
-    public Image? _setSelectedImage;
-    public GameObject? _durabilityGo;
+    // Shown while the cell holds an item, respectively while it is empty; wired by the template.
     public GameObject? _activeState;
     public GameObject? _inActiveState;
-    public UIGameItemTouchHandler? _touchHandler;
 
-    /// <summary>The rarity frame around the picture; hidden for common items.</summary>
-    public Image? _rarityFrame;
-
-    private bool _isDurable;
     private int _countOfItem;
 
     public GameItemsStack? StorageStack { get; private set; }
@@ -59,22 +48,13 @@ public sealed class InventoryElement : Behaviour, IGameItemReciever, IStoragable
         ShowState(empty: false);
         var item = stack.Item!;
         Item = item;
-        SetImage(item.LoadIcon());
-        if (_rarityFrame is not null)
-        {
-            var frame = item.LoadRarityIcon();
-            _rarityFrame.Sprite = frame;
-            _rarityFrame.Enabled = frame is not null;
-        }
-
+        ShowPicture(item);
         SetCount(stack.Count);
         _isDurable = item is IDurabityble;
         _durabilityGo?.SetActive(_isDurable);
-        if (item is IDurabityble durable && _durabilityImage is not null)
+        if (item is IDurabityble durable)
         {
-            var f = RaftColors.Fraction(stack.Durability, durable.GetDurability());
-            _durabilityImage.Color = RaftColors.ForDurability(f);
-            _durabilityImage.FillAmount = f;
+            ShowDurability(RaftColors.Fraction(stack.Durability, durable.GetDurability()));
         }
 
         IsEmpty = false;
@@ -133,27 +113,6 @@ public sealed class InventoryElement : Behaviour, IGameItemReciever, IStoragable
             case FabriqueSlot slot:
                 ShellRules.Get<StoragesModule>().Swap(slot.StorageIndex, StorageIndex, slot.IndexOfStack, IndexOfStack);
                 break;
-        }
-    }
-
-    public UIGameItemTouchHandler? GetTouchHandler() => _touchHandler;
-
-    public GameItem? GetCurrentItem() => _touchHandler?.Item;
-
-    public void SetSelected(bool value)
-    {
-        if (_setSelectedImage is not null)
-        {
-            _setSelectedImage.Enabled = value;
-        }
-    }
-
-    /// <summary>The durability bar travels with the picture: it is hidden while the picture is dragged.</summary>
-    public void HideForDrag(bool val)
-    {
-        if (_isDurable)
-        {
-            _durabilityGo?.SetActive(!val);
         }
     }
 

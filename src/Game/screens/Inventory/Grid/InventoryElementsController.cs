@@ -29,8 +29,7 @@ public sealed class InventoryElementsController : Behaviour
     private IInventoryStorage? _storage;
     private InventoryView? _inventoryView;
     private int _lockedSize = -1;
-    private IGameItemReciever? _sender;
-    private bool _canSelect;
+    private readonly SelectionToggle _toggle = new();
     private Dictionary<string, Vector3> _anims = [];
 
     // One delegate per handler, made once, so that a refresh subscribes without allocating.
@@ -290,23 +289,11 @@ public sealed class InventoryElementsController : Behaviour
 
     private void ProceedOneClick(IGameItemReciever sender, GameItem item)
     {
-        _canSelect = !ReferenceEquals(sender, _sender);
-        _sender = sender;
-        _inventoryView?.DeselectAll(false);
+        _toggle.Press(sender, _inventoryView);
         InterfaceSound.Play();
     }
 
-    private void ProceedOneClickPointerUp(IGameItemReciever sender, GameItem item)
-    {
-        if (_canSelect)
-        {
-            _inventoryView?.SetSelected(sender);
-        }
-        else
-        {
-            _sender = null;
-        }
-    }
+    private void ProceedOneClickPointerUp(IGameItemReciever sender, GameItem item) => _toggle.Release(sender, _inventoryView);
 
     private void ProceedDoubleClick(IGameItemReciever sender, GameItem item) => _inventoryView?.ProccedDoubleClick(sender, item);
 
@@ -316,11 +303,5 @@ public sealed class InventoryElementsController : Behaviour
 
     private void ProceedStartScroll(IGameItemReciever sender, GameItem item) => _inventoryView?.DeselectAll(false);
 
-    private static void ProceedDragOnHit(GameItem item, IGameItemReciever sender, IGameItemReciever reciever)
-    {
-        if (reciever.CanRecieve(sender))
-        {
-            reciever.RecieveGameItem(sender);
-        }
-    }
+    private static void ProceedDragOnHit(GameItem item, IGameItemReciever sender, IGameItemReciever reciever) => ItemDrop.Try(sender, reciever);
 }
