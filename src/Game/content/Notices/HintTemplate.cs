@@ -15,12 +15,14 @@ internal static class HintTemplate
 {
     public const float Inset = 18f;
     public const float TitleHeight = 40f;
-    public const float PictureSize = 48f;
+    public const float PictureSize = 40f;
 
     public static GameObject Build()
     {
         var kit = GameStyle.Kit;
         var rect = UIKit.Rect(nameof(HintView), null, new Vector2(315f, 160f));
+        // The plate's own opacity is the caller's; a dark backing under it keeps the text readable over any window.
+        kit.Box("Backing", rect, GameStyle.Ink with { A = 0.55f }).Fill().RaycastTarget = false;
         var plate = kit.Panel("Background", rect).Fill();
         plate.RaycastTarget = false;
 
@@ -32,7 +34,7 @@ internal static class HintTemplate
         titleRect.OffsetMin = new Vector2(Inset, -Inset / 2f - TitleHeight);
         // The item's picture sits at the right end of the title's line.
         titleRect.OffsetMax = new Vector2(-(Inset + PictureSize + 8f), -Inset / 2f);
-        var picture = UIKit.Image("Picture", rect, Color.White, new Vector2(PictureSize, PictureSize)).Place(TextAnchor.UpperRight, new Vector2(Inset - 4f, Inset / 2f - 4f));
+        var picture = UIKit.Image("Picture", rect, Color.White, new Vector2(PictureSize, PictureSize)).Place(TextAnchor.UpperRight, new Vector2(Inset - 4f, Inset / 2f));
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
         picture.Enabled = false;
