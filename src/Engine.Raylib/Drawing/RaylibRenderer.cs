@@ -144,6 +144,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable, IDrawDevice
         _viewProjection = view * projection;
         system.Queue.DrawView(camera, this);
 
+        DevelopmentLines.Draw(system);
         Rlgl.DrawRenderBatchActive();
         if (camera.InvertCulling)
             Rlgl.SetCullFace(CullBack);

@@ -46,6 +46,12 @@ public abstract class Behaviour : Component
     protected virtual void OnDisable() { }
     protected virtual void OnDestroy() { }
 
+    /// <summary>
+    /// Draws development shapes (<see cref="Rendering.DevelopmentDrawing"/>) once a frame after the late
+    /// calls, only while development drawing is on; the shipped game never calls it.
+    /// </summary>
+    protected virtual void OnDrawDevelopment() { }
+
     internal void Run(Lifecycle call)
     {
         if ((Calls & call) == 0)
@@ -62,6 +68,7 @@ public abstract class Behaviour : Component
                 case Lifecycle.LateUpdate: LateUpdate(); break;
                 case Lifecycle.OnDisable: OnDisable(); break;
                 case Lifecycle.OnDestroy: OnDestroy(); break;
+                case Lifecycle.OnDrawDevelopment: OnDrawDevelopment(); break;
             }
         }
         catch (Exception e)

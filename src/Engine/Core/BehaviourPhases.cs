@@ -7,6 +7,7 @@ internal sealed class BehaviourPhases
     private readonly List<Behaviour> _update = new();
     private readonly List<Behaviour> _fixedUpdate = new();
     private readonly List<Behaviour> _lateUpdate = new();
+    private readonly List<Behaviour> _drawDevelopment = new();
     private bool _dirty;
 
     public void Register(Behaviour behaviour)
@@ -18,6 +19,8 @@ internal sealed class BehaviourPhases
             _fixedUpdate.Add(behaviour);
         if ((behaviour.Calls & Lifecycle.LateUpdate) != 0)
             _lateUpdate.Add(behaviour);
+        if ((behaviour.Calls & Lifecycle.OnDrawDevelopment) != 0)
+            _drawDevelopment.Add(behaviour);
     }
 
     public void MarkDirty() => _dirty = true;
@@ -55,6 +58,8 @@ internal sealed class BehaviourPhases
 
     public void RunLateUpdate() => Run(_lateUpdate, Lifecycle.LateUpdate);
 
+    public void RunDrawDevelopment() => Run(_drawDevelopment, Lifecycle.OnDrawDevelopment);
+
     private static void Run(List<Behaviour> list, Lifecycle call)
     {
         var count = list.Count;
@@ -75,6 +80,7 @@ internal sealed class BehaviourPhases
         _update.RemoveAll(static b => b.IsDestroyed);
         _fixedUpdate.RemoveAll(static b => b.IsDestroyed);
         _lateUpdate.RemoveAll(static b => b.IsDestroyed);
+        _drawDevelopment.RemoveAll(static b => b.IsDestroyed);
         _pendingStart.RemoveAll(static b => b.IsDestroyed);
     }
 }

@@ -13,4 +13,5 @@ internal enum Lifecycle
     LateUpdate = 1 << 5,
     OnDisable = 1 << 6,
     OnDestroy = 1 << 7,
+    OnDrawDevelopment = 1 << 8,
 }

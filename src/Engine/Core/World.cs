@@ -87,6 +87,8 @@ public sealed class World : IDisposable
         RunSystems(SystemPhase.AnimationPass, Clock.DeltaTime);
         Behaviours.RunLateUpdate();
         RunSystems(SystemPhase.AfterLateUpdate);
+        if (Rendering.DevelopmentDrawing.Enabled)
+            Behaviours.RunDrawDevelopment();
         Routines.Tick(endOfFrame: true);
         Destroyer.Flush();
         Scenes.EndOfFrame();

@@ -14,6 +14,7 @@ public sealed class RenderSystem : EngineSystem
     private readonly List<Light> _lights = new();
     private readonly List<ScreenText> _texts = new();
     private readonly List<SceneryBatch> _batches = new();
+    private readonly List<DevelopmentLine> _developmentLines = new();
 
     public RenderSystem() => Queue = new DrawQueue(this);
 
@@ -38,6 +39,9 @@ public sealed class RenderSystem : EngineSystem
 
     /// <summary>Text queued during this frame; cleared when the next frame begins.</summary>
     public IReadOnlyList<ScreenText> Texts => _texts;
+
+    /// <summary>Development shapes of this frame (<see cref="DevelopmentDrawing"/>); cleared when the next frame begins.</summary>
+    public IReadOnlyList<DevelopmentLine> DevelopmentLines => _developmentLines;
 
     public Color AmbientLight { get; set; } = new(0.36f, 0.39f, 0.46f);
 
@@ -83,6 +87,8 @@ public sealed class RenderSystem : EngineSystem
 
     public void DrawText(string text, Vector2 position, float size, Color color) => _texts.Add(new ScreenText(text, position, size, color));
 
+    internal void AddDevelopmentLine(DevelopmentLine line) => _developmentLines.Add(line);
+
     internal void Add(Renderer renderer)
     {
         Insert(_renderers, renderer);
@@ -119,7 +125,11 @@ public sealed class RenderSystem : EngineSystem
 
     internal void Remove(Light light) => _lights.Remove(light);
 
-    protected internal override void BeginFrame() => _texts.Clear();
+    protected internal override void BeginFrame()
+    {
+        _texts.Clear();
+        _developmentLines.Clear();
+    }
 
     /// <summary>Keeps the list in creation order even when objects are enabled in another order.</summary>
     private static void Insert<T>(List<T> list, T item) where T : EngineObject
