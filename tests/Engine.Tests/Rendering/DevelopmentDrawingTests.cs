@@ -8,11 +8,11 @@ public sealed class DevelopmentDrawingTests : WorldFixture
 {
     private sealed class Marker : Behaviour
     {
-        public int Calls;
+        public int Drawn;
 
         protected override void OnDrawDevelopment()
         {
-            Calls++;
+            Drawn++;
             DevelopmentDrawing.WireBox(new Vector3(1f, 2f, 3f), new Vector3(2f, 4f, 6f), Color.Red);
             DevelopmentDrawing.WireSphere(Vector3.Zero, 2f);
             DevelopmentDrawing.Line(Vector3.Zero, Vector3.UnitX);
@@ -28,20 +28,20 @@ public sealed class DevelopmentDrawingTests : WorldFixture
         try
         {
             Step(2);
-            Assert.Equal(0, marker.Calls);
+            Assert.Equal(0, marker.Drawn);
             Assert.Empty(Render.DevelopmentLines);
             DevelopmentDrawing.Line(Vector3.Zero, Vector3.One);
             Assert.Empty(Render.DevelopmentLines);
 
             DevelopmentDrawing.Enabled = true;
             Step();
-            Assert.Equal(1, marker.Calls);
+            Assert.Equal(1, marker.Drawn);
             // A box has 12 edges, a sphere three circles, and the line.
             Assert.Equal(12 + (3 * DevelopmentDrawing.CircleSegments) + 1, Render.DevelopmentLines.Count);
 
             marker.Enabled = false;
             Step();
-            Assert.Equal(1, marker.Calls);
+            Assert.Equal(1, marker.Drawn);
             Assert.Empty(Render.DevelopmentLines);
         }
         finally

@@ -22,6 +22,7 @@ public static class GameStart
         Actors.ActorsContent.Register();
         Building.BuildingContent.Register();
         Inventory.InventoryContent.Register();
+        Map.MapContent.Register();
         var types = SceneTypes();
         TemplateFiles.Register(types);
         SceneManager.Catalog = new DataSceneCatalog(types);
@@ -36,6 +37,7 @@ public static class GameStart
         Services.ServicesContent.RegisterSceneTypes(types);
         Actors.ActorsContent.RegisterSceneTypes(types);
         Building.BuildingContent.RegisterSceneTypes(types);
+        Map.MapContent.RegisterSceneTypes(types);
         return types;
     }
 

@@ -22,11 +22,11 @@ public sealed class GlobalMapObjectPointer : Behaviour
 
     /// <summary>Margins from the left and bottom edges, in pixels at the reference resolution.</summary>
     [Tunable]
-    private Vector2 _bottomLineOffset = new(60f, 60f);
+    private Vector2 _bottomLineOffset = new(80f, 80f);
 
     /// <summary>Margins from the right and top edges, in pixels at the reference resolution.</summary>
     [Tunable]
-    private Vector2 _topLineOffset = new(60f, 60f);
+    private Vector2 _topLineOffset = new(80f, 120f);
 
     [Tunable]
     internal Image? _targetIcon;
@@ -72,6 +72,7 @@ public sealed class GlobalMapObjectPointer : Behaviour
         if (_targetIcon is not null)
         {
             _targetIcon.Sprite = sprite;
+            _targetIcon.Enabled = sprite is not null;
         }
 
         _aimOnComponent?.Init(target);

@@ -9,7 +9,7 @@ namespace Driftmark.Game.Map.Hud;
 public sealed class OnIslandIcon : MapMarker, IIslandIcon
 {
     [Tunable]
-    private Sprite?[] _images = [];
+    internal Sprite?[] _images = [];
 
     [Tunable]
     internal Image? _picture;

@@ -10,7 +10,7 @@ namespace Driftmark.Game.Map.Hud;
 
 /// <summary>
 /// A decorative countdown over a place of the map: it counts down to an end 1 to 7 days ahead, kept in the
-/// preferences under its parent's name, and picks a new end whenever it runs out.
+/// preferences under its parent's name, and picks a new end whenever it runs out. Its first child is the label.
 /// </summary>
 public sealed class OnIslandTimerFake : MapMarker
 {
@@ -21,6 +21,7 @@ public sealed class OnIslandTimerFake : MapMarker
     [Tunable]
     internal Label? _text;
 
+    private Transform? _element;
     private string _nameOfIsland = string.Empty;
     private long _endTime;
 
@@ -44,7 +45,14 @@ public sealed class OnIslandTimerFake : MapMarker
 
     protected override void Awake()
     {
-        _text ??= GetComponentInChildren<Label>(includeInactive: true);
+        // The label is the first child; standing in the world, it goes to the map HUD's layer to be drawn.
+        _element = Transform.ChildCount > 0 ? Transform.GetChild(0) : null;
+        if (_element is not null && _element.GameObject.GetComponentInParent<Canvas>() is null && GlobalMapUI.Instance?.GetOnMapUiTransform() is { } layer)
+        {
+            _element.SetParent(layer, worldPositionStays: false);
+        }
+
+        _text ??= _element?.GameObject.GetComponentInChildren<Label>(includeInactive: true);
         var parent = Transform.Parent;
         _nameOfIsland = parent?.GameObject.Name ?? GameObject.Name;
         Target = parent ?? Transform;
@@ -53,7 +61,15 @@ public sealed class OnIslandTimerFake : MapMarker
         bool known = Preferences.HasKey(Key) && long.TryParse(Preferences.GetString(Key), NumberStyles.Integer, CultureInfo.InvariantCulture, out stored);
         _endTime = known ? stored : NewEnd();
         Store();
-        HookPress(GetComponentInChildren<Button>(), addWhenMissing: false);
+        HookPress(_element?.GameObject.GetComponentInChildren<Button>(), addWhenMissing: false);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_element.IsAlive())
+        {
+            Destroy(_element.GameObject);
+        }
     }
 
     protected override void Update()
@@ -71,9 +87,9 @@ public sealed class OnIslandTimerFake : MapMarker
             _text.Text = Format(left);
         }
 
-        if (Transform.ChildCount > 0)
+        if (_element.IsAlive())
         {
-            Follow(Transform.GetChild(0));
+            Follow(_element);
         }
     }
 

@@ -11,10 +11,10 @@ public sealed class StartTripButtonUI : Behaviour
     internal Image? _cover;
 
     [Tunable]
-    private Color _activeColor = Color.White;
+    internal Color _activeColor = Color.White;
 
     [Tunable]
-    private Color _inactiveColor = new(0.5f, 0.5f, 0.5f, 0.6f);
+    internal Color _inactiveColor = new(0.5f, 0.5f, 0.5f, 0.6f);
 
     public Image? Cover => _cover;
 

@@ -1,0 +1,45 @@
+using Core.GlobalMap;
+using Driftmark.Engine;
+using Driftmark.Engine.Navigation;
+using Driftmark.Engine.Physics;
+using Driftmark.Game.Content.Map.Art;
+using Driftmark.Game.Map.Cameras;
+using Driftmark.Game.Map.Hud;
+using Driftmark.Game.Map.Regions;
+using Driftmark.Game.Map.Travel;
+using Driftmark.Game.Map.TravelEnergy;
+
+namespace Driftmark.Game.Content.Map;
+
+/// <summary>The world map's templates and the scene components its scene file names.</summary>
+public static class MapContent
+{
+    public static void Register()
+    {
+        Engine.Resources.Register(RaftTemplate.Path, RaftTemplate.Build);
+        Engine.Resources.Register(MapHudTemplate.Path, MapHudTemplate.Build);
+        MapMarkerTemplates.Register();
+    }
+
+    public static void RegisterSceneTypes(SceneTypeRegistry types)
+    {
+        ArgumentNullException.ThrowIfNull(types);
+        types.RegisterComponent<BoxCollider>();
+        types.RegisterComponent<NavMeshSurface>();
+        types.RegisterComponent<NavMeshModifier>();
+        types.RegisterComponent<MapSea>();
+        types.RegisterComponent<MapIslandArt>();
+        types.RegisterComponent<RegionMist>();
+        types.RegisterComponent<AreaManager>();
+        types.RegisterComponent<AreaIsland>();
+        types.RegisterComponent<Area>();
+        types.RegisterComponent<TravelManager>();
+        types.RegisterComponent<EnergyManager>();
+        types.RegisterComponent<LightHouseIsland>();
+        types.RegisterComponent<CameraMover>();
+        types.RegisterComponent<CameraMoverForTrailer>();
+        types.RegisterComponent<GlobalMapPointerReciever>();
+        types.RegisterComponent<IslandPointerModifier>();
+        types.RegisterComponent<OnIslandTimerFake>();
+    }
+}
