@@ -200,7 +200,9 @@ public sealed partial class CameraMover : Behaviour
         const int left = (int)MouseButton.Left;
         if (EngineInput.GetMouseButtonDown(left))
         {
+            // A drag is measured from where the press began, not from where the mouse was a frame before.
             _pressBeganOverInterface = _overInterface || OverInterface(mouse);
+            _prevMousePos = mouse;
         }
 
         if (EngineInput.GetMouseButtonUp(left) && !_pressBeganOverInterface && !_overInterface && !_startDrag)

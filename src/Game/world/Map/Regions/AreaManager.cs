@@ -18,7 +18,7 @@ public sealed class AreaManager : Behaviour
     private const string FadeParameter = "_fade";
 
     [Tunable]
-    private List<AreaModel> _areas = [];
+    internal List<AreaModel> _areas = [];
 
     [Tunable]
     private float _camMoveDelta = 10f;

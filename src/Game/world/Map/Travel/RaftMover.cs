@@ -132,6 +132,13 @@ public sealed class RaftMover : Behaviour
     {
         int i = 0;
         var module = Module;
+        if (_corners.Count == 0 && module.GetFromTravel() != module.GetToTravel() && TravelManager.instance is { } manager)
+        {
+            // A trip started without its route drawn first still sails its route: no trip ends early.
+            var info = manager.SetupCurrentTravelInfo(module.GetFromTravel()!, module.GetToTravel()!);
+            CalculateAndShowRoute(resume ? info.StartPosition : Transform.Position, info.EndPosition);
+        }
+
         int distance = module.TravelRoute()?.Distance ?? 0;
         float length = OverralDistance();
         Log.Info(string.Format(CultureInfo.InvariantCulture, "travel time {0} and overral distance {1}", distance, length));
