@@ -1,7 +1,5 @@
 using Core.GlobalMap;
 using Driftmark.Engine;
-using Driftmark.Engine.Navigation;
-using Driftmark.Engine.Physics;
 using Driftmark.Game.Content.Map.Art;
 using Driftmark.Game.Map.Cameras;
 using Driftmark.Game.Map.Hud;
@@ -14,6 +12,9 @@ namespace Driftmark.Game.Content.Map;
 /// <summary>The world map's templates and the scene components its scene file names.</summary>
 public static class MapContent
 {
+    /// <summary>The map camera's name in scene files.</summary>
+    public const string CameraMoverSceneName = "Driftmark.Game.Map.Cameras.CameraMover";
+
     public static void Register()
     {
         Engine.Resources.Register(RaftTemplate.Path, RaftTemplate.Build);
@@ -24,9 +25,6 @@ public static class MapContent
     public static void RegisterSceneTypes(SceneTypeRegistry types)
     {
         ArgumentNullException.ThrowIfNull(types);
-        types.RegisterComponent<BoxCollider>();
-        types.RegisterComponent<NavMeshSurface>();
-        types.RegisterComponent<NavMeshModifier>();
         types.RegisterComponent<MapSea>();
         types.RegisterComponent<MapIslandArt>();
         types.RegisterComponent<RegionMist>();
@@ -36,7 +34,8 @@ public static class MapContent
         types.RegisterComponent<TravelManager>();
         types.RegisterComponent<EnergyManager>();
         types.RegisterComponent<LightHouseIsland>();
-        types.RegisterComponent<CameraMover>();
+        // Not the island's follow camera of the same short name.
+        types.RegisterComponent<CameraMover>(CameraMoverSceneName);
         types.RegisterComponent<CameraMoverForTrailer>();
         types.RegisterComponent<GlobalMapPointerReciever>();
         types.RegisterComponent<IslandPointerModifier>();

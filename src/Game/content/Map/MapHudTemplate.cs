@@ -4,7 +4,7 @@ using Driftmark.Engine;
 using Driftmark.Engine.Rendering;
 using Driftmark.Engine.UI;
 using Driftmark.Game.Content.Map.Pictures;
-using Driftmark.Game.Content.Shell;
+using Driftmark.Game.Content.Style;
 using Driftmark.Game.Map.Cameras;
 using Driftmark.Game.Map.Hud;
 using Driftmark.Game.Map.TravelEnergy;
@@ -23,43 +23,47 @@ internal static class MapHudTemplate
     /// <summary>Below the window manager's canvas, so windows open over the map.</summary>
     public const int SortOrder = -10;
 
+    private static readonly Vector2 Margin = new(20f, 20f);
+
     public static GameObject Build()
     {
-        var root = UiKit.Root("Global Map HUD");
-        UiKit.OwnCanvas(root, SortOrder);
+        var kit = GameStyle.Kit;
+        var root = UIKit.Stretch("Global Map HUD", null).GameObject;
+        kit.Canvas(root, SortOrder);
         var hud = root.AddComponent<GlobalMapUI>();
-        hud._onMapUi = UiKit.Stretch("On Map", root.Transform);
-        hud._backpackButton = Corner(MapHudParts.PictureButton("Backpack", root.Transform, MapSprites.Backpack, new Vector2(76f, 76f), Vector2.Zero), new Vector2(0f, 1f), new Vector2(58f, -58f));
+        hud._onMapUi = UIKit.Stretch("On Map", root.Transform);
+        hud._backpackButton = MapHudParts.PictureButton("Backpack", root.Transform, MapSprites.Backpack, 76f).Place(TextAnchor.UpperLeft, Margin);
 
-        var coins = Corner(UiKit.Panel("Coins", root.Transform, new Vector2(168f, 50f), Vector2.Zero, UiKit.PanelColor).RectTransform, new Vector2(1f, 1f), new Vector2(-100f, -44f));
-        MapHudParts.Picture("Coin", coins, MapSprites.Coin, new Vector2(40f, 40f), new Vector2(-58f, 0f));
-        hud._coinCounter = UiKit.Text("Coin Counter", coins, "0", 22f, new Vector2(100f, 40f), new Vector2(12f, 0f), TextAnchor.MiddleLeft);
-        hud._coinButton = coins.GameObject.AddComponent<Button>();
+        var coins = kit.Panel("Coins", root.Transform, new Vector2(168f, 50f)).Place(TextAnchor.UpperRight, Margin);
+        var coinRow = kit.Row("Coin Row", coins.Transform, 10f, new Padding(6f, 14f, 5f, 5f)).Fill();
+        MapHudParts.Picture("Coin", coinRow.Transform, MapSprites.Coin, 40f).Width(40f);
+        hud._coinCounter = kit.Label("Coin Counter", coinRow.Transform, "0", kit.Style.Heading).Flexible();
+        hud._coinButton = Clickable(coins);
 
-        var energy = Corner(UiKit.Panel("Energy", root.Transform, new Vector2(250f, 50f), Vector2.Zero, UiKit.PanelColor).RectTransform, new Vector2(1f, 1f), new Vector2(-320f, -44f));
-        hud._energyButton = energy.GameObject.AddComponent<Button>();
+        var energy = kit.Panel("Energy", root.Transform, new Vector2(260f, 50f)).Place(TextAnchor.UpperRight, new Vector2(Margin.X + 168f + 14f, Margin.Y));
+        hud._energyButton = Clickable(energy);
         var bar = energy.GameObject.AddComponent<EnergyUI>();
-        MapHudParts.Picture("Energy Icon", energy, MapSprites.Energy, new Vector2(40f, 40f), new Vector2(-98f, 0f));
-        var track = UiKit.Panel("Track", energy, new Vector2(180f, 26f), new Vector2(22f, 0f), UiKit.FieldColor);
+        var energyRow = kit.Row("Energy Row", energy.Transform, 8f, new Padding(6f, 14f, 5f, 5f)).Fill();
+        MapHudParts.Picture("Energy Icon", energyRow.Transform, MapSprites.Energy, 40f).Width(40f);
+        var track = kit.Box("Track", energyRow.Transform, kit.Style.Track).Flexible();
         track.RaycastTarget = false;
-        var fill = UiKit.Panel("Fill", track.Transform, new Vector2(180f, 26f), Vector2.Zero, Color.ParseHex("#F2C14E"));
+        var fill = kit.Box("Fill", track.Transform, Color.ParseHex("#F2C14E")).Fill();
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.RaycastTarget = false;
         bar._fillImage = fill;
-        bar._counter = UiKit.Text("Energy Counter", track.Transform, "100/100", 18f, new Vector2(180f, 26f), Vector2.Zero, color: UiKit.ButtonTextColor);
-        var countdown = UiKit.Panel("Countdown Plate", energy, new Vector2(96f, 28f), new Vector2(22f, -42f), UiKit.PanelColor);
+        bar._counter = kit.Label("Energy Counter", track.Transform, "100/100", kit.Style.Body with { Color = GameStyle.Ink }, TextAnchor.MiddleCenter).Fill();
+        var countdown = kit.Panel("Countdown", energy.Transform, new Vector2(100f, 30f)).Place(TextAnchor.LowerCenter, new Vector2(20f, -36f));
         countdown.RaycastTarget = false;
-        bar._timeLeft = UiKit.Text("Countdown", countdown.Transform, string.Empty, 18f, new Vector2(96f, 28f), Vector2.Zero);
-        // The countdown shows only while energy is short: its plate goes with it.
-        bar._timeLeft.Transform.SetParent(energy, worldPositionStays: true);
-        countdown.Transform.SetParent(bar._timeLeft.Transform, worldPositionStays: true);
-        countdown.Transform.SetAsFirstSibling();
+        kit.Label("Countdown Text", countdown.Transform, string.Empty, kit.Style.Body, TextAnchor.MiddleCenter).Fill();
+        bar._timeLeft = countdown.GetComponentInChildren<Label>();
+        // The countdown shows only while energy is short; its plate goes with it.
+        bar._timeLeftRoot = countdown.GameObject;
 
-        var aim = Corner(MapHudParts.PictureButton("To Raft", root.Transform, MapSprites.Raft, new Vector2(76f, 76f), Vector2.Zero), new Vector2(1f, 0f), new Vector2(-58f, 58f));
+        var aim = MapHudParts.PictureButton("To Raft", root.Transform, MapSprites.Raft, 76f).Place(TextAnchor.LowerRight, Margin);
         aim.GameObject.AddComponent<AimOnPlayerUI>()._button = aim;
 
-        Death(root.Transform);
+        Death(kit, root.Transform);
         var refill = EnergyRefillTemplate.Build(root.Transform);
         hud._startTripUi = TripPanelTemplate.Build(root.Transform, refill);
         refill.Transform.SetAsLastSibling();
@@ -67,31 +71,25 @@ internal static class MapHudTemplate
         return root;
     }
 
-    private static T Corner<T>(T part, Vector2 anchor, Vector2 position)
-        where T : class
+    private static Button Clickable(Image plate)
     {
-        var rect = part switch
-        {
-            RectTransform r => r,
-            Component c => (RectTransform)c.Transform,
-            _ => throw new ArgumentException("not a screen part", nameof(part)),
-        };
-        rect.SetAnchors(anchor, anchor);
-        rect.AnchoredPosition = position;
-        return part;
+        var button = plate.GameObject.AddComponent<Button>();
+        button.TargetGraphic = plate;
+        button.Colors = GameStyle.Kit.Style.Tints;
+        return button;
     }
 
     // The death marker: a skull over the island where the corpse lies, with the time it remains.
-    private static void Death(Transform parent)
+    private static void Death(UIKit kit, Transform parent)
     {
-        var marker = UiKit.Rect("Death Indicator", parent, new Vector2(120f, 90f), Vector2.Zero);
+        var marker = UIKit.Rect("Death Indicator", parent, new Vector2(120f, 90f));
         marker.SetAnchors(Vector2.Zero, Vector2.Zero);
         var death = marker.GameObject.AddComponent<DeathIndicator>();
-        var content = UiKit.Rect("Content", marker, new Vector2(120f, 90f), Vector2.Zero).GameObject;
-        MapHudParts.Picture("Skull", content.Transform, MapSprites.Skull, new Vector2(46f, 46f), new Vector2(0f, 18f));
-        var plate = UiKit.Panel("Timer Plate", content.Transform, new Vector2(84f, 28f), new Vector2(0f, -22f), UiKit.PanelColor);
+        var content = UIKit.Stretch("Content", marker).GameObject;
+        MapHudParts.Picture("Skull", content.Transform, MapSprites.Skull, 46f).Place(TextAnchor.UpperCenter);
+        var plate = kit.Panel("Timer Plate", content.Transform, new Vector2(84f, 30f)).Place(TextAnchor.LowerCenter, new Vector2(0f, 8f));
         plate.RaycastTarget = false;
-        death._timer = UiKit.Text("Timer", plate.Transform, string.Empty, 18f, new Vector2(84f, 28f), Vector2.Zero);
+        death._timer = kit.Label("Timer", plate.Transform, string.Empty, kit.Style.Body, TextAnchor.MiddleCenter).Fill();
         death._content = content;
         death._deathIcon = MapSprites.Get(MapSprites.Skull);
         death._offset = new Vector2(0f, 40f);

@@ -19,6 +19,10 @@ public sealed class EnergyUI : Behaviour
     [Tunable]
     internal Image? _fillImage;
 
+    /// <summary>What shows and hides with the countdown (its plate); the label itself when none.</summary>
+    [Tunable]
+    internal GameObject? _timeLeftRoot;
+
     private int _timeToNextEnergy;
 
     public Label? Counter => _counter;
@@ -46,7 +50,7 @@ public sealed class EnergyUI : Behaviour
         if (_timeLeft is not null)
         {
             _timeLeft.Text = FormatCountdown(_timeToNextEnergy);
-            _timeLeft.GameObject.SetActive(energy < max);
+            (_timeLeftRoot ?? _timeLeft.GameObject).SetActive(energy < max);
         }
 
         if (_fillImage is not null)
