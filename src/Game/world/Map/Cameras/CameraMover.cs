@@ -31,7 +31,7 @@ public sealed partial class CameraMover : Behaviour
     [Tunable] private float _mouseMoverSens = 20f;
 
     /// <summary>The desktop drives the camera with the mouse; touch screens with the touch step.</summary>
-    [Tunable] private bool _useMouse = true;
+    [Tunable] internal bool _useMouse = true;
 
     private readonly List<RaycastResult> _uiHits = [];
     private Camera? _mainCam;

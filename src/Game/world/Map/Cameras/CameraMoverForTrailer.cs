@@ -10,10 +10,10 @@ namespace Driftmark.Game.Map.Cameras;
 public sealed class CameraMoverForTrailer : Behaviour
 {
     [Tunable]
-    private Transform? _trailerCamera = null;
+    internal Transform? _trailerCamera;
 
     [Tunable]
-    private List<Transform> _cameraPoints = [];
+    internal List<Transform> _cameraPoints = [];
 
     [Tunable]
     private float _cameraSpeed = 1f;
