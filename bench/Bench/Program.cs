@@ -8,6 +8,10 @@ if (args is ["render", ..])
 if (args is ["trees", ..])
     return Driftmark.Bench.TreesBench.Run();
 
+// `map`: the world map's frames per second against the earlier map, its sea navigation build and a route (needs a display).
+if (args is ["map", ..])
+    return Driftmark.Bench.MapBench.Run();
+
 // `ui`: the windowed draw cost of a 500-graphic UI screen (needs a display).
 if (args is ["ui", ..])
     return Driftmark.Bench.UiDrawBench.Run();

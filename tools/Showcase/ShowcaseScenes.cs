@@ -2,6 +2,7 @@ using Driftmark.Showcase.Building;
 using Driftmark.Showcase.Crowd;
 using Driftmark.Showcase.Demo;
 using Driftmark.Showcase.IslandLoad;
+using Driftmark.Showcase.Map;
 
 namespace Driftmark.Showcase;
 
@@ -51,5 +52,9 @@ internal static class ShowcaseScenes
         [InventoryScene.Station] = InventoryScene.For(InventoryScene.Station),
         [InventoryScene.Recipes] = InventoryScene.For(InventoryScene.Recipes),
         [InventoryScene.Trade] = InventoryScene.For(InventoryScene.Trade),
+        [MapShowcase.MapName] = MapShowcase.Build,
+        [MapShowcase.TripPanelName] = MapShowcase.BuildTripPanel,
+        [MapShowcase.RefillName] = MapShowcase.BuildRefill,
+        [MapShowcase.TrailerName] = MapShowcase.BuildTrailer,
     };
 }

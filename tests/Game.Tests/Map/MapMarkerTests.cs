@@ -29,8 +29,8 @@ public sealed class MapMarkerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(80.05f, 360f, false, 0f)]
-    [InlineData(79.95f, 360f, true, 270f)]
+    [InlineData(90.05f, 360f, false, 0f)]
+    [InlineData(89.95f, 360f, true, 270f)]
     [InlineData(2000f, 360f, true, 90f)]
     [InlineData(640f, 2000f, true, 180f)]
     [InlineData(640f, -1000f, true, 0f)]
@@ -46,8 +46,8 @@ public sealed class MapMarkerTests : IDisposable
             Assert.Equal(0f, MathF.Abs(Engine.Mathematics.GameMath.DeltaAngle(yaw, angle)), 1);
             // Its picture stays upright however it turns.
             Assert.Equal(0f, MathF.Abs(Engine.Mathematics.GameMath.DeltaAngle(pointer.TargetIcon!.Transform.EulerAngles.Z, 0f)), 1);
-            Assert.InRange(pointer.NewPos.X, 80f, Screen.Width - 80f);
-            Assert.InRange(pointer.NewPos.Y, 80f, Screen.Height - 120f);
+            Assert.InRange(pointer.NewPos.X, 90f, Screen.Width - 100f);
+            Assert.InRange(pointer.NewPos.Y, 100f, Screen.Height - 135f);
         }
     }
 

@@ -40,10 +40,10 @@ internal static class MapHudTemplate
         hud._coinCounter = kit.Label("Coin Counter", coinRow.Transform, "0", kit.Style.Heading).Flexible();
         hud._coinButton = Clickable(coins);
 
-        var energy = kit.Panel("Energy", root.Transform, new Vector2(260f, 50f)).Place(TextAnchor.UpperRight, new Vector2(Margin.X + 168f + 14f, Margin.Y));
+        var energy = kit.Panel("Energy", root.Transform, new Vector2(300f, 50f)).Place(TextAnchor.UpperRight, new Vector2(Margin.X + 168f + 14f, Margin.Y));
         hud._energyButton = Clickable(energy);
         var bar = energy.GameObject.AddComponent<EnergyUI>();
-        var energyRow = kit.Row("Energy Row", energy.Transform, 8f, new Padding(6f, 14f, 5f, 5f)).Fill();
+        var energyRow = kit.Row("Energy Row", energy.Transform, 8f, new Padding(6f, 12f, 5f, 5f)).Fill();
         MapHudParts.Picture("Energy Icon", energyRow.Transform, MapSprites.Energy, 40f).Width(40f);
         var track = kit.Box("Track", energyRow.Transform, kit.Style.Track).Flexible();
         track.RaycastTarget = false;
@@ -52,7 +52,7 @@ internal static class MapHudTemplate
         fill.FillMethod = FillMethod.Horizontal;
         fill.RaycastTarget = false;
         bar._fillImage = fill;
-        bar._counter = kit.Label("Energy Counter", track.Transform, "100/100", kit.Style.Body with { Color = GameStyle.Ink }, TextAnchor.MiddleCenter).Fill();
+        bar._counter = kit.Label("Energy Counter", energyRow.Transform, "100/100", kit.Style.Body, TextAnchor.MiddleRight).Width(78f);
         var countdown = kit.Panel("Countdown", energy.Transform, new Vector2(100f, 30f)).Place(TextAnchor.LowerCenter, new Vector2(20f, -36f));
         countdown.RaycastTarget = false;
         kit.Label("Countdown Text", countdown.Transform, string.Empty, kit.Style.Body, TextAnchor.MiddleCenter).Fill();

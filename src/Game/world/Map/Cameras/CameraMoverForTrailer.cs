@@ -10,13 +10,13 @@ namespace Driftmark.Game.Map.Cameras;
 public sealed class CameraMoverForTrailer : Behaviour
 {
     [Tunable]
-    internal Transform? _trailerCamera;
+    public Transform? _trailerCamera;
 
     [Tunable]
-    internal List<Transform> _cameraPoints = [];
+    public List<Transform> _cameraPoints = [];
 
     [Tunable]
-    private float _cameraSpeed = 1f;
+    public float _cameraSpeed = 1f;
 
     [Tunable]
     private int _actualPoint = 1;

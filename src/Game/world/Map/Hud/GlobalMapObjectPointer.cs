@@ -22,11 +22,11 @@ public sealed class GlobalMapObjectPointer : Behaviour
 
     /// <summary>Margins from the left and bottom edges, in pixels at the reference resolution.</summary>
     [Tunable]
-    private Vector2 _bottomLineOffset = new(80f, 80f);
+    private Vector2 _bottomLineOffset = new(90f, 100f);
 
     /// <summary>Margins from the right and top edges, in pixels at the reference resolution.</summary>
     [Tunable]
-    private Vector2 _topLineOffset = new(80f, 120f);
+    private Vector2 _topLineOffset = new(100f, 135f);
 
     [Tunable]
     internal Image? _targetIcon;
