@@ -21,7 +21,7 @@ public sealed class MapCameraTests : IDisposable
 
     private Vector3 CameraAt => Mover.MainCamera!.Transform.Position;
 
-    private Vector2 Sandbar => _map.WindowPoint(_map.Island("region1_sandbar").Transform.Position);
+    private Vector2 Sandbar => _map.IslandPoint("region1_sandbar");
 
     private void Drag(Vector2 from, Vector2 by, int frames = 10)
     {

@@ -66,6 +66,12 @@ public sealed class MapFixture : IDisposable
         return new Vector2(screen.X, Screen.Height - screen.Y);
     }
 
+    /// <summary>
+    /// Where to click an island in the window: its west half, clear of the edge pointer an island at the
+    /// screen's right edge gets.
+    /// </summary>
+    public Vector2 IslandPoint(string id) => WindowPoint(Island(id).Transform.Position - new Vector3(5f, 0f, 0f));
+
     /// <summary>A left click at a window point: pressed in one frame, released in the next.</summary>
     public void Click(Vector2 windowPoint)
     {

@@ -6,7 +6,7 @@ namespace Driftmark.Game.Map.Regions;
 public sealed class Area : Behaviour
 {
     [Tunable]
-    private List<IslandPath> _islandPaths = [];
+    internal List<IslandPath> _islandPaths = [];
 
     private readonly Dictionary<string, float> _activePaths = [];
 
