@@ -2,7 +2,7 @@ using System.Numerics;
 using Driftmark.Engine;
 using Driftmark.Engine.Rendering;
 using Driftmark.Engine.UI;
-using Driftmark.Game.Content.Map.Pictures;
+using Driftmark.Game.Content.Map;
 using Driftmark.Game.Content.Style;
 using Driftmark.Game.Shell.Widgets;
 

@@ -3,7 +3,7 @@ using Core.GlobalMap;
 using Driftmark.Engine;
 using Driftmark.Engine.Rendering;
 using Driftmark.Engine.UI;
-using Driftmark.Game.Content.Map.Pictures;
+using Driftmark.Game.Content.Map;
 using Driftmark.Game.Content.Style;
 using Driftmark.Game.Map.Cameras;
 using Driftmark.Game.Map.Hud;

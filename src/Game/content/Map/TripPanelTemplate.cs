@@ -1,7 +1,7 @@
 using System.Numerics;
 using Driftmark.Engine;
 using Driftmark.Engine.UI;
-using Driftmark.Game.Content.Map.Pictures;
+using Driftmark.Game.Content.Map;
 using Driftmark.Game.Content.Style;
 using Driftmark.Game.Map.Travel;
 using Driftmark.Game.Map.TravelEnergy;
@@ -32,7 +32,7 @@ internal static class TripPanelTemplate
         top.GameObject.GetComponent<LayoutElement>()!.PreferredHeight = -1f;
 
         var left = kit.Column("Picture Column", top.Transform, 10f).Width(300f).Transform;
-        var frame = kit.Box("Picture Frame", left, kit.Style.Surface).Height(230f);
+        var frame = kit.Box("Picture Frame", left, kit.Style.Surface).Height(250f);
         trip._islandImage = UIKit.Image("Island Picture", frame.Transform, Engine.Rendering.Color.White).Fill(new Padding(6f, 6f, 6f, 6f));
         trip._islandImage.PreserveAspect = true;
         kit.Label("Danger Caption", left, "map_difficulty_key", kit.Style.Muted).Localized().Height(24f);

@@ -11,5 +11,7 @@ public static class PictureTable
         .. ItemPictureRows.Rows,
         .. MarkPictureRows.Rows,
         .. BuildPictureRows.Rows,
+        .. MapPictureRows.Rows,
+        .. IllustrationRows.Rows,
     ];
 }

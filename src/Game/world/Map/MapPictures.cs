@@ -1,6 +1,7 @@
 using Driftmark.Engine.Rendering;
 using Driftmark.Engine.UI;
 using Driftmark.Game.Rules.Data;
+using Driftmark.Game.Shell.Pictures;
 
 namespace Driftmark.Game.Map;
 
@@ -8,16 +9,14 @@ namespace Driftmark.Game.Map;
 public static class MapPictures
 {
     public const string MiniMapAtlas = "minimapAtlas";
-    public const string ItemAtlas = "GameItems";
 
     /// <summary>A resource's mark from the mini-map atlas, looked up with every blank taken out of the name.</summary>
     public static Sprite? ResourceSprite(string name) =>
         SpriteAtlas.Load(MiniMapAtlas)?.GetSprite(string.Concat(name.Where(static c => !char.IsWhiteSpace(c))));
 
     /// <summary>The item's icon from the item atlas.</summary>
-    public static Sprite? ItemIcon(string itemId) => SpriteAtlas.Load(ItemAtlas)?.GetSprite(itemId + "_icon");
+    public static Sprite? ItemIcon(GameItem item) => item.LoadIcon();
 
     /// <summary>The island's illustration.</summary>
-    public static Sprite? IslandPicture(Island island) =>
-        Pictures.Load(island.GetIslandSpritePath()) is { } picture ? new Sprite(picture) : null;
+    public static Sprite? IslandPicture(Island island) => island.LoadIslandSprite();
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Driftmark.Engine;
 using Driftmark.Engine.Rendering;
-using Driftmark.Game.Content.Map.Pictures;
+using Driftmark.Game.Content.Map;
 using Driftmark.Game.Map.Hud;
 
 namespace Driftmark.Game.Content.Map.Art;

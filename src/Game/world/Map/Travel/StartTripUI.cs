@@ -7,6 +7,7 @@ using Driftmark.Game.Rules.Items;
 using Driftmark.Game.Rules.World;
 using Driftmark.Game.Shell.Dialogs;
 using Driftmark.Game.Shell.Localization;
+using Driftmark.Game.Shell.Pictures;
 using Driftmark.Game.Shell.Tooltip;
 using Driftmark.Game.Shell.Widgets;
 using Driftmark.Game.Shell.Windows;
@@ -306,7 +307,7 @@ public sealed partial class StartTripUI : Behaviour
             return;
         }
 
-        tile.Init(MapPictures.ItemIcon(item.Id), CostText(have, needed), null);
+        tile.Init(MapPictures.ItemIcon(item), CostText(have, needed), item.LoadRarityIcon());
         (tile.GetComponent<HintTouchHandler>() ?? tile.GameObject.AddComponent<HintTouchHandler>()).Setup(item);
     }
 
