@@ -4,6 +4,7 @@ using Driftmark.Engine;
 using Driftmark.Engine.Navigation;
 using Driftmark.Engine.Platform;
 using Driftmark.Engine.Raylib.Hosting;
+using Driftmark.Engine.Rendering;
 using Driftmark.Engine.UI;
 using Driftmark.Game.Content.Shell;
 using Driftmark.Game.Core.Singletons;
@@ -62,7 +63,7 @@ internal static class MapBench
         Time.TargetFrameRate = -1;
         Catalog(folder);
         double mapSeconds = 0, earlierSeconds = 0;
-        int mapDraws = 0, earlierDraws = 0;
+        RenderStats mapDraws = default, earlierDraws = default;
         var clock = new Stopwatch();
         for (var round = 0; round < Rounds; round++)
         {
@@ -77,19 +78,19 @@ internal static class MapBench
                 if (scene == Map)
                 {
                     mapSeconds += clock.Elapsed.TotalSeconds;
-                    mapDraws = host.LastDrawCalls;
+                    mapDraws = host.LastStats;
                 }
                 else
                 {
                     earlierSeconds += clock.Elapsed.TotalSeconds;
-                    earlierDraws = host.LastDrawCalls;
+                    earlierDraws = host.LastStats;
                 }
             }
         }
 
         var frames = Rounds * FramesPerRound;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"world map at {Driftmark.Engine.Rendering.Screen.Width}x{Driftmark.Engine.Rendering.Screen.Height}: {frames / mapSeconds:F1} fps ({mapDraws} draws); the earlier three-island map {frames / earlierSeconds:F1} fps ({earlierDraws} draws); ratio {earlierSeconds / mapSeconds:F2}"));
+            $"world map at {Screen.Width}x{Screen.Height}: {frames / mapSeconds:F1} fps ({mapDraws}); the earlier three-island map {frames / earlierSeconds:F1} fps ({earlierDraws}); ratio {earlierSeconds / mapSeconds:F2}"));
         SingletonComponents.DestroyAll();
     }
 
