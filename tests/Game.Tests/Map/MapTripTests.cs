@@ -73,10 +73,9 @@ public sealed class MapTripTests : IDisposable
     [Fact]
     public void ATripMadeFastHalfwayGoesOnFromItsPlaceAtNinetyTimesTheSpeed()
     {
+        Assert.True(Trips.StartTravelTo(Rocky));
+        _map.Shell.Clock.AdvanceMilliseconds(100_000);
         _map.Open();
-        _map.Travel.ShowStartTripInformationCanvas(Rocky);
-        _map.Travel.StartNewTrip(Rocky, false, 0);
-        _map.Sail(100f, 1f / 3f);
         float halfway = _map.Covered();
         Assert.InRange(halfway, 0.47f, 0.53f);
 
