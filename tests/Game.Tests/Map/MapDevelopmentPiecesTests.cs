@@ -1,7 +1,10 @@
 using System.Numerics;
+using System.Text.Json;
 using Driftmark.Engine;
 using Driftmark.Engine.Physics;
+using Driftmark.Engine.Rendering;
 using Driftmark.Game.Map.Regions;
+using Driftmark.Game.Map.Travel;
 using Driftmark.Game.Map.TravelEnergy;
 using Driftmark.Game.Rules.Progression;
 
@@ -58,6 +61,24 @@ public sealed class MapDevelopmentPiecesTests : IDisposable
         Assert.Equal(a, ShipMoverTest.GetBezQuadPoint(a, b, c, d, 0f));
         Assert.Equal(d, ShipMoverTest.GetBezQuadPoint(a, b, c, d, 1f));
         Assert.Equal(new Vector3(5f, 0f, 7.5f), ShipMoverTest.GetBezQuadPoint(a, b, c, d, 0.5f));
+    }
+
+    [Fact]
+    public void AMarkedRouteIsDrawnByThePreviewForOneFrameAndARouteReadsBackFromItsTextForm()
+    {
+        _map.Open();
+        var route = _map.Travel.AllRoutes.First(static r => r.To == "region1_rocky_isle");
+        route.ShowLine = true;
+        _map.Shell.Step();
+
+        var preview = _map.Travel.GetComponentsInChildren<LineRenderer>().Single();
+        Assert.True(preview.PositionCount >= 2);
+        Assert.All(_map.Travel.AllRoutes, static r => Assert.False(r.ShowLine));
+
+        var options = new JsonSerializerOptions { IncludeFields = true };
+        var text = JsonSerializer.Serialize(new TravelManager.RouteDistanceForJson { From = route.From, To = route.To, Distance = route.Distance, EnergyNeeded = route.EnergyNeeded }, options);
+        var back = JsonSerializer.Deserialize<TravelManager.RouteDistanceForJson>(text, options)!;
+        Assert.Equal((route.From, route.To, route.Distance, route.EnergyNeeded), (back.From, back.To, back.Distance, back.EnergyNeeded));
     }
 
     [Fact]
