@@ -133,7 +133,7 @@ public sealed class MapPanelTests : IDisposable
         Assert.True(Panel.IsOpen);
         Assert.Equal(4, Energy.GetCurrentEnergy());
 
-        _map.Hud.CloseTopPopup();
+        Panel.EnergyRecoveryPanel.Close();
         _map.Shell.Step(20);
         Panel.StartButton!.OnClick.Invoke();
         Assert.Equal(Sandbar, _map.Get<RaftTravelModule>().GetToTravel());
@@ -151,6 +151,8 @@ public sealed class MapPanelTests : IDisposable
         Press(Key.Escape);
         Assert.False(Panel.EnergyRecoveryPanel!.IsOpen);
         Assert.True(Panel.IsOpen);
+        // Once the popup has slid away, the next Esc is the panel's.
+        _map.Shell.Step(10);
         Press(Key.Escape);
         Assert.False(Panel.IsOpen);
         Assert.Equal(0, _map.Raft.RouteLine.PositionCount);

@@ -14,7 +14,6 @@ public static class ActorsContent
 {
     public static void Register()
     {
-        MiniMapAtlas.Register();
         Resources.Register(PlayerTemplate.Path, PlayerTemplate.Build);
         Resources.Register(SimpleUI.TemplatePrefix + nameof(HUDView), HudTemplate.Build);
         Resources.Register(WayNotifier.TemplatePath, RouteTemplate.Build);

@@ -6,6 +6,7 @@ using Driftmark.Game.Content.Map;
 using Driftmark.Game.Content.Style;
 using Driftmark.Game.Map.Travel;
 using Driftmark.Game.Map.TravelEnergy;
+using Driftmark.Game.Shell.Windows;
 
 namespace Driftmark.Game.Content.Map;
 
@@ -54,6 +55,7 @@ internal static class EnergyRefillTemplate
         popup._watchAdButtonActiveIndicator = indicator;
 
         popup._closeButton = MapHudParts.CloseButton(panel.Transform);
+        root.AddComponent<CloseOnEscape>().Configure(popup._closeButton);
 
         var settings = popup.Settings;
         settings.PanelToMove = panel.RectTransform;

@@ -5,6 +5,7 @@ using Driftmark.Game.Content.Map;
 using Driftmark.Game.Content.Style;
 using Driftmark.Game.Map.Travel;
 using Driftmark.Game.Map.TravelEnergy;
+using Driftmark.Game.Shell.Windows;
 
 namespace Driftmark.Game.Content.Map;
 
@@ -70,6 +71,7 @@ internal static class TripPanelTemplate
         trip._startFastTripButton = fast;
 
         trip._closeTripButton = MapHudParts.CloseButton(panel);
+        root.AddComponent<CloseOnEscape>().Configure(trip._closeTripButton);
         trip._energyRecoveryPanel = refill;
         return trip;
     }

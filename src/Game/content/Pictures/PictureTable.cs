@@ -11,6 +11,7 @@ public static class PictureTable
         .. ItemPictureRows.Rows,
         .. MarkPictureRows.Rows,
         .. BuildPictureRows.Rows,
+        .. MiniMapPictureRows.Rows,
         .. MapPictureRows.Rows,
         .. IllustrationRows.Rows,
     ];

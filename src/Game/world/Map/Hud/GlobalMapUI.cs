@@ -5,13 +5,11 @@ using Driftmark.Engine.UI;
 using Driftmark.Game.Rules.Data;
 using Driftmark.Game.Rules.Economy;
 using Driftmark.Game.Rules.World;
-using Driftmark.Game.Shell.Dialogs;
 using Driftmark.Game.Shell.StandIns;
 using Driftmark.Game.Shell.Windows;
 using Driftmark.Game.Map.TravelEnergy;
 using Driftmark.Game.Map.Regions;
 using Driftmark.Game.Map.Travel;
-using EngineInput = Driftmark.Engine.Input.Input;
 
 namespace Driftmark.Game.Map.Hud;
 
@@ -21,8 +19,6 @@ namespace Driftmark.Game.Map.Hud;
 /// </summary>
 public sealed class GlobalMapUI : Behaviour
 {
-    public const string CancelButton = "Cancel";
-
     private const float CoinsPeriod = 0.25f;
 
     [Tunable] internal Button? _backpackButton;
@@ -65,42 +61,13 @@ public sealed class GlobalMapUI : Behaviour
         }
     }
 
-    /// <summary>Esc closes the top-most of the map's own popups as its close button does; a dialog takes Esc first.</summary>
-    public bool CloseTopPopup()
-    {
-        if (YesNoDialog.Instance is not null)
-        {
-            return false;
-        }
-
-        if (_energyRecovery is { IsOpen: true })
-        {
-            _energyRecovery.Close();
-            return true;
-        }
-
-        if (_startTripUi is { IsOpen: true })
-        {
-            _startTripUi.Close();
-            return true;
-        }
-
-        return false;
-    }
-
     protected override void OnEnable() => Instance = this;
-
-    protected override void Update()
-    {
-        if (EngineInput.GetButtonDown(CancelButton))
-        {
-            CloseTopPopup();
-        }
-    }
 
     protected override void Start()
     {
-        Hook(_backpackButton, static () => SimpleUI.Instance?.Show<InventoryView>());
+        // The window manager's keys (Esc closes the top-most popup by its close button) run on the map too.
+        _ = SimpleUI.Instance;
+        Hook(_backpackButton, static () => SimpleUI.Instance?.GetOrCreate<InventoryView>().ShowWtihPlayerDoll());
         Hook(_coinButton, static () => SimpleUI.Instance?.Show<ShopManagerUI>());
         Hook(_energyButton, () => _energyRecovery?.Show());
         if (TravelManager.instance is { } manager)

@@ -1,0 +1,40 @@
+using Driftmark.Engine.Rendering;
+using Driftmark.Game.Rules.Data;
+using static Driftmark.Game.Content.Pictures.Brush;
+
+namespace Driftmark.Game.Content.Pictures;
+
+/// <summary>
+/// "Atlasses/minimapAtlas": the radar's marks (the player's arrow, remains of enemies and animals, the rim
+/// pointer) and a mark for every resource an island is known for, painted like the item it is.
+/// </summary>
+public static class MiniMapPictureRows
+{
+    public static PictureSheet Sheet { get; } = new("Atlasses/minimapAtlas", 64);
+
+    public static IReadOnlyList<PictureRow> Rows { get; } =
+    [
+        Row("pers", Draw(Part(Poly(0f, 0.82f, -0.6f, -0.7f, 0.6f, -0.7f) - Poly(0f, -0.25f, -0.7f, -0.95f, 0.7f, -0.95f), Color.ParseHex("#F2C14E"), 0.12f))),
+        Row("enemy-death", Cross(Color.ParseHex("#E0533D"))),
+        Row("neutral-death", Cross(Color.ParseHex("#C9C2B4"))),
+        Row("pointer", Draw(Part(Poly(0f, 0.8f, -0.55f, -0.35f, 0.55f, -0.35f), Palette.White, 0.1f))),
+        .. Resources(),
+    ];
+
+    private static Picture Cross(Color colour) =>
+        Draw(Part(Stroke(-0.5f, -0.5f, 0.5f, 0.5f, 0.16f) | Stroke(-0.5f, 0.5f, 0.5f, -0.5f, 0.16f), colour, 0.12f)).WithoutShadow();
+
+    // Every resource name of the islands, by the item picture of that id.
+    private static IEnumerable<PictureRow> Resources()
+    {
+        var items = ItemPictureRows.Rows.ToDictionary(static r => r.Name, static r => r.Picture);
+        return Definitions.GetAll<Island>()
+            .SelectMany(static island => island.Resources ?? [])
+            .Select(static name => string.Concat(name.Where(static c => !char.IsWhiteSpace(c))))
+            .Distinct()
+            .Where(name => items.ContainsKey(name + "_icon"))
+            .Select(name => Row(name, items[name + "_icon"]));
+    }
+
+    private static PictureRow Row(string name, Picture picture) => new(Sheet, name, picture.WithoutShadow());
+}
