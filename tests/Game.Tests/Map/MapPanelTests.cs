@@ -100,6 +100,18 @@ public sealed class MapPanelTests : IDisposable
     }
 
     [Fact]
+    public void EveryResourceAnIslandNamesHasItsMarkAndABlankInTheNameIsNoMatter()
+    {
+        Assert.All(
+            Definitions.GetAll<Island>().SelectMany(static i => i.Resources ?? []),
+            static name => Assert.True(Driftmark.Game.Map.MapPictures.ResourceSprite(name) is not null, name));
+        Assert.Same(Driftmark.Game.Map.MapPictures.ResourceSprite("res_wood"), Driftmark.Game.Map.MapPictures.ResourceSprite(" res_wood"));
+
+        _map.Travel.ShowStartTripInformationCanvas(Sandbar);
+        Assert.All(Children(Panel.ResourcesContent!), static tile => Assert.NotNull(tile.GetComponentsInChildren<Image>().Single(i => i.Name == "Icon").Sprite));
+    }
+
+    [Fact]
     public void AnEventIslandWithLessTimeLeftThanTheSailRefusesANormalTripButTakesAFastOne()
     {
         _map.Get<PlayerInventoryModule>().Add("food_water", 1, 0, 1f);
