@@ -12,7 +12,7 @@ namespace Driftmark.Game.Content.Map.Art;
 /// </summary>
 public sealed class MapIslandArt : Behaviour
 {
-    private const int ShallowSegments = 40;
+    private const int ShallowSegments = 32;
 
     public MapIslandKind Kind { get; set; }
 
@@ -24,7 +24,7 @@ public sealed class MapIslandArt : Behaviour
     public int Seed { get; set; } = 1;
 
     /// <summary>How far the shallows reach past the coast, as a share of the island's radius.</summary>
-    public float ShallowReach { get; set; } = 0.75f;
+    public float ShallowReach { get; set; } = 0.6f;
 
     public Mesh? GroundMesh { get; private set; }
 
@@ -75,11 +75,11 @@ public sealed class MapIslandArt : Behaviour
         part.AddComponent<MeshRenderer>().SharedMaterial = material;
     }
 
-    // Rings from the coast out to the open sea, turquoise at the shore and clear at the rim.
+    // Rings from just inside the coast (the land above hides the rest) out to the open sea, turquoise at the shore and clear at the rim.
     private Mesh Shallows(IslandGround ground)
     {
         var mesh = new FacetMesh();
-        float[] shares = Kind == MapIslandKind.TraderRaft ? [0f, 0.6f, 1.2f] : [0f, 0.95f, 1.12f, 1.35f, 1f + ShallowReach];
+        float[] shares = Kind == MapIslandKind.TraderRaft ? [0f, 0.6f, 1.2f] : [0.85f, 0.97f, 1.1f, 1.3f, 1f + ShallowReach];
         float[] alphas = Kind == MapIslandKind.TraderRaft ? [0.55f, 0.4f, 0f] : [0.9f, 0.88f, 0.7f, 0.35f, 0f];
         var rings = new Vector3[shares.Length, ShallowSegments];
         for (int r = 0; r < shares.Length; r++)
