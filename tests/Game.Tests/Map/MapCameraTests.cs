@@ -3,7 +3,7 @@ using Driftmark.Engine;
 using Driftmark.Engine.Input;
 using Driftmark.Engine.Rendering;
 using Driftmark.Game.Map.Cameras;
-using Driftmark.Game.Shell.StandIns;
+using Driftmark.Game.Screens.Inventory;
 using Driftmark.Game.Shell.Windows;
 
 namespace Driftmark.Game.Tests.Map;

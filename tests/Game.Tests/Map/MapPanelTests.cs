@@ -171,6 +171,18 @@ public sealed class MapPanelTests : IDisposable
     }
 
     [Fact]
+    public void TheBackpackOpensTheInventoryOnThePlayersDollAndTheCameraThenLeavesTheMapAlone()
+    {
+        _map.Hud.BackpackButton!.OnClick.Invoke();
+        _map.Shell.Step();
+
+        var inventory = Driftmark.Game.Shell.Windows.SimpleUI.Instance!.Get<Driftmark.Game.Screens.Inventory.InventoryView>()!;
+        Assert.True(inventory.GameObject.ActiveInHierarchy);
+        Assert.Equal(Driftmark.Game.Screens.Inventory.InventoryViewContext.PlayerDoll, inventory.CurrentContext);
+        Assert.True(Driftmark.Game.Shell.Windows.SimpleUI.Instance.IsActiveAny());
+    }
+
+    [Fact]
     public void TheEnergyBarHidesItsCountdownAtFullAndCountsTheNextPointDown()
     {
         _map.Shell.Step(5);
