@@ -36,12 +36,12 @@ public sealed class RecordPicturesTests : IDisposable
     public void AMissingPictureIsLoggedWithItsNameAndGivesNone()
     {
         Assert.Null(new GameItem { Id = "res_unobtainium" }.LoadIcon());
-        Assert.Null(GameItem.LoadShopSprite("gold_small"));
+        Assert.Null(GameItem.LoadShopSprite("pack_unknown"));
         Assert.Null(new BuildItem { Id = "wall_4", BuildType = BuildType.Wall, Level = 4 }.LoadIcon());
         Assert.Null(new Island { Id = "island_far", IslandImage = "island_far" }.LoadIslandSprite());
 
         Assert.Equal(
-            ["sprite with name res_unobtainium_icon is null", "sprite with name gold_small is null", "sprite with name Wall_4_icon is null", "sprite with name ILLUSTRATIONS/island_far is null"],
+            ["sprite with name res_unobtainium_icon is null", "sprite with name pack_unknown is null", "sprite with name Wall_4_icon is null", "sprite with name ILLUSTRATIONS/island_far is null"],
             _errors);
     }
 

@@ -8,4 +8,7 @@ public sealed record PictureSheet(string Path, int CellSize)
 {
     /// <summary>The item atlas: item icons, reward and quest pictures, rarity frames.</summary>
     public static PictureSheet GameItems { get; } = new(Driftmark.Game.Rules.Data.GameItem.ItemAtlasPath, 64);
+
+    /// <summary>The shop atlas: pack pictures, drawn larger on the cards, and the ribbons.</summary>
+    public static PictureSheet ShopIcons { get; } = new(Driftmark.Game.Rules.Data.GameItem.ShopAtlasPath, 128);
 }

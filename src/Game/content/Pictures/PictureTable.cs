@@ -14,5 +14,6 @@ public static class PictureTable
         .. MiniMapPictureRows.Rows,
         .. MapPictureRows.Rows,
         .. IllustrationRows.Rows,
+        .. ShopPictureRows.Rows,
     ];
 }

@@ -16,6 +16,7 @@ public static class GameStart
         Pictures.GamePictures.Begin();
         Tables.GameTables.Install();
         ShellContent.Register();
+        Shop.ShopContent.Register();
         Effects.EffectsContent.Register();
         Services.ServicesContent.Register();
         Pictures.GamePictures.Register();

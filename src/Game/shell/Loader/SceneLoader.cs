@@ -21,6 +21,7 @@ using Driftmark.Game.Shell.Rules;
 using Driftmark.Game.Shell.Settings;
 using Driftmark.Game.Shell.StandIns;
 using Driftmark.Game.Shell.Windows;
+using Driftmark.Game.Shop;
 
 namespace Driftmark.Game.Shell.Loader;
 
