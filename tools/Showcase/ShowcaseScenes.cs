@@ -56,5 +56,8 @@ internal static class ShowcaseScenes
         [MapShowcase.TripPanelName] = MapShowcase.BuildTripPanel,
         [MapShowcase.RefillName] = MapShowcase.BuildRefill,
         [MapShowcase.TrailerName] = MapShowcase.BuildTrailer,
+        [ShopScene.SceneName] = ShopScene.Build,
+        [ShopScene.PackName] = ShopScene.BuildPack,
+        [ShopScene.MailName] = ShopScene.BuildMail,
     };
 }

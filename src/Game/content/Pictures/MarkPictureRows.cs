@@ -38,6 +38,7 @@ public static class MarkPictureRows
         Mark("green-ok-icon", Tokens.Tick()),
         Mark("red-cross-icon", Tokens.Refusal()),
         Mark("close-icon", Tokens.CloseMark()),
+        Mark("clock-icon", Tokens.Clock()),
         Mark("no-internet-icon", Tokens.NoSignal()),
     ];
 

@@ -47,9 +47,9 @@ public static class ShopPictureRows
             + Materials.StoneBlock().Moved(0.4f, -0.4f, 0.5f)
             + Materials.Nails().Moved(0.36f, 0.38f, 0.5f)),
         Shop("pack_explorer", Banners.Glow(Palette.Water)
-            + Pouch(Palette.Linen).Moved(-0.3f, -0.25f, 0.6f)
+            + Backpack(Palette.Leather).Moved(-0.32f, -0.22f, 0.62f)
             + Tools.FishingRod(Palette.Wood, sturdy: false).Moved(0.3f, 0.15f, 0.75f)
-            + Shirt(Make.Cloth, Palette.Linen).Moved(-0.32f, 0.4f, 0.45f)),
+            + Boots(Make.Cloth, Palette.Linen).Moved(0.4f, -0.45f, 0.42f)),
         Shop("pack_fighter", Banners.Glow(Palette.Red)
             + Tools.Cutlass(Palette.Copper, Palette.Bark).Moved(-0.18f, 0.1f, 0.82f)
             + Helm(Make.Leather, Palette.Leather).Moved(0.4f, 0.38f, 0.45f)

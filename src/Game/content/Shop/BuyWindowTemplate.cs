@@ -47,7 +47,8 @@ internal static class BuyWindowTemplate
         var kit = GameStyle.Kit;
         var root = UIKit.Stretch(name, parent);
         var shade = UIKit.Image("Background", root, Color.Clear).Fill();
-        var panel = kit.Panel("Panel", root, PanelSize).Place(TextAnchor.MiddleCenter, HiddenBelow);
+        // Opaque: the busy shop must not show through.
+        var panel = kit.Box("Panel", root, GameStyle.Ink, PanelSize).Place(TextAnchor.MiddleCenter, HiddenBelow);
         panelTransform = panel.Transform;
         var window = root.GameObject.AddComponent<T>();
 

@@ -37,9 +37,11 @@ internal static class ShopCards
 
         var info = UIKit.Rect("Info", column).Height(26f);
         view._timesToBuyleft = kit.Label("Left", info, string.Empty, kit.Style.Muted).Fill();
-        var offer = kit.Box("Offer Countdown", info, ShopParts.Plate, new Vector2(112f, 26f)).Place(TextAnchor.MiddleRight);
+        var offer = kit.Box("Offer Countdown", info, ShopParts.Plate, new Vector2(120f, 26f)).Place(TextAnchor.MiddleRight);
         offer.RaycastTarget = false;
-        view._timer = kit.Label("Countdown", offer.Transform, "00:00:00", new TextStyle(16f, GameStyle.Gold, FontStyle.Bold), TextAnchor.MiddleCenter);
+        ShopParts.Picture("Clock", offer.Transform, GameItem.ItemAtlasPath, "clock-icon", 20f).Place(TextAnchor.MiddleLeft, new Vector2(5f, 0f));
+        view._timer = kit.Label("Countdown", offer.Transform, "00:00:00", new TextStyle(16f, GameStyle.Gold, FontStyle.Bold), TextAnchor.MiddleCenter)
+            .Fill(new Padding(24f, 0f, 0f, 0f));
 
         Spacer(column);
         var action = UIKit.Rect("Action", column).Height(kit.Style.ControlHeight);
@@ -112,8 +114,7 @@ internal static class ShopCards
         view._itemName = kit.Label("Name", texts, string.Empty, kit.Style.Heading).Place(TextAnchor.UpperLeft).Size(520f, 32f);
         var expiry = UIKit.Rect("Expiry", texts, new Vector2(520f, 26f)).Place(TextAnchor.LowerLeft);
         view._timer = expiry.GameObject;
-        var clock = ShopParts.Picture("Clock", expiry, GameItem.ItemAtlasPath, "wait-pb", 20f).Place(TextAnchor.MiddleLeft);
-        clock.Color = GameStyle.Mist;
+        ShopParts.Picture("Clock", expiry, GameItem.ItemAtlasPath, "clock-icon", 22f).Place(TextAnchor.MiddleLeft);
         view._timeLeft = kit.Label("Time Left", expiry, string.Empty, kit.Style.Muted).Fill(new Padding(28f, 0f, 0f, 0f));
         view._getButton = kit.Button("Collect", row.Transform, "mail_collect_key", ButtonKind.Primary).Localized().Size(190f, 46f).Place(TextAnchor.MiddleRight, new Vector2(16f, 0f));
         view._openButton = kit.Button("Open", row.Transform, "mail_open_key", ButtonKind.Primary).Localized().Size(190f, 46f).Place(TextAnchor.MiddleRight, new Vector2(16f, 0f));

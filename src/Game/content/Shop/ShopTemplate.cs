@@ -99,8 +99,6 @@ internal static class ShopTemplate
         var face = kit.Box(type + " Tab", column, ShopParts.Card).Height(TabHeight);
         var glow = kit.Box("Selected", face.Transform, GameStyle.Gold.WithAlpha(0.3f)).Fill();
         glow.RaycastTarget = false;
-        var bar = kit.Box("Selected Bar", glow.Transform, GameStyle.Gold, new Vector2(6f, TabHeight - 16f)).Place(TextAnchor.MiddleLeft, new Vector2(4f, 0f));
-        bar.RaycastTarget = false;
         ShopParts.Picture("Icon", face.Transform, GameItem.ItemAtlasPath, picture, 38f).Place(TextAnchor.MiddleLeft, new Vector2(16f, 0f));
         kit.Label("Label", face.Transform, key, kit.Style.Body).Localized().Fill(new Padding(62f, 44f, 0f, 0f));
         count = ShopParts.CountBadge(face.Transform, new Vector2(10f, 0f), out badge);

@@ -122,6 +122,19 @@ public static class Tokens
     public static Picture WaitRing() =>
         Draw(Part(Dot(0f, 0f, 0.62f).Edge(0.16f), Palette.Gold), Shine(Bend(0f, 0f, 0.66f, 0.04f, 100f, 160f), null, 0.5f));
 
+    /// <summary>A clock face with its hands at ten past ten: time left.</summary>
+    public static Picture Clock()
+    {
+        var face = Dot(0f, 0f, 0.62f);
+        return Draw(
+            Part(Dot(0f, 0f, 0.72f), Palette.Gold),
+            Part(face, Palette.White, 0.03f),
+            Mark(Stroke(0f, 0f, -0.28f, 0.2f, 0.07f), Palette.Ink),
+            Mark(Stroke(0f, 0f, 0.36f, 0.26f, 0.055f), Palette.Ink),
+            Mark(Dot(0f, 0f, 0.08f), Palette.Red),
+            Shine(Oval(-0.28f, 0.36f, 0.14f, 0.07f, 35f), face, 0.5f));
+    }
+
     /// <summary>A light cross: the close button's mark.</summary>
     public static Picture CloseMark() =>
         Draw(
