@@ -71,13 +71,23 @@ public sealed partial class ShopContents : Behaviour
     /// <summary>Turns the tab of <paramref name="type"/> on and every other off, without their handlers.</summary>
     public void SetActiveToggle(ShopType type)
     {
-        SetActiveToggle(GetToggleObject(type), true);
-        foreach (var tab in _allToggles)
+        // While the window comes on, its toggles may not have rejoined the group: none may refuse to go off.
+        bool allow = _toggleGroup!.AllowSwitchOff;
+        _toggleGroup.AllowSwitchOff = true;
+        try
         {
-            if (tab.ShopType != type)
+            SetActiveToggle(GetToggleObject(type), true);
+            foreach (var tab in _allToggles)
             {
-                SetActiveToggle(tab, false);
+                if (tab.ShopType != type)
+                {
+                    SetActiveToggle(tab, false);
+                }
             }
+        }
+        finally
+        {
+            _toggleGroup.AllowSwitchOff = allow;
         }
     }
 
