@@ -127,6 +127,21 @@ public class DesignContentTests
         Assert.All(shop.Where(s => s.IsLootbox), s => Assert.Contains(Data.GetAll<LootboxConfig>(), l => l.Id == s.id));
     }
 
+    // A pack card of these tabs and a row of these tabs play a sponsor break for an ad entry; no other card does.
+    [Fact]
+    public void OffersShowOnlyAsOfferCardsAndOnlyCardsThatPlayASponsorBreakAreAdEntries()
+    {
+        List<ShopResource> shop = Data.GetAll<ShopResource>();
+        var offers = Data.GetAll<SpecialOfferConfig>().Where(o => o.InShop).Select(o => o.Id).ToHashSet();
+        string[] packTabs = ["Best", "Resource", "Equipment"];
+        string[] rowTabs = ["Best", "Resource", "Equipment", "Experience"];
+
+        Assert.All(shop.Where(s => offers.Contains(s.id)), s => Assert.False(s.Enabled, s.id + " would also show as a plain pack"));
+        Assert.All(shop.Where(s => s.Ads), s => Assert.True(
+            s.IsPack ? packTabs.Contains(s.ShopType) && !s.IsLootbox : rowTabs.Contains(s.ShopType),
+            s.id + " is an ad entry but its card plays no sponsor break"));
+    }
+
     [Fact]
     public void EveryLootboxItemOpensThroughItsConfigAndRerollsCostCoins()
     {

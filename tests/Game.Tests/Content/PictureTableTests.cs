@@ -10,13 +10,12 @@ public sealed class PictureTableTests
     // One picture standing for two things on purpose.
     private static readonly HashSet<string> Shared = ["quest_icon_wood", "res_wood_icon"];
 
-    private static SpriteAtlas Items
+    private static SpriteAtlas Items => Atlas(GameItem.ItemAtlasPath);
+
+    private static SpriteAtlas Atlas(string path)
     {
-        get
-        {
-            GamePictures.Register();
-            return SpriteAtlas.Load(GameItem.ItemAtlasPath)!;
-        }
+        GamePictures.Register();
+        return SpriteAtlas.Load(path)!;
     }
 
     [Fact]
@@ -37,9 +36,23 @@ public sealed class PictureTableTests
     }
 
     [Fact]
-    public void EveryPictureIsDrawnStaysInsideItsCellAndLooksLikeNoOther()
+    public void EveryPackPictureAndRibbonIsInTheShopAtlasAndEverySingleResourceInTheItemAtlas()
     {
-        var atlas = Items;
+        var shop = GameContent.Data.GetAll<ShopResource>();
+        var names = shop.Where(s => s.IsPack).Select(s => s.ImageName).ToList();
+        names.AddRange(["Profit_ribbon", "Limited_ribbon", "Hot_ribbon", "Sale_ribbon"]);
+
+        var atlas = Atlas(GameItem.ShopAtlasPath);
+        Assert.DoesNotContain(names, n => atlas.GetSprite(n) is null);
+        Assert.DoesNotContain(shop.Where(s => !s.IsPack), s => Items.GetSprite(s.ImageName + "_icon") is null);
+    }
+
+    [Theory]
+    [InlineData(GameItem.ItemAtlasPath)]
+    [InlineData(GameItem.ShopAtlasPath)]
+    public void EveryPictureIsDrawnStaysInsideItsCellAndLooksLikeNoOther(string path)
+    {
+        var atlas = Atlas(path);
         var texture = (Texture2D)atlas.Texture;
         var looks = new Dictionary<string, string>();
         var faults = new List<string>();
