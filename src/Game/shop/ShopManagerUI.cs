@@ -180,6 +180,10 @@ public sealed partial class ShopManagerUI : Behaviour
         }
     }
 
+    // The shop's own close button waits while one of its popups is open over it.
+    protected override void LateUpdate() =>
+        _btnClose!.Interactable = !_buyWindowUI!.GameObject.ActiveSelf && !_lootboxBuyWindowUI!.GameObject.ActiveSelf;
+
     // A popup left open would come back with the shop; it closes with it instead, its end action gone.
     protected override void OnDisable()
     {

@@ -5,6 +5,7 @@ using Driftmark.Game.Shell.Dialogs;
 using Driftmark.Game.Shell.Loader;
 using Driftmark.Game.Shell.Settings;
 using Driftmark.Game.Shell.Windows;
+using Driftmark.Game.Shop;
 
 namespace Driftmark.Game.Tests.Shell;
 
@@ -40,6 +41,19 @@ public sealed class ShellKeysTests : IDisposable
 
         Assert.False(SimpleUI.Instance.Get<SettingsUI>()!.GameObject.ActiveSelf);
         Assert.Equal(4f, SettingsController.GetSettingsByType(SettingsController.SettingsType.GlobalSettings));
+    }
+
+    [Fact]
+    public void F9OpensAndClosesTheShopAndEscClosesItWhenOnTop()
+    {
+        Tap(Key.F9);
+        Assert.True(SimpleUI.Instance!.IsLastActiveSibling<ShopManagerUI>());
+        Tap(Key.F9);
+        Assert.False(SimpleUI.Instance.Get<ShopManagerUI>()!.GameObject.ActiveSelf);
+
+        Tap(Key.F9);
+        Tap(Key.Escape);
+        Assert.False(SimpleUI.Instance.Get<ShopManagerUI>()!.GameObject.ActiveSelf);
     }
 
     [Fact]

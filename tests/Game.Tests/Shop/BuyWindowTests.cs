@@ -3,6 +3,7 @@ using Driftmark.Engine;
 using Driftmark.Engine.UI;
 using Driftmark.Game.Rules.Economy;
 using Driftmark.Game.Shell.Ads;
+using Driftmark.Game.Shell.Windows;
 using Driftmark.Game.Shop;
 using static Driftmark.Game.Shop.ShopManagerUI;
 using static Driftmark.Game.Tests.Shop.ShopDesign;
@@ -153,6 +154,30 @@ public sealed class BuyWindowTests
         Assert.Equal(mailed == 1 ? 600 : 0, shop.Get<ShopModule>().GetTimeLeft(ShopFixture.Resource("Video")));
         Assert.Equal(mailed == 0, window.WatchAdButton.GameObject.ActiveSelf);
         Assert.Equal(mailed, shop.Shell.Analytics.Named("AdShop").Count());
+    }
+
+    [Fact]
+    public void Esc_closes_the_pack_window_by_its_own_buttons_waits_while_it_rolls_and_then_closes_the_shop()
+    {
+        using var shop = new ShopFixture([Entry("Pack", "Best", drop: "drop_five")]);
+        var window = Open(shop, "Pack");
+
+        Assert.True(WindowStack.PressEscape());
+        shop.Step(10, Frame);
+        Assert.False(window.GameObject.ActiveSelf);
+        Assert.True(shop.Window.GameObject.ActiveSelf);
+
+        window = Open(shop, "Pack");
+        window.BuyButton!.OnClick.Invoke();
+        shop.Step(1, Frame);
+        Assert.False(WindowStack.PressEscape());
+        shop.Step(60, Frame);
+        Assert.True(WindowStack.PressEscape());
+        shop.Step(10, Frame);
+        Assert.False(window.GameObject.ActiveSelf);
+
+        Assert.True(WindowStack.PressEscape());
+        Assert.False(shop.Window.GameObject.ActiveSelf);
     }
 
     private static BuyWindowUI Open(ShopFixture shop, string id)

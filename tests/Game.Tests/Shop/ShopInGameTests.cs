@@ -84,6 +84,32 @@ public sealed class ShopInGameTests : IDisposable
         Assert.Empty(_faults);
     }
 
+    [Fact]
+    public void The_mouse_picks_a_tab_and_takes_a_coin_pack_from_it()
+    {
+        var pointer = new ScriptedUIInput();
+        _shell.World.GetSystem<UISystem>().Input = pointer;
+        SimpleUI.Instance!.Show<ShopManagerUI>();
+        _shell.Step(2);
+        var money = ShellFixture.Host.SharedLogic.Get<MoneyModule>();
+        long before = money.GetMoneyAmount();
+
+        Click(pointer, Window.GetShopContents().GetToggle(ShopType.Gold).RectTransform.ScreenRect.Center);
+        var card = Holder(ShopType.Gold).GetChild(0).GetComponent<GoldContentObject>()!;
+        Click(pointer, card.Button!.RectTransform.ScreenRect.Center);
+
+        Assert.Equal(ShopType.Gold, Window.GetShopContents().GetActiveShop());
+        Assert.Equal(before + 50, money.GetMoneyAmount());
+    }
+
+    private void Click(ScriptedUIInput pointer, System.Numerics.Vector2 at)
+    {
+        pointer.Press(at);
+        _shell.Step();
+        pointer.Release();
+        _shell.Step();
+    }
+
     private static RectTransform Holder(ShopType type) => Window.GetShopContents().GetShopContent(type);
 
     private static ShopContentObject Card(ShopType type, string id)

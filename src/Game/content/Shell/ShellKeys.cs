@@ -5,10 +5,14 @@ using Driftmark.Game.Shell.Loader;
 using Driftmark.Game.Shell.Rules;
 using Driftmark.Game.Shell.Settings;
 using Driftmark.Game.Shell.Windows;
+using Driftmark.Game.Shop;
 
 namespace Driftmark.Game.Content.Shell;
 
-/// <summary>F10 opens and closes the settings window (until the HUD has its button); Esc presses the top-most window's close button.</summary>
+/// <summary>
+/// F10 opens and closes the settings window and F9 the shop (until the HUD has their buttons); Esc presses the
+/// top-most window's close button.
+/// </summary>
 public sealed class ShellKeys : Behaviour
 {
     public const string CancelButton = "Cancel";
@@ -27,6 +31,12 @@ public sealed class ShellKeys : Behaviour
             return;
         }
 
+        if (Input.GetKeyDown(Key.F9))
+        {
+            ToggleShop(windows);
+            return;
+        }
+
         var settings = windows.Get<SettingsUI>();
         var open = settings is not null && settings.GameObject.ActiveInHierarchy;
         if (Input.GetKeyDown(Key.F10))
@@ -40,6 +50,26 @@ public sealed class ShellKeys : Behaviour
                 windows.Show<SettingsUI>();
                 AnalManager.OnSettingsOpen(ShellRules.Logic is null ? 0 : ShellRules.GetLvl(), SceneNames.CurrentScene);
             }
+        }
+    }
+
+    // The shop needs the rules, so it opens only once a game scene is up.
+    private static void ToggleShop(SimpleUI windows)
+    {
+        var scene = SceneManager.ActiveScene.Name;
+        if (ShellRules.Logic is null || scene is SceneNames.LoadingScene or SceneNames.PrivacyPolicyScene)
+        {
+            return;
+        }
+
+        var shop = windows.Get<ShopManagerUI>();
+        if (shop is not null && shop.GameObject.ActiveInHierarchy)
+        {
+            shop.BtnClose!.OnClick.Invoke();
+        }
+        else
+        {
+            windows.Show<ShopManagerUI>();
         }
     }
 }

@@ -89,6 +89,10 @@ internal static class ShopTemplate
 
         window._buyWindowUI = BuyWindowTemplate.PackWindow(root);
         window._lootboxBuyWindowUI = BuyWindowTemplate.LootboxWindow(root);
+
+        // Esc closes an open popup by its own button (none while a pack rolls), else the shop.
+        var buy = window._buyWindowUI;
+        root.GameObject.AddComponent<CloseOnEscape>().Configure(buy._buttonClose!, buy._okButton!, window._lootboxBuyWindowUI._buttonClose!, window._btnClose);
         return root.GameObject;
     }
 
