@@ -57,6 +57,10 @@ if (args is ["startup", ..])
 if (args is ["startup-child", var folder, var variant])
     return Driftmark.Bench.StartupBench.RunChild(folder, variant);
 
+// `shop [--window]`: the shop's rebuild with 50 mail rows (headless), or the island's frame with the shop open and closed (needs a display).
+if (args is ["shop", ..])
+    return Driftmark.Bench.ShopBench.Run(window: args.Contains("--window"));
+
 // Pick benchmarks by name, e.g. `dotnet run -c Release --project bench/Bench -- --filter '*Frame*'`.
 BenchmarkSwitcher.FromAssembly(typeof(Driftmark.Bench.FrameCostBench).Assembly).Run(args);
 return 0;

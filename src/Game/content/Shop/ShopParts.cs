@@ -29,6 +29,27 @@ internal static class ShopParts
 
     public static readonly TextStyle RibbonText = new(16f, Color.ParseHex("#FFF8EC"), FontStyle.Bold);
 
+    /// <summary>
+    /// The dimming around a centred panel of <paramref name="panel"/> size: four strips to the screen's edges, so
+    /// the screen is not filled twice under the panel. They hold the clicks that miss the panel.
+    /// </summary>
+    public static void ShadeAround(Transform root, Vector2 panel, Color shade)
+    {
+        var half = panel / 2f;
+        Strip("Shade Top", root, shade, new Vector2(0f, 0.5f), Vector2.One, new Vector2(0f, half.Y), Vector2.Zero);
+        Strip("Shade Bottom", root, shade, Vector2.Zero, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(0f, -half.Y));
+        Strip("Shade Left", root, shade, new Vector2(0f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -half.Y), new Vector2(-half.X, half.Y));
+        Strip("Shade Right", root, shade, new Vector2(0.5f, 0.5f), new Vector2(1f, 0.5f), new Vector2(half.X, -half.Y), new Vector2(0f, half.Y));
+
+        // The panel's rounded corners leave a little of the screen bare inside the strips.
+        float corner = GameStyle.Style.Rounded?.Border.X ?? 0f;
+        foreach (var (x, y) in new[] { (-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f) })
+        {
+            var at = new Vector2(x * (half.X - (corner / 2f)), y * (half.Y - (corner / 2f)));
+            UIKit.Image("Shade Corner", root, shade, new Vector2(corner, corner)).RectTransform.AnchoredPosition = at;
+        }
+    }
+
     /// <summary>A picture from an atlas, passing clicks through, keeping its proportions.</summary>
     public static Image Picture(string name, Transform parent, string atlas, string sprite, float size)
     {
@@ -96,6 +117,14 @@ internal static class ShopParts
         var tile = plate.GameObject.AddComponent<ResourceUIElement>();
         tile.Wire(frame, icon, plate, counter);
         return tile;
+    }
+
+    private static void Strip(string name, Transform root, Color shade, Vector2 anchorMin, Vector2 anchorMax, Vector2 offsetMin, Vector2 offsetMax)
+    {
+        var strip = UIKit.Image(name, root, shade).RectTransform;
+        strip.SetAnchors(anchorMin, anchorMax);
+        strip.OffsetMin = offsetMin;
+        strip.OffsetMax = offsetMax;
     }
 
     /// <summary>The rarity frame over a tile, stretched with its sliced corners.</summary>

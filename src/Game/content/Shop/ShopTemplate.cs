@@ -47,9 +47,10 @@ internal static class ShopTemplate
         var kit = GameStyle.Kit;
         var root = UIKit.Stretch(nameof(ShopManagerUI), null);
         var window = root.GameObject.AddComponent<ShopManagerUI>();
-        UIKit.Image("Background", root, kit.Style.Shade).Fill();
+        ShopParts.ShadeAround(root, PanelSize, kit.Style.Shade);
 
-        var panel = kit.Panel("Panel", root, PanelSize);
+        // Opaque: the HUD below must not show through the shop's large panel.
+        var panel = kit.Box("Panel", root, kit.Style.Panel.WithAlpha(1f), PanelSize);
         kit.Label("Title", panel.Transform, "shop", kit.Style.Title, TextAnchor.MiddleLeft).Localized()
             .Place(TextAnchor.UpperLeft, new Vector2(Margin + 4f, 8f)).Size(600f, HeaderHeight - 8f);
         window._btnClose = ShopParts.Close(panel.Transform, 14f);
@@ -122,7 +123,8 @@ internal static class ShopTemplate
         var cell = type == ShopType.Mail ? ShopCards.MailRowSize : ShopCards.CardSize;
         int columns = type == ShopType.Mail ? 1 : CardColumns;
         var scroll = kit.ScrollGrid(type + " Page", pages, cell, columns, out var grid, new Vector2(CardSpacing, 10f), padding);
-        scroll.GetComponent<Image>()!.Color = ShopParts.Plate.WithAlpha(0.55f);
+        // The page lies on the panel itself: no second layer of fill under the cards.
+        scroll.GetComponent<Image>()!.Color = Color.Clear;
         ((RectTransform)scroll.Transform).Fill();
         grid.ChildAlignment = TextAnchor.UpperCenter;
         return scroll;
