@@ -5,8 +5,6 @@ using Driftmark.Engine.UI;
 using Driftmark.Game.Rules.Data;
 using Driftmark.Game.Rules.Economy;
 using Driftmark.Game.Rules.Items;
-using Driftmark.Game.Rules.Progression;
-using Driftmark.Game.Rules.Records;
 using Driftmark.Game.Shell.Ads;
 using Driftmark.Game.Shell.Collections;
 using Driftmark.Game.Shell.Localization;
@@ -70,7 +68,7 @@ public sealed class BuyWindowUI : BuyWindowUIBase
         }
         else
         {
-            Replace(_buyButton, () => ShopManagerUI.Instance!.Purchase(resource, () => GrantAtOnce(resource)), PlayGUISound);
+            Replace(_buyButton, () => ShopManagerUI.Instance!.Purchase(resource, () => ShopGrants.Direct(resource, () => BuyItem(resource))), PlayGUISound);
         }
     }
 
@@ -132,19 +130,6 @@ public sealed class BuyWindowUI : BuyWindowUIBase
 
     private static void Mail(MailStorageModule mail, ShopDropObject tile, ShopResource resource) =>
         mail.AddItem(tile.ItemId, tile.Counter, resource.id, false, MailStorageModule.Endless);
-
-    private void GrantAtOnce(ShopResource resource)
-    {
-        var shop = ShopRules.Get<ShopModule>();
-        BuyItem(resource);
-        shop.PurchaseElement(resource);
-        if (shop.BuyCounterLeft(resource) <= 0)
-        {
-            ShopManagerUI.Instance!.UpdateShop();
-        }
-
-        ShopRules.Get<StatisticModule>().StoreStatitic(ActionType.ItemBought, resource.id, 1);
-    }
 
     private void GrantAfterVideo(ShopResource resource)
     {

@@ -1,4 +1,3 @@
-using Driftmark.Engine;
 using Driftmark.Engine.UI;
 using Driftmark.Game.Rules.Data;
 using Driftmark.Game.Rules.Items;

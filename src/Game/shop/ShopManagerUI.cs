@@ -5,7 +5,6 @@ using Driftmark.Game.Rules.Data;
 using Driftmark.Game.Rules.Economy;
 using Driftmark.Game.Rules.Events;
 using Driftmark.Game.Shell.Rules;
-using Driftmark.Game.Shell.Settings;
 using Driftmark.Game.Shell.Windows;
 using static Driftmark.Game.Shell.Settings.SettingsController;
 

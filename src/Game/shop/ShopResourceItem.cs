@@ -3,8 +3,6 @@ using Driftmark.Engine;
 using Driftmark.Engine.UI;
 using Driftmark.Game.Rules.Data;
 using Driftmark.Game.Rules.Economy;
-using Driftmark.Game.Rules.Progression;
-using Driftmark.Game.Rules.Records;
 using Driftmark.Game.Shell.Ads;
 using Driftmark.Game.Shell.Localization;
 using Driftmark.Game.Shell.Pictures;
@@ -50,7 +48,7 @@ public sealed class ShopResourceItem : Behaviour
         }
         else
         {
-            _button.OnClick.AddListener(() => ShopManagerUI.Instance!.Purchase(resource, () => Grant(resource)));
+            _button.OnClick.AddListener(() => ShopManagerUI.Instance!.Purchase(resource, () => ShopGrants.Direct(resource, () => BuyItem(resource))));
         }
 
         _button.OnClick.AddListener(PlayGUISound);
@@ -64,17 +62,4 @@ public sealed class ShopResourceItem : Behaviour
     }
 
     public void PlayGUISound() => InterfaceSound.Play();
-
-    private void Grant(ShopResource resource)
-    {
-        var shop = ShopRules.Get<ShopModule>();
-        BuyItem(resource);
-        shop.PurchaseElement(resource);
-        if (shop.BuyCounterLeft(resource) <= 0)
-        {
-            ShopManagerUI.Instance!.UpdateShop();
-        }
-
-        ShopRules.Get<StatisticModule>().StoreStatitic(ActionType.ItemBought, resource.id, 1);
-    }
 }
