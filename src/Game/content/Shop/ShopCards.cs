@@ -50,6 +50,7 @@ internal static class ShopCards
         var wait = kit.Box("Ad Countdown", action, ShopParts.Plate).Fill();
         wait.RaycastTarget = false;
         view._adsTimerObject = wait.GameObject;
+        ShopParts.Picture("Clock", wait.Transform, GameItem.ItemAtlasPath, "clock-icon", 22f).Place(TextAnchor.MiddleLeft, new Vector2(12f, 0f));
         view._adsTimerText = kit.Label("Ad Countdown Text", wait.Transform, string.Empty, kit.Style.Body with { Color = GameStyle.Mist }, TextAnchor.MiddleCenter);
 
         view._iconTemplate = ShopParts.ItemTile("Icon Template", card.Transform, IconSize, 15f);
