@@ -154,6 +154,8 @@ internal static class ShopCards
         var kit = GameStyle.Kit;
         var plate = kit.Box("Drop", parent, GameStyle.Slate, new Vector2(size, size));
         var view = plate.GameObject.AddComponent<ShopDropObject>();
+        // Seen as a glide of about half a second into the slot, not a jump.
+        view.FlySpeed = 12f;
         view._image = ShopParts.Picture("Icon", plate.Transform, size * 0.78f);
         view._qualityFrame = ShopParts.Frame(plate.Transform);
         view._counter = kit.Label("Counter", plate.Transform, string.Empty, ShopParts.Counter, TextAnchor.LowerRight).Fill(new Padding(2f, 7f, 0f, 3f));
