@@ -59,7 +59,7 @@ public sealed class ShopCardTests
         var cards = shop.Cards<ShopContentObject>(ShopType.Best);
         Assert.Equal("25:01:01", cards[0]._timer!.Text);
         Assert.True(cards[0]._timer!.Transform.Parent!.GameObject.ActiveSelf);
-        Assert.Equal("1h 1min", cards[1]._adsTimerText!.Text);
+        Assert.Equal("1" + GameLocalization.Localize("hour") + " 1" + GameLocalization.Localize("minute"), cards[1]._adsTimerText!.Text);
         Assert.True(cards[1]._adsTimerObject!.ActiveSelf);
         Assert.False(cards[1]._watchAdButton!.GameObject.ActiveSelf);
     }
