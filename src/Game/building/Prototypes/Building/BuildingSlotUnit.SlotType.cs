@@ -1,0 +1,10 @@
+namespace Isometric.Building;
+
+public sealed partial class BuildingSlotUnit
+{
+    public enum SlotType : byte
+    {
+        Floor = 0,
+        Wall = 1,
+    }
+}
