@@ -24,7 +24,7 @@ public sealed class Animator : Behaviour
     /// <summary>What the animator plays. Another controller starts from its own defaults; state behaviours added before are dropped.</summary>
     public AnimatorController? Controller { get; set; }
 
-    /// <summary>Whether states' turning in place rotates the object.</summary>
+    /// <summary>Whether states' turning in place rotates the object and clips' root velocity carries it.</summary>
     public bool ApplyRootMotion { get; set; }
 
     /// <summary>Playback speed of the whole animator.</summary>
@@ -273,6 +273,8 @@ public sealed class Animator : Behaviour
         var turn = _pose.Evaluate(playback, rig, delta);
         if (ApplyRootMotion && turn != 0f)
             Transform.Rotation = Rotation.Euler(0f, turn, 0f) * Transform.Rotation;
+        if (ApplyRootMotion && _pose.RootMove != Vector3.Zero)
+            Transform.Position += Vector3.Transform(_pose.RootMove, Transform.Rotation);
         RunIKPass(playback, rig);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Driftmark.Engine.Animation;
+using Driftmark.Engine.Mathematics;
 using static Driftmark.Engine.Animation.AnimatorConditionMode;
 using Kind = Driftmark.Engine.Animation.AnimatorControllerParameterType;
 
@@ -172,5 +173,35 @@ public sealed class PoseTests : AnimationFixture
         StepSeconds(1f);
         Assert.Equal(yaw, animator.Transform.EulerAngles.Y, 0);
         Assert.Equal(Vector3.Zero, animator.Transform.Position);
+    }
+
+    // The walk clip carries the body 2 units a second; the state plays at the speed parameter, so half of a
+    // 0.5 blend at speed 3 gives 1.5 units a second, along the body's own forward (it faces +X here).
+    [Theory]
+    [InlineData(true, 1f, 1f, 2f)]
+    [InlineData(true, 0.5f, 3f, 3f)]
+    [InlineData(false, 1f, 1f, 0f)]
+    public void Root_motion_carries_the_body_along_its_own_frame_by_the_clips_share_and_the_states_speed(bool apply, float walkShare, float speed, float distance)
+    {
+        var walk = Clip("walk");
+        walk.RootVelocity = new Vector3(0f, 0f, 2f);
+        var move = new AnimatorState
+        {
+            Name = "Move",
+            SpeedParameter = "Speed",
+            Motion = new AnimatorMotion
+            {
+                ParameterX = "Blend",
+                Children = [new AnimatorBlendChild { X = 0f, Motion = AnimatorMotion.Of("idle") }, new AnimatorBlendChild { X = 1f, Motion = AnimatorMotion.Of("walk") }],
+            },
+        };
+        var animator = Animate(Controller([Param("Blend", Kind.Float), Param("Speed", Kind.Float)], [Clip("idle"), walk], Layer("Base", move)));
+        animator.ApplyRootMotion = apply;
+        animator.Transform.Rotation = Rotation.Euler(0f, 90f, 0f);
+        animator.SetFloat("Blend", walkShare);
+        animator.SetFloat("Speed", speed);
+        StepSeconds(1f);
+        Assert.Equal(distance, animator.Transform.Position.X, 2);
+        Assert.Equal(0f, animator.Transform.Position.Z, 3);
     }
 }

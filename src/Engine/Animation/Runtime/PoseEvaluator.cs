@@ -17,6 +17,10 @@ internal sealed class PoseEvaluator
     private float[] _curve = [];
     private float[] _layerCurve = [];
     private float[] _layerCurveWeight = [];
+    private Vector3 _rootVelocity;
+
+    /// <summary>How far the clips carried the body in the last evaluation, in its own frame.</summary>
+    public Vector3 RootMove { get; private set; }
 
     /// <summary>Evaluates the pose, writes curve parameters and the rig; returns the root turn in degrees.</summary>
     public float Evaluate(AnimatorPlayback playback, AnimatorRig rig, float delta)
@@ -41,6 +45,7 @@ internal sealed class PoseEvaluator
         Array.Clear(_offset);
         Array.Clear(_curve);
         var turn = 0f;
+        var move = Vector3.Zero;
 
         for (var i = 0; i < playback.Layers.Length; i++)
         {
@@ -50,9 +55,11 @@ internal sealed class PoseEvaluator
             _clips.Clear();
             Array.Clear(_layerBoneWeight);
             Array.Clear(_layerCurveWeight);
+            _rootVelocity = Vector3.Zero;
             turn += Sample(playback, lp.Layer.States[lp.Current], lp.Time, 1f - blend) * weight * delta;
             if (lp.InTransition)
                 turn += Sample(playback, lp.Layer.States[lp.Next], lp.NextTime, blend) * weight * delta;
+            move += _rootVelocity * weight * delta;
             if (weight > 0f)
                 Merge(weight);
         }
@@ -61,19 +68,23 @@ internal sealed class PoseEvaluator
         for (var slot = 0; slot < parameters.Length; slot++)
             playback.Values[parameters[slot]] = _curve[slot];
         rig.Apply(_rotation, _offset);
+        RootMove = move;
         return turn;
     }
 
-    // Adds one state's clips to the layer buffers; returns its turn rate in degrees per second.
+    // Adds one state's clips to the layer buffers and their root velocity; returns its turn rate in degrees per second.
     private float Sample(AnimatorPlayback playback, CompiledState state, float time, float weight)
     {
         if (weight <= 0f)
             return 0f;
         var start = _clips.Count;
         state.Motion.Collect(playback.Values, weight, _clips);
+        var multiplier = state.TurnParameter >= 0 ? playback.Values[state.TurnParameter] : 1f;
+        var speed = state.Speed * (state.SpeedParameter >= 0 ? playback.Values[state.SpeedParameter] : 1f);
         for (var c = start; c < _clips.Count; c++)
         {
             var (clip, share) = _clips[c];
+            _rootVelocity += clip.Source.RootVelocity * share * speed;
             var phase = clip.Phase(time);
             foreach (var (slot, track) in clip.Bones)
             {
@@ -87,7 +98,6 @@ internal sealed class PoseEvaluator
                 _layerCurveWeight[slot] += share;
             }
         }
-        var multiplier = state.TurnParameter >= 0 ? playback.Values[state.TurnParameter] : 1f;
         return state.TurnSpeed * multiplier * weight;
     }
 
