@@ -166,10 +166,13 @@ internal sealed class SceneValueReader
         return value ?? throw new SceneDataException(e.GetRawText() + " does not fit a " + type.Name);
     }
 
+    // A built object by name, path or index, or { "template": path } for a template to copy (the inert one).
     private GameObject? Resolve(JsonElement e)
     {
         if (e.ValueKind == JsonValueKind.Null)
             return null;
+        if (e.ValueKind == JsonValueKind.Object && e.TryGetProperty("template", out var template) && template.ValueKind == JsonValueKind.String)
+            return Resources.Load(template.GetString()!) ?? throw new SceneDataException("no template " + template.GetString());
         return _resolve(e) ?? throw new SceneDataException("no placed object " + e.GetRawText());
     }
 

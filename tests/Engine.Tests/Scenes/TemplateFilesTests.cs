@@ -104,6 +104,8 @@ public sealed class TemplateFilesTests : WorldFixture, IDisposable
     [InlineData("""{ "components": [ { "type": "MeshRenderer", "values": { "SharedMaterial": { "shader": "Nope" } } } ] }""", "no shader Nope")]
     [InlineData("""{ "components": [ { "type": "Beacon", "values": { "Picture": "Test/none" } } ] }""", "Beacon.Picture: no picture Test/none")]
     [InlineData("""{ "components": [ { "type": "Beacon", "values": { "Partner": "Nobody" } } ] }""", "Beacon.Partner: no placed object \"Nobody\"")]
+    [InlineData("""{ "components": [ { "type": "Beacon", "values": { "Partner": { "template": "Nope" } } } ] }""", "Beacon.Partner: no template Nope")]
+    [InlineData("""{ "components": [ { "type": "Beacon", "values": { "Partner": { "template": "Loop/A" } } } ] }""", "Beacon.Partner: template cycle: Loop/A > Loop/A")]
     [InlineData("""{ "children": [ { "name": "Kid", "parent": "Loop/B" } ] }""", "object Kid: a child entry takes its parent from where it stands")]
     [InlineData("""{ "children": {} }""", "children must be an array")]
     public void A_fault_in_a_template_file_is_logged_with_where_it_is_and_the_rest_is_built(string json, string expected)
@@ -118,6 +120,20 @@ public sealed class TemplateFilesTests : WorldFixture, IDisposable
         Assert.NotNull(built);
         Assert.True(log.Has(LogKind.Error, "template Loop/"), string.Join("\n", log.Messages.Select(m => m.Message)));
         Assert.True(log.Has(LogKind.Error, expected), string.Join("\n", log.Messages.Select(m => m.Message)));
+    }
+
+    [Fact]
+    public void A_value_may_name_a_template_to_copy_and_gets_the_one_inert_template_of_that_path()
+    {
+        Write("Props/Lamp", "{}");
+        Write("Props/Shelf", """{ "components": [ { "type": "Beacon", "values": { "Partner": { "template": "Props/Lamp" }, "Next": { "template": "Code/Keeper" } } } ] }""");
+        RegisterFiles();
+
+        var shelf = Engine.Resources.Instantiate("Props/Shelf")!.GetComponent<Beacon>()!;
+
+        Assert.Same(Engine.Resources.Load("Props/Lamp"), shelf.Partner);
+        Assert.Same(Engine.Resources.Load("Code/Keeper")!.GetComponent<Beacon>(), shelf.Next);
+        Assert.Same(shelf.Partner, Engine.Resources.Instantiate("Props/Shelf")!.GetComponent<Beacon>()!.Partner);
     }
 
     [Fact]
