@@ -6,4 +6,22 @@ namespace Core.Building;
 public sealed class Building : Behaviour
 {
     public const string SiteTag = "BuildingSite";
+
+    private readonly List<BuildUnit> _units = [];
+
+    /// <summary>
+    /// Lets every piece of the site find its support again, the best supported first; equal ones keep their
+    /// order in the hierarchy. The older builder runs it a frame after each piece it builds.
+    /// </summary>
+    public void CalcStability()
+    {
+        GetComponentsInChildren(_units);
+        // A stable sort: equal stabilities stay in hierarchy order.
+        var ordered = _units.OrderByDescending(static unit => unit.GetStability()).ToList();
+        _units.Clear();
+        foreach (var unit in ordered)
+        {
+            unit.CalculateStability();
+        }
+    }
 }
