@@ -3,6 +3,7 @@ using Driftmark.Showcase.Crowd;
 using Driftmark.Showcase.Demo;
 using Driftmark.Showcase.IslandLoad;
 using Driftmark.Showcase.Map;
+using Driftmark.Showcase.Prototypes;
 
 namespace Driftmark.Showcase;
 
@@ -59,5 +60,7 @@ internal static class ShowcaseScenes
         [ShopScene.SceneName] = ShopScene.Build,
         [ShopScene.PackName] = ShopScene.BuildPack,
         [ShopScene.MailName] = ShopScene.BuildMail,
+        [PrototypeCharacterScene.SceneName] = PrototypeCharacterScene.Build,
+        [PrototypeCharacterScene.ThirdPersonName] = PrototypeCharacterScene.BuildThirdPerson,
     };
 }

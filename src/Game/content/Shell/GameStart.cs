@@ -24,6 +24,7 @@ public static class GameStart
         Building.BuildingContent.Register();
         Inventory.InventoryContent.Register();
         Map.MapContent.Register();
+        Prototypes.PrototypesContent.Register();
         var types = SceneTypes();
         TemplateFiles.Register(types);
         SceneManager.Catalog = new DataSceneCatalog(types);
@@ -39,6 +40,7 @@ public static class GameStart
         Actors.ActorsContent.RegisterSceneTypes(types);
         Building.BuildingContent.RegisterSceneTypes(types);
         Map.MapContent.RegisterSceneTypes(types);
+        Prototypes.PrototypesContent.RegisterSceneTypes(types);
         return types;
     }
 
