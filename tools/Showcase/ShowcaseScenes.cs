@@ -61,6 +61,7 @@ internal static class ShowcaseScenes
         [ShopScene.PackName] = ShopScene.BuildPack,
         [ShopScene.MailName] = ShopScene.BuildMail,
         [PrototypeCharacterScene.SceneName] = PrototypeCharacterScene.Build,
+        [GridMatrixScene.SceneName] = GridMatrixScene.Build,
         [PrototypeCharacterScene.ThirdPersonName] = PrototypeCharacterScene.BuildThirdPerson,
     };
 }

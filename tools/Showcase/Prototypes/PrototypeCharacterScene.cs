@@ -63,7 +63,8 @@ public sealed class PrototypeCharacterScene : Behaviour
             : "W/A/S/D move, Space fires; a pirate near the castaway is aimed at");
         scene._fire = scene._controls.Add("Fire1", "Fire", Key.Space, ButtonKind.Primary);
         scene._player = Resources.Instantiate(thirdPerson ? ThirdPersonPlayerPath : PlayerPath, Vector3.Zero, Quaternion.Identity)!;
-        scene.Spawn(new Vector3(6f, 0f, 9f));
+        // From the side seen from above, ahead of the camera over the shoulder.
+        scene.Spawn(thirdPerson ? new Vector3(1.5f, 0f, 11f) : new Vector3(6f, 0f, 9f));
     }
 
     protected override void Awake()

@@ -18,8 +18,9 @@ public sealed class ShowcaseControls : Behaviour
     private const float BarHeight = 72f;
 
     private readonly List<(Key Key, CustomButton Button)> _keys = [];
-    private Image? _panel;
-    private Transform? _bar;
+    private readonly List<(Key Key, Action Action)> _actions = [];
+    private readonly List<(Image Panel, Transform Buttons)> _bars = [];
+    private Transform? _canvas;
     private Label? _status;
 
     /// <summary>The bar on a canvas of its own, with a hint under the status line.</summary>
@@ -32,8 +33,7 @@ public sealed class ShowcaseControls : Behaviour
         var lines = kit.Column("Lines", top.Transform, 2f, new Padding(16f, 16f, 8f, 8f));
         controls._status = kit.Label("Text", lines.Transform, string.Empty, kit.Style.Body, TextAnchor.MiddleCenter).Height(28f);
         kit.Label("Hint", lines.Transform, hint, kit.Style.Muted, TextAnchor.MiddleCenter).Height(24f);
-        controls._panel = kit.Panel("Bar", canvas.Transform, new Vector2(Spacing, BarHeight)).Place(TextAnchor.LowerCenter, new Vector2(0f, 12f));
-        controls._bar = kit.Row("Buttons", controls._panel.Transform, Spacing, new Padding(Spacing, Spacing, Spacing, Spacing)).Fill().Transform;
+        controls._canvas = canvas.Transform;
         return controls;
     }
 
@@ -48,17 +48,51 @@ public sealed class ShowcaseControls : Behaviour
         }
     }
 
-    /// <summary>A button that presses the kits' on-screen button <paramref name="buttonName"/>; <paramref name="key"/> presses it as well.</summary>
-    public CustomButton Add(string buttonName, string caption, Key key, ButtonKind kind = ButtonKind.Secondary)
+    /// <summary>
+    /// A button on bar <paramref name="row"/> (0 the lowest) that presses the kits' on-screen button
+    /// <paramref name="buttonName"/>; <paramref name="key"/> presses it as well.
+    /// </summary>
+    public CustomButton Add(string buttonName, string caption, Key key, ButtonKind kind = ButtonKind.Secondary, int row = 0)
     {
-        var width = Math.Max(130f, 24f + ((caption.Length + key.ToString().Length + 4) * 10f));
-        var button = GameStyle.Kit.Button(buttonName, _bar!, caption + "  [" + key + "]", kind).Width(width);
-        _panel!.RectTransform.SizeDelta += new Vector2(width + Spacing, 0f);
+        var button = Button(buttonName, caption, key, kind, row);
         var named = button.GameObject.AddComponent<CustomButton>();
         named.Configure(buttonName);
         _keys.Add((key, named));
         return named;
     }
+
+    /// <summary>A plain button that runs <paramref name="action"/> when clicked or when <paramref name="key"/> goes down.</summary>
+    public void AddAction(string caption, Key key, Action action, int row = 0)
+    {
+        var button = Button(caption, caption, key, ButtonKind.Secondary, row);
+        button.OnClick.AddListener(action);
+        _actions.Add((key, action));
+    }
+
+    private Button Button(string name, string caption, Key key, ButtonKind kind, int row)
+    {
+        while (_bars.Count <= row)
+        {
+            var kit = GameStyle.Kit;
+            var panel = kit.Panel("Bar " + _bars.Count, _canvas!, new Vector2(Spacing, BarHeight))
+                .Place(TextAnchor.LowerCenter, new Vector2(0f, 12f + (_bars.Count * (BarHeight + 8f))));
+            _bars.Add((panel, kit.Row("Buttons", panel.Transform, Spacing, new Padding(Spacing, Spacing, Spacing, Spacing)).Fill().Transform));
+        }
+
+        var (bar, buttons) = _bars[row];
+        var label = KeyName(key);
+        var width = Math.Max(110f, 28f + ((caption.Length + label.Length + 3) * 9.5f));
+        var button = GameStyle.Kit.Button(name, buttons, caption + "  [" + label + "]", kind).Width(width);
+        bar.RectTransform.SizeDelta += new Vector2(width + Spacing, 0f);
+        return button;
+    }
+
+    private static string KeyName(Key key) => key switch
+    {
+        >= Key.Digit0 and <= Key.Digit9 => ((int)(key - Key.Digit0)).ToString(System.Globalization.CultureInfo.InvariantCulture),
+        Key.Delete => "Del",
+        _ => key.ToString(),
+    };
 
     protected override void Update()
     {
@@ -72,6 +106,14 @@ public sealed class ShowcaseControls : Behaviour
             if (Input.GetKeyUp(key))
             {
                 button.Release();
+            }
+        }
+
+        foreach (var (key, action) in _actions)
+        {
+            if (Input.GetKeyDown(key))
+            {
+                action();
             }
         }
     }
