@@ -62,6 +62,7 @@ internal static class ShowcaseScenes
         [ShopScene.MailName] = ShopScene.BuildMail,
         [PrototypeCharacterScene.SceneName] = PrototypeCharacterScene.Build,
         [GridMatrixScene.SceneName] = GridMatrixScene.Build,
+        [OlderBuilderScene.SceneName] = OlderBuilderScene.Build,
         [PrototypeCharacterScene.ThirdPersonName] = PrototypeCharacterScene.BuildThirdPerson,
     };
 }
