@@ -41,6 +41,9 @@ public sealed class PreBuilding : Behaviour
     private Transform? _parentTransform;
     private BuildParameters? _actualBuild;
 
+    /// <summary>One row per kind of anchor the pre-build can sit on.</summary>
+    public IReadOnlyList<BuildParameters> Builds => _builds;
+
     /// <summary>The anchor the pre-build stands on this frame, or none.</summary>
     public Transform? Anchor { get; private set; }
 
