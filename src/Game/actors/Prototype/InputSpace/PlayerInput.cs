@@ -21,14 +21,16 @@ public sealed class PlayerInput : Behaviour
     private CharacterMover? _mover;
     private CharacterAttacker? _attacker;
 
-    /// <summary>The first top-down player that woke.</summary>
-    public static PlayerInput? Instance { get; private set; }
+    private static PlayerInput? _instance;
+
+    /// <summary>The first top-down player that woke, while it stands.</summary>
+    public static PlayerInput? Instance => _instance.IsAlive() ? _instance : null;
 
     protected override void Awake()
     {
-        if (!Instance.IsAlive())
+        if (!_instance.IsAlive())
         {
-            Instance = this;
+            _instance = this;
         }
     }
 

@@ -41,8 +41,10 @@ public sealed class BuildManager : Behaviour
     /// <summary>A piece was built.</summary>
     public static event Action? OnBuilded;
 
-    /// <summary>The manager that woke last.</summary>
-    public static BuildManager? Instance { get; private set; }
+    private static BuildManager? _instance;
+
+    /// <summary>The manager that woke last, while it stands.</summary>
+    public static BuildManager? Instance => _instance.IsAlive() ? _instance : null;
 
     /// <summary>Build mode is on.</summary>
     public static bool IsActive => _isActive;
@@ -108,7 +110,7 @@ public sealed class BuildManager : Behaviour
         _lastTemplate = template;
     }
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => _instance = this;
 
     protected override void OnEnable() => OnBuildStateChanged += ChangeState;
 
