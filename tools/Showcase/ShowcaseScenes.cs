@@ -60,9 +60,10 @@ internal static class ShowcaseScenes
         [ShopScene.SceneName] = ShopScene.Build,
         [ShopScene.PackName] = ShopScene.BuildPack,
         [ShopScene.MailName] = ShopScene.BuildMail,
-        [PrototypeCharacterScene.SceneName] = PrototypeCharacterScene.Build,
-        [GridMatrixScene.SceneName] = GridMatrixScene.Build,
         [OlderBuilderScene.SceneName] = OlderBuilderScene.Build,
+        [FreePlacerScene.SceneName] = FreePlacerScene.Build,
+        [GridMatrixScene.SceneName] = GridMatrixScene.Build,
+        [PrototypeCharacterScene.SceneName] = PrototypeCharacterScene.Build,
         [PrototypeCharacterScene.ThirdPersonName] = PrototypeCharacterScene.BuildThirdPerson,
     };
 }

@@ -10,8 +10,9 @@ using Driftmark.Game.Tests.Shell;
 namespace Driftmark.Game.Tests.Prototypes;
 
 /// <summary>
-/// The game's content in a fresh world, a flat ground, a main camera and scripted input, for the development
-/// kits. Errors and exceptions logged during a test are kept, so a test can demand there were none.
+/// The game's content in a fresh world and scripted input, for the development kits; unless a scene brings
+/// its own, a flat ground and a main camera. Errors and exceptions logged during a test are kept, so a test
+/// can demand there were none.
 /// </summary>
 public sealed class PrototypeFixture : IDisposable
 {
@@ -20,21 +21,27 @@ public sealed class PrototypeFixture : IDisposable
     private readonly ShellFixture _shell = new();
     private readonly List<string> _faults = [];
 
-    public PrototypeFixture()
+    public PrototypeFixture(bool stage = true)
     {
         Input.Source = Keys;
         Log.MessageLogged += Listen;
         Isometric.IsometricBuilding.BuildManager.SetActive(false);
+        if (!stage)
+        {
+            return;
+        }
+
         var floor = new GameObject("Ground").AddComponent<BoxCollider>();
         floor.Size = new Vector3(200f, 1f, 200f);
         floor.Center = new Vector3(0f, -0.5f, 0f);
-
-        Camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        _camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
     }
 
     public ScriptedInput Keys { get; } = new();
 
-    public Camera Camera { get; }
+    private readonly Camera? _camera;
+
+    public Camera Camera => _camera ?? throw new InvalidOperationException("a scene of its own brings its camera");
 
     public IReadOnlyList<string> Faults => _faults;
 

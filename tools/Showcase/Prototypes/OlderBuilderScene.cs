@@ -52,6 +52,8 @@ public sealed class OlderBuilderScene : Behaviour
     public static void Build()
     {
         GameStart.Register();
+        // A development scene: probes and outlines show.
+        DevelopmentDrawing.Enabled = true;
         ShowcaseStage.Yard(70f);
         ShowcaseStage.Sun(50f, -35f);
         Resources.Instantiate(SitePath, SiteOrigin, Quaternion.Identity);
@@ -67,6 +69,8 @@ public sealed class OlderBuilderScene : Behaviour
         scene.BuildMenu(scene._controls.Transform);
         scene.Opening();
     }
+
+    protected override void OnDestroy() => DevelopmentDrawing.Enabled = false;
 
     protected override void Update()
     {

@@ -2,6 +2,7 @@
 using System.Numerics;
 using Driftmark.Engine;
 using Driftmark.Engine.Physics;
+using Driftmark.Engine.Rendering;
 
 namespace Core.Building;
 
@@ -18,6 +19,9 @@ public sealed class BuildingPlace : Behaviour
 
     [Tunable]
     private Vector3 _segmentSize = new(2f, 2f, 2f);
+
+    [Tunable]
+    private bool _isDrawGizmos;
 
     /// <summary>
     /// Removes every child at once, then makes "Cell_j_i" for i along Z (<c>_width</c>) and j along X
@@ -38,6 +42,22 @@ public sealed class BuildingPlace : Behaviour
                 cell.Transform.Position = CellPosition(i, j);
                 cell.Transform.SetParent(Transform);
                 cell.AddComponent<BoxCollider>().Size = _segmentSize;
+            }
+        }
+    }
+
+    protected override void OnDrawDevelopment()
+    {
+        if (!_isDrawGizmos)
+        {
+            return;
+        }
+
+        for (var i = 0; i < _width; i++)
+        {
+            for (var j = 0; j < _height; j++)
+            {
+                DevelopmentDrawing.WireBox(CellPosition(i, j), _segmentSize, Color.Red);
             }
         }
     }

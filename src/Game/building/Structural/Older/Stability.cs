@@ -2,6 +2,7 @@
 using System.Numerics;
 using Driftmark.Engine;
 using Driftmark.Engine.Physics;
+using Driftmark.Engine.Rendering;
 
 namespace Core.Building;
 
@@ -88,6 +89,7 @@ public sealed class Stability : Behaviour
             foreach (var direction in _stabilityDirections)
             {
                 var world = Vector3.Transform(direction, origin.Rotation);
+                DevelopmentDrawing.Line(origin.Position, origin.Position + (Vector3.Normalize(world) * _rayLength), Color.White);
                 foreach (var hit in Physics.RaycastAll(origin.Position, world, _rayLength, _buildingLayers, QueryTriggerInteraction.Ignore))
                 {
                     if (hit.GameObject.GetComponent<Stability>() is not { } support || ReferenceEquals(support, this) || support._isPrebuild)
