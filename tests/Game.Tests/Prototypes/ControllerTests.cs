@@ -143,7 +143,7 @@ public sealed class ControllerTests : IDisposable
         HumanoidSkeleton.Build(player.Transform);
         var chest = player.AddComponent<Animator>().GetBoneTransform(HumanBodyBones.Chest)!;
         chest.Position = new Vector3(0f, 0f, 50f);
-        var bot = Resources.Instantiate("Prototypes/Character/Bot", Vector3.Zero, Quaternion.Identity)!.GetComponent<BotController>()!;
+        var bot = Resources.Instantiate("Prototypes/Character/Bot", Vector3.Zero, Quaternion.Identity)!.AddComponent<BotController>();
         _world.Step(2);
         // The bot stands where it is, so each frame measures the distance set for it.
         bot.GetNavMesh()!.Speed = 0f;

@@ -41,7 +41,7 @@ public sealed class GridPrototypeTests : IDisposable
     public void Both_grids_lay_out_eleven_by_nine_cells_with_floors_between_walls_and_the_even_walls_turned()
     {
         var typed = Resources.Instantiate(TypedPlace)!.GetComponent<BuildMatrix>()!;
-        var tiered = Resources.Instantiate(TieredPlace)!.GetComponent<BuildingMatrix>()!;
+        var tiered = Tiered();
         _world.Step();
 
         foreach (var cells in new Behaviour?[][,] { Cells(typed.Anchors), Cells(tiered.Slots) })
@@ -70,7 +70,7 @@ public sealed class GridPrototypeTests : IDisposable
     public void A_border_wall_needs_its_one_floor_and_a_floor_needs_nothing_but_its_own_cell(int wallX, int wallY, int floorX, int floorY)
     {
         var typed = Resources.Instantiate(TypedPlace)!.GetComponent<BuildMatrix>()!;
-        var tiered = Resources.Instantiate(TieredPlace)!.GetComponent<BuildingMatrix>()!;
+        var tiered = Tiered();
         _world.Step();
         var wall = typed.Anchors[wallX, wallY]!;
         var floor = typed.Anchors[floorX, floorY]!;
@@ -92,7 +92,7 @@ public sealed class GridPrototypeTests : IDisposable
     [Fact]
     public void A_tiered_cell_builds_its_tiers_in_order_and_removing_empties_it_again()
     {
-        var tiered = Resources.Instantiate(TieredPlace)!.GetComponent<BuildingMatrix>()!;
+        var tiered = Tiered();
         _world.Step();
         var cell = tiered.Slots[3, 3]!;
 
@@ -115,7 +115,7 @@ public sealed class GridPrototypeTests : IDisposable
     [Fact]
     public void A_tap_selects_a_tiered_cell_Build_builds_its_first_tier_and_Remove_clears_it()
     {
-        var tiered = Resources.Instantiate(TieredPlace)!.GetComponent<BuildingMatrix>()!;
+        var tiered = Tiered();
         _world.Step();
         _world.Aim(new Vector3(5f, 0f, 5f), pitch: 60f, distance: 12f);
 
@@ -263,6 +263,13 @@ public sealed class GridPrototypeTests : IDisposable
         _world.Step();
         Assert.Equal("Floor 0", nearest.Transform.Parent!.Name);
         Assert.Empty(_world.Faults);
+    }
+
+    private static BuildingMatrix Tiered()
+    {
+        var matrix = Resources.Instantiate(TieredPlace)!.GetComponent<BuildingMatrix>()!;
+        matrix.Enabled = true;
+        return matrix;
     }
 
     private BuildManager Typed()

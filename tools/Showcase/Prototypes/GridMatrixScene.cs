@@ -48,7 +48,9 @@ public sealed class GridMatrixScene : Behaviour
         Resources.Instantiate(NearestPlacePath, new Vector3(-13f, 0f, 0f), Quaternion.Identity);
         Resources.Instantiate(TypedPlacePath, new Vector3(-5f, 0f, -4f), Quaternion.Identity);
         var scene = new GameObject("Grid Matrix Showcase").AddComponent<GridMatrixScene>();
+        // The tiered place's matrix stands switched off in its template, as it reads its buttons every frame.
         scene._tiered = Resources.Instantiate(TieredPlacePath, new Vector3(7f, 0f, -4f), Quaternion.Identity)!.GetComponent<BuildingMatrix>();
+        scene._tiered!.Enabled = true;
         scene._controls = Controls(scene._buttons);
     }
 

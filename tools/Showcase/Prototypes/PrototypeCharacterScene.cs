@@ -10,6 +10,7 @@ using Driftmark.Game.Actors.Controls;
 using Driftmark.Game.Content.Shell;
 using Isometric.Character;
 using Isometric.Character.AI;
+using Isometric.Character.InputSpace;
 
 namespace Driftmark.Showcase.Prototypes;
 
@@ -24,7 +25,6 @@ public sealed class PrototypeCharacterScene : Behaviour
     public const string SceneName = "prototype-character";
     public const string ThirdPersonName = "prototype-character-third-person";
     public const string PlayerPath = "Prototypes/Character/Player";
-    public const string ThirdPersonPlayerPath = "Prototypes/Character/ThirdPersonPlayer";
     public const string BotPath = "Prototypes/Character/Bot";
 
     /// <summary>Seconds the scene drives the castaway before the keys take over.</summary>
@@ -62,7 +62,17 @@ public sealed class PrototypeCharacterScene : Behaviour
             ? "W/A/S/D move, right-drag turns the camera, Space fires"
             : "W/A/S/D move, Space fires; a pirate near the castaway is aimed at");
         scene._fire = scene._controls.Add("Fire1", "Fire", Key.Space, ButtonKind.Primary);
-        scene._player = Resources.Instantiate(thirdPerson ? ThirdPersonPlayerPath : PlayerPath, Vector3.Zero, Quaternion.Identity)!;
+        // The bodies come armed; the scene gives them their controllers.
+        scene._player = Resources.Instantiate(PlayerPath, Vector3.Zero, Quaternion.Identity)!;
+        if (thirdPerson)
+        {
+            scene._player.AddComponent<ThirdPersonPlayerInput>();
+        }
+        else
+        {
+            scene._player.AddComponent<PlayerInput>();
+        }
+
         // From the side seen from above, ahead of the camera over the shoulder.
         scene.Spawn(thirdPerson ? new Vector3(1.5f, 0f, 11f) : new Vector3(6f, 0f, 9f));
     }
@@ -141,7 +151,9 @@ public sealed class PrototypeCharacterScene : Behaviour
     private void Spawn(Vector3 at)
     {
         var facing = Rotation.LookRotation(new Vector3(-at.X, 0f, -at.Z), Vector3.UnitY);
-        _bots.Add(Resources.Instantiate(BotPath, at, facing)!);
+        var bot = Resources.Instantiate(BotPath, at, facing)!;
+        bot.AddComponent<BotController>();
+        _bots.Add(bot);
     }
 
     private string Describe()

@@ -1,4 +1,5 @@
 using Driftmark.Engine;
+using Driftmark.Engine.Platform;
 using Driftmark.Engine.Rendering;
 
 namespace Isometric.Character.InputSpace;
@@ -22,7 +23,13 @@ public sealed class ThirdPersonPlayerInput : Behaviour
     {
         _mover = GetComponent<CharacterMover>();
         _attacker = GetComponent<CharacterAttacker>();
-        var camera = Camera.Main?.Transform ?? throw new InvalidOperationException("the third-person input needs a main camera");
+        if (Camera.Main?.Transform is not { } camera)
+        {
+            Log.Error("The third-person input of " + Name + " needs a main camera to follow; it stays idle.");
+            Enabled = false;
+            return;
+        }
+
         _thirdPersonMoving.Init(camera);
         _thirdPersonCamera.Init(Transform, camera);
     }
