@@ -92,29 +92,7 @@ internal sealed class PlayerScene : Behaviour
 
     private static void Stage()
     {
-        var sand = ShowcaseStage.Lit("Sand", "#E2C98F");
-        var ground = new GameObject("Ground");
-        ground.AddComponent<MeshFilter>().SharedMesh = MeshFactory.Plane(120f, 120f, 12, 12).FlatShaded();
-        ground.AddComponent<MeshRenderer>().SharedMaterial = sand;
-        var floor = new GameObject("Floor");
-        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        floor.AddComponent<BoxCollider>().Size = new Vector3(120f, 1f, 120f);
-        var stone = ShowcaseStage.Lit("Stone", "#8C8F94");
-        var rock = MeshFactory.Sphere(1f, 6, 4).FlatShaded();
-        Span<Vector4> stones = [new(7f, 0f, 4f, 1.2f), new(-9f, 0f, 9f, 0.8f), new(12f, 0f, -9f, 1.5f), new(-14f, 0f, -4f, 1f), new(2f, 0f, 16f, 0.9f)];
-        foreach (var s in stones)
-        {
-            var go = new GameObject("Stone");
-            go.Transform.Position = new Vector3(s.X, 0f, s.Z);
-            go.Transform.LocalScale = new Vector3(s.W * 1.3f, s.W * 0.7f, s.W);
-            go.Transform.Rotation = Rotation.Euler(0f, s.X * 20f, 6f);
-            go.AddComponent<MeshFilter>().SharedMesh = rock;
-            go.AddComponent<MeshRenderer>().SharedMaterial = stone;
-        }
-
-        var navigation = new GameObject("Navigation").AddComponent<NavMeshSurface>();
-        navigation.Size = new Vector3(80f, 4f, 80f);
-        navigation.BuildNavMesh();
+        ShowcaseStage.SandYard(120f, [new(7f, 0f, 4f, 1.2f), new(-9f, 0f, 9f, 0.8f), new(12f, 0f, -9f, 1.5f), new(-14f, 0f, -4f, 1f), new(2f, 0f, 16f, 0.9f)], 80f);
         ShowcaseStage.Sun(50f, -35f);
     }
 

@@ -23,6 +23,35 @@ public static class ShowcaseStage
         return ground;
     }
 
+    /// <summary>
+    /// A sand flat of <paramref name="size"/> with its floor collider and faceted stones (x, z and size in
+    /// each entry), walkable by agents over <paramref name="walkable"/> units round the middle.
+    /// </summary>
+    public static void SandYard(float size, ReadOnlySpan<Vector4> stones, float walkable)
+    {
+        var ground = new GameObject("Ground");
+        ground.AddComponent<MeshFilter>().SharedMesh = MeshFactory.Plane(size, size, 12, 12).FlatShaded();
+        ground.AddComponent<MeshRenderer>().SharedMaterial = Lit("Sand", "#E2C98F");
+        var floor = new GameObject("Floor");
+        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        floor.AddComponent<BoxCollider>().Size = new Vector3(size, 1f, size);
+        var stone = Lit("Stone", "#8C8F94");
+        var rock = MeshFactory.Sphere(1f, 6, 4).FlatShaded();
+        foreach (var s in stones)
+        {
+            var go = new GameObject("Stone");
+            go.Transform.Position = new Vector3(s.X, 0f, s.Z);
+            go.Transform.LocalScale = new Vector3(s.W * 1.3f, s.W * 0.7f, s.W);
+            go.Transform.Rotation = Rotation.Euler(0f, s.X * 20f, 6f);
+            go.AddComponent<MeshFilter>().SharedMesh = rock;
+            go.AddComponent<MeshRenderer>().SharedMaterial = stone;
+        }
+
+        var navigation = new GameObject("Navigation").AddComponent<Driftmark.Engine.Navigation.NavMeshSurface>();
+        navigation.Size = new Vector3(walkable, 4f, walkable);
+        navigation.BuildNavMesh();
+    }
+
     /// <summary>A solid box, drawn and with its collider.</summary>
     public static GameObject Block(string name, Vector3 center, Vector3 size, Material material)
     {

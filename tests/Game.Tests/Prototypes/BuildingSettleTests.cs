@@ -1,6 +1,6 @@
 using Core.Building;
-using SiteRoot = Core.Building.Building;
 using Driftmark.Game.Tests.Building;
+using SiteRoot = Core.Building.Building;
 
 namespace Driftmark.Game.Tests.Prototypes;
 

@@ -2,8 +2,6 @@ using System.Numerics;
 using Driftmark.Engine;
 using Driftmark.Engine.Input;
 using Driftmark.Engine.Mathematics;
-using Driftmark.Engine.Navigation;
-using Driftmark.Engine.Physics;
 using Driftmark.Engine.Rendering;
 using Driftmark.Engine.UI;
 using Driftmark.Game.Actors.Controls;
@@ -176,27 +174,8 @@ public sealed class PrototypeCharacterScene : Behaviour
 
     private static void Yard()
     {
-        var sand = ShowcaseStage.Lit("Sand", "#E2C98F");
-        var ground = new GameObject("Ground");
-        ground.AddComponent<MeshFilter>().SharedMesh = MeshFactory.Plane(90f, 90f, 10, 10).FlatShaded();
-        ground.AddComponent<MeshRenderer>().SharedMaterial = sand;
-        var floor = new GameObject("Floor");
-        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        floor.AddComponent<BoxCollider>().Size = new Vector3(90f, 1f, 90f);
-        var stone = ShowcaseStage.Lit("Stone", "#8C8F94");
+        ShowcaseStage.SandYard(90f, [new(-7f, 0f, 6f, 1.1f), new(8f, 0f, 9f, 0.8f), new(-10f, 0f, -6f, 1.4f), new(11f, 0f, -3f, 1f), new(-3f, 0f, 17f, 0.9f)], 80f);
         var grass = ShowcaseStage.Lit("Grass", "#6FA14A");
-        var rock = MeshFactory.Sphere(1f, 6, 4).FlatShaded();
-        Span<Vector4> stones = [new(-7f, 0f, 6f, 1.1f), new(8f, 0f, 9f, 0.8f), new(-10f, 0f, -6f, 1.4f), new(11f, 0f, -3f, 1f), new(-3f, 0f, 17f, 0.9f)];
-        foreach (var s in stones)
-        {
-            var go = new GameObject("Stone");
-            go.Transform.Position = new Vector3(s.X, 0f, s.Z);
-            go.Transform.LocalScale = new Vector3(s.W * 1.3f, s.W * 0.7f, s.W);
-            go.Transform.Rotation = Rotation.Euler(0f, s.X * 20f, 6f);
-            go.AddComponent<MeshFilter>().SharedMesh = rock;
-            go.AddComponent<MeshRenderer>().SharedMaterial = stone;
-        }
-
         var tuft = MeshFactory.Cone(0.35f, 0.5f, 5).FlatShaded();
         for (var i = 0; i < 24; i++)
         {
@@ -209,9 +188,6 @@ public sealed class PrototypeCharacterScene : Behaviour
             go.AddComponent<MeshRenderer>().SharedMaterial = grass;
         }
 
-        var navigation = new GameObject("Navigation").AddComponent<NavMeshSurface>();
-        navigation.Size = new Vector3(80f, 4f, 80f);
-        navigation.BuildNavMesh();
         ShowcaseStage.Sun(50f, -35f);
     }
 }

@@ -6,9 +6,9 @@ using Isometric.Character.AI;
 using Isometric.Character.InputSpace;
 using Isometric.Character.Weapons;
 using Isometric.IsometricBuilding;
+using NearestAnchor = Isometric.Building;
 using Older = Core.Building;
 using TypedAnchors = Isometric.IsometricBuilding;
-using NearestAnchor = Isometric.Building;
 
 namespace Driftmark.Game.Content.Prototypes;
 
