@@ -171,7 +171,7 @@ public sealed class FreePlacerScene : Behaviour
     private static void Barrels()
     {
         var wood = ShowcaseStage.Lit("Barrel", "#9C6B3D");
-        foreach (var at in new[] { new Vector3(4.3f, 0f, 2.2f), new Vector3(-4.6f, 0f, -1.3f) })
+        foreach (var at in new[] { new Vector3(4.3f, 0f, 2.2f), new Vector3(-4.1f, 0f, 2.9f) })
         {
             var barrel = new GameObject("Barrel");
             barrel.Transform.SetPositionAndRotation(at, Rotation.Euler(0f, 37f, 0f));
