@@ -4,6 +4,7 @@
 //   _fade (float)  1 solid .. 0 invisible
 // tag: Instanced=_fade
 // tag: Queue=Transparent
+// tag: RenderType=Transparent
 in vec2 fragTexCoord;
 in vec4 fragColor;
 in vec3 fragNormal;

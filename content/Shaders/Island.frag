@@ -17,6 +17,7 @@
 //   _Contrast (float)      extra contrast in tenths around mid-grey (0 leaves the picture, 3 stretches 30 %)
 //   _Saturation (float)    1 leaves the colours, 0 greys them, above 1 deepens them
 //   _gradeTint (vec4)      colour multiplied in; its alpha is how strongly (0 none)
+// tag: RenderType=Opaque
 in vec2 fragTexCoord;
 in vec4 fragColor;
 in vec3 fragNormal;

@@ -15,6 +15,7 @@
 //   _waterDepth (float)    depth at which the ground is no longer seen
 //
 // Global values: fog and grading, as Driftmark/Island reads them.
+// tag: RenderType=Opaque
 in vec2 fragTexCoord;
 in vec4 fragColor;
 in vec3 fragNormal;

@@ -4,6 +4,7 @@
 //   _outlineColor (vec4)   band colour; its alpha is how fully the band covers the surface
 //   _outlineWidth (float)  0..1, how far in from the silhouette the band reaches (0 hides it)
 // tag: Instanced=_outlineColor
+// tag: RenderType=Opaque
 in vec2 fragTexCoord;
 in vec4 fragColor;
 in vec3 fragNormal;

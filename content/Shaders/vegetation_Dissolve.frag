@@ -6,6 +6,7 @@
 //   _dissolveEdgeWidth (float)   width of the rim in noise units (0..1)
 //   _dissolveScale (float)       noise cells per metre, in world space so pieces of one object agree
 // tag: Instanced=_dissolve
+// tag: RenderType=Opaque
 in vec2 fragTexCoord;
 in vec4 fragColor;
 in vec3 fragNormal;

@@ -17,8 +17,9 @@ namespace Driftmark.Engine.Raylib.Drawing;
 
 /// <summary>
 /// Draws the world's <see cref="RenderSystem"/>: first the cameras that draw into render textures, then each
-/// screen camera's view (skipped while an opaque window covers the screen), then the screen text. What each
-/// view holds and in which groups comes from the system's draw queue; this class only turns its calls into
+/// screen camera's view (skipped while an opaque window covers the screen), then the screen text. The system
+/// runs each camera's calls before drawing (which may draw disabled cameras by hand, nested) and asks for its
+/// view; what each view holds and in which groups comes from its draw queue; this class only turns its calls into
 /// GPU work: instanced draws for groups of copies and merged batches, one skinned draw per figure group, one
 /// plain draw per copy for shaders with their own vertex program, and world-space canvases at their depth.
 /// Coordinates: our projection already maps the engine's camera space (X right, Y up, +Z forward,
@@ -73,24 +74,31 @@ internal sealed unsafe class RaylibRenderer : IDisposable, IDrawDevice
             return;
         }
         _instances.BeginFrame();
-        system.Queue.BeginFrame();
-        // Cameras drawing into textures go first, so the screen's cameras show this frame's pictures.
-        foreach (var camera in _cameras)
+        system.BeginDrawing(this);
+        try
         {
-            if (camera.TargetTexture is { } target)
-                DrawIntoTexture(system, camera, target);
-        }
-        // Under a window that hides the whole screen the 3D view would be painted over anyway.
-        if (_ui?.PrepareFrame() is not true)
-        {
-            // Screen not covered by a camera shows black (a full-screen camera clears it anyway).
-            if (!_cameras.Exists(c => c.TargetTexture is null && c.Rect.Contains(new System.Drawing.RectangleF(0f, 0f, 1f, 1f))))
-                Raylib_cs.Raylib.ClearBackground(RlColor.Black);
+            // Cameras drawing into textures go first, so the screen's cameras show this frame's pictures.
             foreach (var camera in _cameras)
             {
-                if (camera.TargetTexture is null)
-                    DrawCamera(system, camera);
+                if (camera.TargetTexture is not null)
+                    system.DrawCamera(camera);
             }
+            // Under a window that hides the whole screen the 3D view would be painted over anyway.
+            if (_ui?.PrepareFrame() is not true)
+            {
+                // Screen not covered by a camera shows black (a full-screen camera clears it anyway).
+                if (!_cameras.Exists(c => c.TargetTexture is null && c.Rect.Contains(new System.Drawing.RectangleF(0f, 0f, 1f, 1f))))
+                    Raylib_cs.Raylib.ClearBackground(RlColor.Black);
+                foreach (var camera in _cameras)
+                {
+                    if (camera.TargetTexture is null)
+                        system.DrawCamera(camera);
+                }
+            }
+        }
+        finally
+        {
+            system.EndDrawing();
         }
         DrawTexts(system);
         _meshes.EndFrame();
@@ -100,26 +108,21 @@ internal sealed unsafe class RaylibRenderer : IDisposable, IDrawDevice
     }
 
     /// <summary>
-    /// One camera's view into its texture. A depth camera's depth then reaches the cameras drawn after it as
-    /// a global texture; while it draws, its own depth is unbound, as a texture cannot be read while written.
+    /// Readies one camera's view. Into a texture, a depth camera's own depth is unbound while it draws (a texture
+    /// cannot be read while written) and reaches the cameras drawn after it as a global texture once it is done.
+    /// Each camera clears its own part of its target (colour and depth) before drawing into it.
     /// </summary>
-    private void DrawIntoTexture(RenderSystem system, Camera camera, RenderTexture target)
+    public void BeginView(Camera camera)
     {
-        var depth = camera.DepthOutput();
-        if (depth is not null && ReferenceEquals(ShaderGlobals.GetTexture(Camera.DepthTextureGlobal), depth))
-            ShaderGlobals.SetTexture(Camera.DepthTextureGlobal, null);
-        Raylib_cs.Raylib.BeginTextureMode(_targets.Get(target).Target);
-        DrawCamera(system, camera);
-        Raylib_cs.Raylib.EndTextureMode();
-        if (depth is not null)
-            ShaderGlobals.SetTexture(Camera.DepthTextureGlobal, depth);
-    }
-
-    private void DrawCamera(RenderSystem system, Camera camera)
-    {
-        var px = camera.PixelRect;
         Rlgl.DrawRenderBatchActive();
-        // Each camera clears its own part of the screen (colour and depth) before drawing into it.
+        if (camera.TargetTexture is { } target)
+        {
+            var depth = camera.DepthOutput();
+            if (depth is not null && ReferenceEquals(ShaderGlobals.GetTexture(Camera.DepthTextureGlobal), depth))
+                ShaderGlobals.SetTexture(Camera.DepthTextureGlobal, null);
+            Raylib_cs.Raylib.BeginTextureMode(_targets.Get(target).Target);
+        }
+        var px = camera.PixelRect;
         Rlgl.EnableScissorTest();
         Rlgl.Scissor((int)px.X, (int)px.Y, camera.PixelWidth, camera.PixelHeight);
         Raylib_cs.Raylib.ClearBackground(ToRl(camera.BackgroundColor));
@@ -138,13 +141,16 @@ internal sealed unsafe class RaylibRenderer : IDisposable, IDrawDevice
         Rlgl.EnableDepthTest();
         if (camera.InvertCulling)
             Rlgl.SetCullFace(CullFront);
-
         _viewSet.Clear();
         _viewPosition = camera.Transform.Position;
         _viewProjection = view * projection;
-        system.Queue.DrawView(camera, this);
+    }
 
-        DevelopmentLines.Draw(system);
+    public void EndView(Camera camera)
+    {
+        // Development shapes belong to the views on the screen, not to pictures drawn for the scene.
+        if (camera.TargetTexture is null && _system is not null)
+            DevelopmentLines.Draw(_system);
         Rlgl.DrawRenderBatchActive();
         if (camera.InvertCulling)
             Rlgl.SetCullFace(CullBack);
@@ -154,7 +160,13 @@ internal sealed unsafe class RaylibRenderer : IDisposable, IDrawDevice
         Rlgl.LoadIdentity();
         Rlgl.DisableDepthTest();
         if (camera.TargetTexture is null)
+        {
             Rlgl.Viewport(0, 0, Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight());
+            return;
+        }
+        Raylib_cs.Raylib.EndTextureMode();
+        if (camera.DepthOutput() is { } depth)
+            ShaderGlobals.SetTexture(Camera.DepthTextureGlobal, depth);
     }
 
     public void SetBlending(bool blended)
@@ -373,6 +385,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable, IDrawDevice
 
     private RlTexture GpuTextureOf(Rendering.Texture texture) => texture switch
     {
+        EngineTexture { Width: 0 } or EngineTexture { Height: 0 } => WhiteTexture(),
         EngineTexture picture => _textures.Get(picture).Texture,
         RenderTexture target => TargetTextureOf(target),
         RenderTextureDepth depth => _targets.Get(depth.Owner).Target.Depth,

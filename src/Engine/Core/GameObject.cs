@@ -56,6 +56,9 @@ public sealed class GameObject : EngineObject
 
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>Moves whenever a component is added or taken off, so lookups can be cached.</summary>
+    internal int ComponentsVersion { get; private set; }
+
     public bool ActiveSelf => _activeSelf;
 
     public bool ActiveInHierarchy
@@ -98,10 +101,15 @@ public sealed class GameObject : EngineObject
     {
         component.Bind(this);
         _components.Add(component);
+        ComponentsVersion++;
         World.Current.Registry.Add(component);
     }
 
-    internal void Detach(Component component) => _components.Remove(component);
+    internal void Detach(Component component)
+    {
+        if (_components.Remove(component))
+            ComponentsVersion++;
+    }
 
     public T? GetComponent<T>() where T : class
     {

@@ -13,6 +13,10 @@ public sealed class Camera : Behaviour
 {
     public const string MainCameraTag = "MainCamera";
 
+    private Matrix4x4? _view;
+    private Matrix4x4? _projection;
+    private Matrix4x4? _culling;
+
     /// <summary>The global texture under which a depth camera's depth reaches the cameras drawn after it.</summary>
     public const string DepthTextureGlobal = "_CameraDepthTexture";
 
@@ -61,6 +65,9 @@ public sealed class Camera : Behaviour
     /// <summary>The first enabled camera tagged "MainCamera", else the first enabled camera.</summary>
     public static Camera? Main => World.Current.GetSystem<RenderSystem>().MainCamera;
 
+    /// <summary>The camera drawing now (its calls before drawing included); null between draws.</summary>
+    public static Camera? Current => World.Current.FindSystem<RenderSystem>()?.CurrentCamera;
+
     /// <summary>Enabled cameras in creation order.</summary>
     public static IReadOnlyList<Camera> AllCameras => World.Current.GetSystem<RenderSystem>().Cameras;
 
@@ -85,36 +92,88 @@ public sealed class Camera : Behaviour
 
     public float Aspect => PixelRect.Height > 0f ? PixelRect.Width / PixelRect.Height : 1f;
 
-    /// <summary>World to camera space: the inverse of the camera's position and rotation (scale ignored).</summary>
+    /// <summary>
+    /// World to camera space: the inverse of the camera's position and rotation (scale ignored), unless a matrix
+    /// was set (a mirror's reflected view), which holds until <see cref="ResetWorldToCameraMatrix"/>.
+    /// </summary>
     public Matrix4x4 WorldToCameraMatrix
-        => Matrix4x4.CreateTranslation(-Transform.Position) * Matrix4x4.Transpose(Matrix4x4.CreateFromQuaternion(Transform.Rotation));
+    {
+        get => _view ?? Matrix4x4.CreateTranslation(-Transform.Position) * Matrix4x4.Transpose(Matrix4x4.CreateFromQuaternion(Transform.Rotation));
+        set => _view = value;
+    }
 
-    /// <summary>Camera space to clip space (row vectors); w is the depth for a perspective view.</summary>
+    /// <summary>
+    /// Camera space to clip space (row vectors); w is the depth for a perspective view. Worked out from the
+    /// lens values unless a matrix was set, which holds until <see cref="ResetProjectionMatrix"/>.
+    /// </summary>
     public Matrix4x4 ProjectionMatrix
     {
-        get
+        get => _projection ?? LensProjection();
+        set => _projection = value;
+    }
+
+    /// <summary>
+    /// World to clip space for choosing what is drawn: view × projection, unless a matrix was set (a mirror
+    /// culls with its viewer's volume), which holds until <see cref="ResetCullingMatrix"/>.
+    /// </summary>
+    public Matrix4x4 CullingMatrix
+    {
+        get => _culling ?? WorldToCameraMatrix * ProjectionMatrix;
+        set => _culling = value;
+    }
+
+    public void ResetWorldToCameraMatrix() => _view = null;
+
+    public void ResetProjectionMatrix() => _projection = null;
+
+    public void ResetCullingMatrix() => _culling = null;
+
+    /// <summary>
+    /// This camera's projection with its near plane replaced by <paramref name="clipPlane"/> (camera space, (n, d)
+    /// with n·p + d ≥ 0 on the side kept), so nothing behind that plane is drawn; the far plane is tilted to
+    /// keep the view's depth range. A mirror uses it to cut away what lies below the water.
+    /// </summary>
+    public Matrix4x4 CalculateObliqueMatrix(Vector4 clipPlane)
+    {
+        var projection = ProjectionMatrix;
+        if (!Matrix4x4.Invert(projection, out var inverse))
+            return projection;
+        // The corner of the view volume farthest on the plane's side: the far plane is made to pass through it.
+        var corner = Vector4.Transform(new Vector4(MathF.Sign(clipPlane.X), MathF.Sign(clipPlane.Y), 1f, 1f), inverse);
+        var along = Vector4.Dot(clipPlane, corner);
+        if (MathF.Abs(along) < 1e-12f)
+            return projection;
+        var w = new Vector4(projection.M14, projection.M24, projection.M34, projection.M44);
+        var z = clipPlane * (2f * Vector4.Dot(w, corner) / along) - w;
+        projection.M13 = z.X;
+        projection.M23 = z.Y;
+        projection.M33 = z.Z;
+        projection.M43 = z.W;
+        return projection;
+    }
+
+    private Matrix4x4 LensProjection()
+    {
+        float n = NearClipPlane, f = FarClipPlane;
+        if (Orthographic)
         {
-            float n = NearClipPlane, f = FarClipPlane;
-            if (Orthographic)
-            {
-                var h = OrthographicSize;
-                return new Matrix4x4(
-                    1f / (h * Aspect), 0f, 0f, 0f,
-                    0f, 1f / h, 0f, 0f,
-                    0f, 0f, 2f / (f - n), 0f,
-                    0f, 0f, -(f + n) / (f - n), 1f);
-            }
-            var k = 1f / MathF.Tan(FieldOfView * MathF.PI / 360f);
+            var h = OrthographicSize;
             return new Matrix4x4(
-                k / Aspect, 0f, 0f, 0f,
-                0f, k, 0f, 0f,
-                0f, 0f, (f + n) / (f - n), 1f,
-                0f, 0f, -2f * f * n / (f - n), 0f);
+                1f / (h * Aspect), 0f, 0f, 0f,
+                0f, 1f / h, 0f, 0f,
+                0f, 0f, 2f / (f - n), 0f,
+                0f, 0f, -(f + n) / (f - n), 1f);
         }
+        var k = 1f / MathF.Tan(FieldOfView * MathF.PI / 360f);
+        return new Matrix4x4(
+            k / Aspect, 0f, 0f, 0f,
+            0f, k, 0f, 0f,
+            0f, 0f, (f + n) / (f - n), 1f,
+            0f, 0f, -2f * f * n / (f - n), 0f);
     }
 
     /// <summary>The view volume in world space.</summary>
-    public Frustum Frustum => new(WorldToCameraMatrix * ProjectionMatrix);
+    public Frustum Frustum => new(CullingMatrix);
 
     public Vector3 WorldToViewportPoint(Vector3 world)
     {
@@ -190,6 +249,14 @@ public sealed class Camera : Behaviour
         var value = replacement.GetTag(ReplacementTag);
         return value.Length > 0 && own.GetTag(ReplacementTag) == value ? replacement : null;
     }
+
+    /// <summary>
+    /// Draws this camera now, enabled or not, into its <see cref="TargetTexture"/> (a disabled camera is drawn
+    /// only so): its components' <see cref="IPreRenderHandler"/> calls, then the will-be-drawn calls of what it
+    /// sees, then its view. Called while another view is being prepared (a mirror for its viewer), the picture
+    /// is ready before that view draws. Without a window only the calls run.
+    /// </summary>
+    public void Render() => World.Current.GetSystem<RenderSystem>().DrawCamera(this);
 
     /// <summary>True when this camera draws objects on <paramref name="layer"/>.</summary>
     public bool SeesLayer(int layer) => (CullingMask & (1 << layer)) != 0;

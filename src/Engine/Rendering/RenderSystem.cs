@@ -1,4 +1,5 @@
 using System.Numerics;
+using Driftmark.Engine.Platform;
 
 namespace Driftmark.Engine.Rendering;
 
@@ -15,6 +16,13 @@ public sealed class RenderSystem : EngineSystem
     private readonly List<ScreenText> _texts = new();
     private readonly List<SceneryBatch> _batches = new();
     private readonly List<DevelopmentLine> _developmentLines = new();
+    private readonly List<ViewStats> _views = new();
+    private readonly List<ViewStats> _lastViews = new();
+    private readonly List<List<Component>> _handlerLists = new();
+    private readonly List<List<Renderer>> _watchedLists = new();
+    private readonly HashSet<int> _failedHandlers = new();
+    private readonly List<Camera> _drawing = new();
+    private int _depth;
 
     public RenderSystem() => Queue = new DrawQueue(this);
 
@@ -26,6 +34,15 @@ public sealed class RenderSystem : EngineSystem
 
     /// <summary>The cost of the last drawn frame (draw calls, objects, triangles), as the backend reported it.</summary>
     public RenderStats Stats { get; private set; }
+
+    /// <summary>The cost of each view drawn in the last frame, in drawing order.</summary>
+    public IReadOnlyList<ViewStats> Views => _lastViews;
+
+    /// <summary>The camera drawing now, with its calls before drawing; null between draws.</summary>
+    public Camera? CurrentCamera { get; private set; }
+
+    /// <summary>What the frame being drawn goes to (the window's renderer, a test's recorder); null between frames.</summary>
+    internal IDrawDevice? Device { get; private set; }
 
     internal DrawQueue Queue { get; }
 
@@ -85,6 +102,117 @@ public sealed class RenderSystem : EngineSystem
         }
     }
 
+    /// <summary>Starts drawing a frame onto <paramref name="device"/>: counters from zero, batches brought up to date.</summary>
+    internal void BeginDrawing(IDrawDevice device)
+    {
+        Device = device;
+        _views.Clear();
+        Queue.BeginFrame();
+    }
+
+    internal void EndDrawing() => Device = null;
+
+    /// <summary>
+    /// One camera's turn: the calls of its own components before it draws, the will-be-drawn calls of the
+    /// renderers it sees (which may draw other cameras by hand, nested), then its view onto the frame's device.
+    /// A camera asked to draw again from inside its own turn is not: it would never end.
+    /// </summary>
+    internal void DrawCamera(Camera camera)
+    {
+        if (_drawing.Contains(camera))
+            return;
+        _drawing.Add(camera);
+        var previous = CurrentCamera;
+        CurrentCamera = camera;
+        var depth = _depth++;
+        try
+        {
+            CallPreRender(camera, depth);
+            CallWillRender(camera, depth);
+            if (Device is not { } device)
+                return;
+            var before = Queue.Stats;
+            device.BeginView(camera);
+            try
+            {
+                Queue.DrawView(camera, device);
+            }
+            finally
+            {
+                device.EndView(camera);
+            }
+            var after = Queue.Stats;
+            _views.Add(new ViewStats(camera.Name, after.DrawCalls - before.DrawCalls, after.Instances - before.Instances, after.Triangles - before.Triangles));
+        }
+        finally
+        {
+            _depth--;
+            _drawing.RemoveAt(_drawing.Count - 1);
+            CurrentCamera = previous;
+        }
+    }
+
+    private void CallPreRender(Camera camera, int depth)
+    {
+        var handlers = ListAt(_handlerLists, depth);
+        camera.GameObject.GetComponents(handlers);
+        foreach (var component in handlers)
+        {
+            if (component is IPreRenderHandler handler && Live(component))
+                Call(component, handler.OnPreRender);
+        }
+        handlers.Clear();
+    }
+
+    /// <summary>Renderers are gathered first: a handler may make objects, which must not disturb the walk.</summary>
+    private void CallWillRender(Camera camera, int depth)
+    {
+        var watched = ListAt(_watchedLists, depth);
+        var frustum = camera.Frustum;
+        foreach (var renderer in _renderers)
+        {
+            if (renderer.HasWillRenderHandlers && camera.SeesLayer(renderer.GameObject.Layer) && frustum.Intersects(renderer.Bounds))
+                watched.Add(renderer);
+        }
+        var handlers = ListAt(_handlerLists, depth);
+        foreach (var renderer in watched)
+        {
+            if (renderer.IsDestroyed)
+                continue;
+            renderer.GameObject.GetComponents(handlers);
+            foreach (var component in handlers)
+            {
+                if (component is IWillRenderObjectHandler handler && Live(component))
+                    Call(component, handler.OnWillRenderObject);
+            }
+            handlers.Clear();
+        }
+        watched.Clear();
+    }
+
+    private static bool Live(Component component) => component is Behaviour behaviour ? behaviour.IsActiveAndEnabled : !component.IsDestroyed;
+
+    /// <summary>A failing call never stops the frame; it is reported once per component.</summary>
+    private void Call(Component component, Action call)
+    {
+        try
+        {
+            call();
+        }
+        catch (Exception e)
+        {
+            if (_failedHandlers.Add(component.InstanceId))
+                Log.Exception(e, component);
+        }
+    }
+
+    private static List<T> ListAt<T>(List<List<T>> lists, int depth)
+    {
+        while (lists.Count <= depth)
+            lists.Add(new List<T>());
+        return lists[depth];
+    }
+
     public void DrawText(string text, Vector2 position, float size, Color color) => _texts.Add(new ScreenText(text, position, size, color));
 
     internal void AddDevelopmentLine(DevelopmentLine line) => _developmentLines.Add(line);
@@ -111,6 +239,8 @@ public sealed class RenderSystem : EngineSystem
         var stats = Queue.Stats;
         stats.UIDrawCalls += uiDrawCalls;
         Stats = stats;
+        _lastViews.Clear();
+        _lastViews.AddRange(_views);
     }
 
     internal void Add(SceneryBatch batch) => _batches.Add(batch);

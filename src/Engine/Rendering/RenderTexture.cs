@@ -10,7 +10,11 @@ public sealed class RenderTexture : Texture
 {
     public RenderTexture(int width, int height, string name = "RenderTexture")
         : base(width, height, name)
-        => WrapMode = TextureWrapMode.Clamp;
+    {
+        if (width == 0 || height == 0)
+            throw new ArgumentOutOfRangeException(nameof(width), "a render texture needs a positive size");
+        WrapMode = TextureWrapMode.Clamp;
+    }
 
     /// <summary>The depth picture drawn along with this one; null until <see cref="EnableDepthTexture"/>.</summary>
     public RenderTextureDepth? Depth { get; private set; }

@@ -8,6 +8,8 @@ public abstract class Renderer : Behaviour
 {
     [Tunable] private Material? _sharedMaterial;
     private bool _ownsMaterial;
+    private int _handlersVersion = -1;
+    private bool _hasHandlers;
 
     /// <summary>The material, possibly shared with other renderers; assigning it swaps the material.</summary>
     public Material? SharedMaterial
@@ -46,6 +48,21 @@ public abstract class Renderer : Behaviour
 
     /// <summary>True while the renderer is in its world's drawing list (enabled on an active object).</summary>
     internal bool Listed { get; set; }
+
+    /// <summary>True when the object carries a component to call before a camera draws this renderer.</summary>
+    internal bool HasWillRenderHandlers
+    {
+        get
+        {
+            var version = GameObject.ComponentsVersion;
+            if (version != _handlersVersion)
+            {
+                _handlersVersion = version;
+                _hasHandlers = GameObject.GetComponent<IWillRenderObjectHandler>() is not null;
+            }
+            return _hasHandlers;
+        }
+    }
 
     protected override void OnEnable() => World.Current.GetSystem<RenderSystem>().Add(this);
 

@@ -39,9 +39,14 @@ public sealed class Shader
         FragmentSource = fragmentSource;
     }
 
+    /// <summary>Tag that sorts shaders into kinds a camera's replacement shader can stand in for ("Opaque", "Transparent" …).</summary>
+    public const string RenderTypeTag = "RenderType";
+
     static Shader()
     {
-        Register(new Shader(DefaultName, []));
+        var lit = new Shader(DefaultName, []);
+        lit.Tags[RenderTypeTag] = "Opaque";
+        Register(lit);
     }
 
     /// <summary>Unique per shader made, for sorting draws.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Driftmark.Engine.Rendering;
 
@@ -67,33 +68,40 @@ public static class StaticBatcher
             // A part bigger than the limit on its own still gets a mesh of its own.
             while (end < parts.Count && (end == start || vertices + parts[end].Mesh.VertexCount <= MaxVertices))
                 vertices += parts[end++].Mesh.VertexCount;
-            meshes.Add(Build(parts, start, end, vertices, name + " (combined " + (meshes.Count + 1) + ")"));
+            meshes.Add(Merge(CollectionsMarshal.AsSpan(parts)[start..end], name + " (combined " + (meshes.Count + 1) + ")"));
             start = end;
         }
         return meshes;
     }
 
-    /// <summary>Parts <paramref name="start"/> to <paramref name="end"/> (exclusive) in one mesh, in order, in the root's frame.</summary>
-    internal static Mesh Build(List<(Mesh Mesh, Matrix4x4 ToRoot)> parts, int start, int end, int vertexCount, string name)
+    /// <summary>
+    /// The parts in one new mesh, in order, each placed by its matrix (normals turned with it, mirrored parts'
+    /// triangles turned back out), so the mesh lies in the frame the matrices lead to: with local-to-world
+    /// matrices, in world coordinates. Colours and uvs are kept (white and zero for parts without them). The
+    /// parts' meshes are not changed. Every merge of the engine goes through here.
+    /// </summary>
+    public static Mesh Merge(ReadOnlySpan<(Mesh Mesh, Matrix4x4 Matrix)> parts, string name)
     {
+        var vertexCount = 0;
+        foreach (var part in parts)
+            vertexCount += part.Mesh.VertexCount;
         var vertices = new Vector3[vertexCount];
         var normals = new Vector3[vertexCount];
         var anyUv = false;
         var anyColor = false;
         var triangleCount = 0;
-        for (var p = start; p < end; p++)
+        foreach (var part in parts)
         {
-            anyUv |= parts[p].Mesh.Uv.Length > 0;
-            anyColor |= parts[p].Mesh.Colors.Length > 0;
-            triangleCount += parts[p].Mesh.Triangles.Length;
+            anyUv |= part.Mesh.Uv.Length > 0;
+            anyColor |= part.Mesh.Colors.Length > 0;
+            triangleCount += part.Mesh.Triangles.Length;
         }
         var uv = anyUv ? new Vector2[vertexCount] : [];
         var colors = anyColor ? new Color[vertexCount] : [];
         var triangles = new int[triangleCount];
         int v = 0, t = 0;
-        for (var p = start; p < end; p++)
+        foreach (var (mesh, toRoot) in parts)
         {
-            var (mesh, toRoot) = parts[p];
             Matrix4x4.Invert(toRoot, out var inverse);
             var normalMatrix = Matrix4x4.Transpose(inverse);
             var hasNormals = mesh.Normals.Length == mesh.VertexCount;

@@ -1,12 +1,15 @@
 namespace Driftmark.Engine.Rendering;
 
-/// <summary>What a material or a global shader value can sample: a picture or a render texture.</summary>
+/// <summary>
+/// What a material or a global shader value can sample: a picture or a render texture. A picture may be empty
+/// (0 × 0): it stands for "nothing here", and shaders see a single white texel in its place.
+/// </summary>
 public abstract class Texture
 {
     protected Texture(int width, int height, string name)
     {
-        if (width <= 0 || height <= 0)
-            throw new ArgumentOutOfRangeException(nameof(width), "a texture needs a positive size");
+        if (width < 0 || height < 0)
+            throw new ArgumentOutOfRangeException(nameof(width), "a texture cannot have a negative size");
         Width = width;
         Height = height;
         Name = name;

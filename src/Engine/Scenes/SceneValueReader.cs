@@ -13,7 +13,7 @@ namespace Driftmark.Engine;
 /// properties): numbers, bools, strings, enums by name, vectors as arrays, rotations as Euler degrees,
 /// colours ("#RRGGBB[AA]" or [r, g, b, a]), arrays and lists, nested records as objects, references to
 /// built objects (their transform or one of their components) by name, path or index, procedural meshes,
-/// materials, pictures and sprites.
+/// materials, shaders by name, pictures and sprites.
 /// </summary>
 internal sealed class SceneValueReader
 {
@@ -100,6 +100,8 @@ internal sealed class SceneValueReader
             return _types.Meshes.Build(e);
         if (type == typeof(Material))
             return _types.Assets.Material(e);
+        if (type == typeof(Shader))
+            return ReadShader(e);
         if (type == typeof(Texture) || type == typeof(Texture2D))
             return DataAssets.Picture(e);
         if (type == typeof(Sprite))
@@ -125,6 +127,12 @@ internal sealed class SceneValueReader
     {
         var v = SceneValues.ReadFloats(e, 3, 4);
         return v.Length == 3 ? Rotation.Euler(v[0], v[1], v[2]) : Quaternion.Normalize(new Quaternion(v[0], v[1], v[2], v[3]));
+    }
+
+    private static Shader ReadShader(JsonElement e)
+    {
+        var name = e.ValueKind == JsonValueKind.String ? e.GetString()! : throw Expected("a shader name", e);
+        return Shader.Find(name) ?? throw new SceneDataException("no shader " + name);
     }
 
     private static Vector4 ReadVector4(JsonElement e)

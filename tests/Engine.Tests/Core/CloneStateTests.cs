@@ -32,7 +32,9 @@ public sealed class CloneStateTests : WorldFixture
         ["LineRenderer"] = ["_mesh", "_version", "_baked", "_ownsMaterial"],
         ["LodGroup"] = ["_chosen", "<CurrentLevel>k__BackingField"],
         ["MeshFilter"] = ["_ownsMesh"],
-        ["Renderer"] = ["_ownsMaterial", "<Owner>k__BackingField", "<Listed>k__BackingField"],
+        ["Renderer"] = ["_ownsMaterial", "<Owner>k__BackingField", "<Listed>k__BackingField", "_handlersVersion", "_hasHandlers"],
+        // Matrices a mirror sets for its next picture; a copy starts from its own lens and pose.
+        ["Camera"] = ["_view", "_projection", "_culling"],
         ["MeshRenderer"] = ["_filter", "_bounds", "_boundsOf", "_boundsMesh", "_boundsMeshVersion", "_boundsPose"],
         ["Canvas"] = ["_scaleFactor", "<IsVisible>k__BackingField"],
         // An open list, the pointer over or held on a control, the caret and focus of a field.

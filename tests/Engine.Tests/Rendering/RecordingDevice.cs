@@ -15,16 +15,26 @@ internal sealed class RecordingDevice : IDrawDevice
 
     public List<CanvasCall> Canvases { get; } = new();
 
-    /// <summary>Runs the frame's draw preparation and one camera's view into a fresh recording.</summary>
+    /// <summary>Runs the frame's draw preparation and one camera's turn (its calls, then its view) into a fresh recording.</summary>
     public static RecordingDevice Draw(Camera camera)
     {
         var device = new RecordingDevice();
         var system = World.Current.GetSystem<RenderSystem>();
-        system.Queue.BeginFrame();
-        system.Queue.DrawView(camera, device);
+        system.BeginDrawing(device);
+        system.DrawCamera(camera);
+        system.EndDrawing();
         system.PublishStats(0);
         return device;
     }
+
+    /// <summary>The views begun, in order, with whether each was nested inside a view being drawn.</summary>
+    public List<(Camera Camera, bool Nested)> Views { get; } = new();
+
+    private int _open;
+
+    public void BeginView(Camera camera) => Views.Add((camera, _open++ > 0));
+
+    public void EndView(Camera camera) => _open--;
 
     /// <summary>Whether draws are blended at the moment each was made, in order.</summary>
     public List<bool> Blending { get; } = new();

@@ -10,6 +10,12 @@ namespace Driftmark.Engine.Rendering;
 /// </summary>
 internal interface IDrawDevice
 {
+    /// <summary>Readies a camera's view: its target (a render texture or its part of the screen), cleared, and its matrices.</summary>
+    void BeginView(Camera camera);
+
+    /// <summary>Ends the view begun last; the next view may be another camera's.</summary>
+    void EndView(Camera camera);
+
     /// <summary>Solid draws come first with blending off (nothing behind them is read); see-through ones after, blended.</summary>
     void SetBlending(bool blended);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Driftmark.Engine.Rendering;
 
@@ -144,7 +145,7 @@ public sealed class SceneryBatch : IRendererOwner
                 parts.Add((renderer.Mesh!, renderer.Transform.LocalToWorldMatrix * toRootFrame));
             }
             var first = renderers[start];
-            var mesh = StaticBatcher.Build(parts, 0, parts.Count, vertices, first.SharedMaterial!.Name + " (batch)");
+            var mesh = StaticBatcher.Merge(CollectionsMarshal.AsSpan(parts), first.SharedMaterial!.Name + " (batch)");
             // A copy of the first member's material: its shared values stay what the members were merged with.
             var chunk = new SceneryChunk(mesh, shader, signature, layer, new Material(first.SharedMaterial!), first.InstanceId);
             _chunks.Add(chunk);
