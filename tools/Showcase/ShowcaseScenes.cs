@@ -65,5 +65,8 @@ internal static class ShowcaseScenes
         [GridMatrixScene.SceneName] = GridMatrixScene.Build,
         [PrototypeCharacterScene.SceneName] = PrototypeCharacterScene.Build,
         [PrototypeCharacterScene.ThirdPersonName] = PrototypeCharacterScene.BuildThirdPerson,
+        [SeaScene.SceneName] = SeaScene.Build,
+        [SeaScene.LowName] = SeaScene.BuildLow,
+        [SeaScene.Level2Name] = SeaScene.BuildLevel2,
     };
 }

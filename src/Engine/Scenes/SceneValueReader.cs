@@ -13,7 +13,7 @@ namespace Driftmark.Engine;
 /// properties): numbers, bools, strings, enums by name, vectors as arrays, rotations as Euler degrees,
 /// colours ("#RRGGBB[AA]" or [r, g, b, a]), arrays and lists, nested records as objects, references to
 /// built objects (their transform or one of their components) by name, path or index, procedural meshes,
-/// materials, shaders by name, pictures and sprites.
+/// materials, shaders by name, layer masks (a number or layer names), pictures and sprites.
 /// </summary>
 internal sealed class SceneValueReader
 {
@@ -102,6 +102,8 @@ internal sealed class SceneValueReader
             return _types.Assets.Material(e);
         if (type == typeof(Shader))
             return ReadShader(e);
+        if (type == typeof(Physics.LayerMask))
+            return ReadLayerMask(e);
         if (type == typeof(Texture) || type == typeof(Texture2D))
             return DataAssets.Picture(e);
         if (type == typeof(Sprite))
@@ -127,6 +129,22 @@ internal sealed class SceneValueReader
     {
         var v = SceneValues.ReadFloats(e, 3, 4);
         return v.Length == 3 ? Rotation.Euler(v[0], v[1], v[2]) : Quaternion.Normalize(new Quaternion(v[0], v[1], v[2], v[3]));
+    }
+
+    /// <summary>A layer mask as its number, or as the names of its layers.</summary>
+    private static Physics.LayerMask ReadLayerMask(JsonElement e)
+    {
+        if (e.ValueKind == JsonValueKind.Number)
+            return new Physics.LayerMask((int)ReadNumber(e, typeof(int)));
+        if (e.ValueKind != JsonValueKind.Array)
+            throw Expected("a layer mask number or a list of layer names", e);
+        var mask = 0;
+        foreach (var item in e.EnumerateArray())
+        {
+            var layer = item.ValueKind == JsonValueKind.String ? Physics.LayerNames.NameToLayer(item.GetString()!) : -1;
+            mask |= layer >= 0 ? 1 << layer : throw new SceneDataException(item.GetRawText() + " is not a layer name");
+        }
+        return new Physics.LayerMask(mask);
     }
 
     private static Shader ReadShader(JsonElement e)

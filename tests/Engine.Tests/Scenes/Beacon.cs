@@ -38,6 +38,8 @@ public sealed class Beacon : Behaviour, IAfterSceneLoad
     public Material? Look;
     public Texture2D? Picture;
     public Sprite? Icon;
+    public Shader? Glass;
+    public Engine.Physics.LayerMask Sees;
 
     [Tunable]
     private int _secret = -1;

@@ -116,6 +116,8 @@ public sealed class DataSceneCatalogTests : WorldFixture
         Assert.Equal(2, tower.Setting!.Quality);
         Assert.Equal(new Vector3(1, 0, 0), tower.Setting.Colour);
         Assert.Equal(42, tower.Secret);
+        Assert.Same(Shader.Default, tower.Glass);
+        Assert.Equal(0b101, tower.Sees.Value);
     }
 
     [Fact]

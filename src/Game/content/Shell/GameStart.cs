@@ -19,6 +19,7 @@ public static class GameStart
         Shop.ShopContent.Register();
         Effects.EffectsContent.Register();
         Services.ServicesContent.Register();
+        Sea.SeaContent.Register();
         Pictures.GamePictures.Register();
         Actors.ActorsContent.Register();
         Building.BuildingContent.Register();
@@ -41,6 +42,7 @@ public static class GameStart
         Building.BuildingContent.RegisterSceneTypes(types);
         Map.MapContent.RegisterSceneTypes(types);
         Prototypes.PrototypesContent.RegisterSceneTypes(types);
+        Sea.SeaContent.RegisterSceneTypes(types);
         return types;
     }
 

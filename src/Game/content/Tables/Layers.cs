@@ -17,6 +17,9 @@ public static class Layers
     public const int Interactable = 12;
     public const int Ragdoll = 13;
 
+    /// <summary>What makes foam on the sea: only the foam camera draws it.</summary>
+    public const int Foam = 16;
+
     public static IReadOnlyDictionary<int, string> Names { get; } = new Dictionary<int, string>
     {
         [Default] = "Default",
@@ -30,5 +33,6 @@ public static class Layers
         [Build] = "Build",
         [Interactable] = "Interactable",
         [Ragdoll] = "Ragdoll",
+        [Foam] = "Foam",
     };
 }

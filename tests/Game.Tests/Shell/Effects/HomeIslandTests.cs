@@ -42,7 +42,7 @@ public sealed class HomeIslandTests : IDisposable
         foreach (var ground in grounds)
         {
             var shader = ground.SharedMaterial!.Shader;
-            Assert.Equal("Driftmark/Island", shader.Name);
+            Assert.Equal(ground.GameObject.Name == "Sea" ? "Driftmark/Sea" : "Driftmark/Island", shader.Name);
             Assert.All(new[] { "_FOG_ON", "_fogColor", "_fogDistance", "_POST_ON", "_Contrast", "_Saturation" }, name => Assert.True(shader.HasProperty(name), name));
 
             // The materials leave these to the global values.
