@@ -32,6 +32,10 @@ if (args is ["start", ..])
 if (args is ["start-child", var startMode, ..])
     return Driftmark.Bench.StartBench.RunChild(startMode);
 
+// `sea`: the home island's sea at graphics levels 3 against 2, each view's draw calls, and shore rocks merged or not (needs a display).
+if (args is ["sea", ..])
+    return Driftmark.Bench.SeaBench.Run();
+
 // `playthrough [runs]`: the headless play-through, timed: rule operations per second and the save's size.
 if (args is ["playthrough", ..])
     return Driftmark.Bench.PlayThroughBench.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 20);

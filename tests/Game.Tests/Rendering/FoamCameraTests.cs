@@ -73,7 +73,7 @@ public sealed class FoamCameraTests : IDisposable
         var camera = foam.Cam!;
         Assert.Equal((true, -9f, Color.Black, 1 << 16), (camera.Orthographic, camera.Depth, camera.BackgroundColor, camera.CullingMask));
         Assert.Same(foam.Rt, camera.TargetTexture);
-        Assert.Equal((512, 512), (foam.Rt!.Width, foam.Rt.Height));
+        Assert.Equal((foamCamera.DefaultTextureSize, foamCamera.DefaultTextureSize), (foam.Rt!.Width, foam.Rt.Height));
         var mask = new Shader("Foam mask", []);
         mask.Tags[Shader.RenderTypeTag] = "Foam";
         foam.ReplaceShaderEnv = mask;

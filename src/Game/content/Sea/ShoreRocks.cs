@@ -32,7 +32,8 @@ public static class ShoreRocks
         }
     }
 
-    public static GameObject Build(int kind)
+    /// <param name="merge">False leaves the levels as built, several renderers each (for measuring what merging saves).</param>
+    public static GameObject Build(int kind, bool merge = true)
     {
         var random = new Random(71 + kind * 13);
         var root = new GameObject("Shore rocks");
@@ -63,7 +64,8 @@ public static class ShoreRocks
             box.Center = at + new Vector3(0f, size.Y * 0.5f, 0f);
         }
         FoamRings(root, placed);
-        root.AddComponent<LodOptimizer>();
+        if (merge)
+            root.AddComponent<LodOptimizer>();
         return root;
     }
 

@@ -17,7 +17,7 @@ public sealed class foamCamera : Behaviour, IPreRenderHandler
     public const int FoamLayer = 16;
 
     /// <summary>The size of the foam texture made when the content gives none.</summary>
-    public const int DefaultTextureSize = 512;
+    public const int DefaultTextureSize = 256;
 
     private Camera? cam;
     [Tunable] private RenderTexture? rt;
