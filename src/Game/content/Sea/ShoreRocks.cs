@@ -105,10 +105,11 @@ public static class ShoreRocks
         for (var r = 0; r < rocks.Count; r++)
         {
             var (at, size) = rocks[r];
-            // The rock's width where the water cuts it (an ellipsoid standing on the floor).
+            // The rock's width where the water cuts it (an ellipsoid standing on the floor); one that barely breaks
+            // the surface (its jittered top may not) gets none.
             var half = size.Y * 0.5f;
             var above = (-at.Y - half) / half;
-            if (MathF.Abs(above) >= 0.95f)
+            if (MathF.Abs(above) >= 0.75f)
                 continue;
             var radius = MathF.Max(size.X, size.Z) * 0.5f * MathF.Sqrt(1f - above * above);
             float[] radii = [radius * 0.75f, radius + 0.35f, radius + 1.5f];
