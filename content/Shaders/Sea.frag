@@ -1,10 +1,11 @@
 #version 330
 // Driftmark/Sea: the open water. Coloured by the depth of the ground below it (turquoise shallows over sand,
 // deep blue further out), faceted by the swell, with the sun's glint, the sky or the planar reflection at
-// grazing angles, and foam where the foam camera saw land meet the water.
+// grazing angles, and foam where the foam camera saw land meet the water. The vertex colour tints the deep
+// water (a sea mesh may carry its own blues).
 //
 // Material values:
-//   _depthTex (sampler2D) water depth below the sea, red 0..1 for 0.._depthArea.w metres
+//   _depthTex (sampler2D) water depth below the sea, red 0..1 for 0.._depthArea.w metres; none: deep everywhere
 //   _depthArea (vec4)     x, z of the depth picture's corner, 1 / its size in metres, the depth of full red
 //   _shallowColor, _deepColor, _sandColor, _foamColor, _skyColor (vec4)  the palette
 //   _reflection (float)   how strongly the water mirrors at grazing angles
@@ -17,6 +18,7 @@
 // tag: RenderType=Water
 in vec3 fragPosition;
 in vec4 fragClip;
+in vec4 fragColor;
 uniform vec4 colDiffuse;
 uniform vec3 lightDirection;
 uniform vec3 lightColor;
@@ -46,7 +48,7 @@ out vec4 finalColor;
 float depthBelow()
 {
     vec2 uv = (fragPosition.xz - _depthArea.xy) * _depthArea.z;
-    if (any(lessThan(uv, vec2(0.0))) || any(greaterThan(uv, vec2(1.0))))
+    if (textureSize(_depthTex, 0).x <= 1 || any(lessThan(uv, vec2(0.0))) || any(greaterThan(uv, vec2(1.0))))
         return _depthArea.w;
     return texture(_depthTex, uv).r * _depthArea.w;
 }
@@ -80,7 +82,7 @@ void main()
 
     // Full deep colour from 1.5 m: the flat sea floor around an island reads as open water.
     float shallow = 1.0 - smoothstep(0.0, 1.5, depth);
-    vec3 water = mix(_deepColor.rgb, _shallowColor.rgb, pow(shallow, 1.5));
+    vec3 water = mix(_deepColor.rgb * fragColor.rgb, _shallowColor.rgb, pow(shallow, 1.5));
     // Sand shows through the thinnest water.
     water = mix(water, _sandColor.rgb, (1.0 - smoothstep(0.0, 0.5, depth)) * 0.5);
     float diffuse = max(dot(n, -lightDirection), 0.0);

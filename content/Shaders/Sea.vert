@@ -17,6 +17,7 @@ uniform float _waveLength = 11.0;
 uniform vec4 _waveArea = vec4(0.0, 0.0, 120.0, 0.0);
 out vec3 fragPosition;
 out vec4 fragClip;
+out vec4 fragColor;
 
 void main()
 {
@@ -29,6 +30,7 @@ void main()
         + sin(world.z * k * 2.3 + _waveTime * 1.9) * 0.2;
     float lift = swell * _waveHeight * fade;
     fragPosition = world + vec3(0.0, lift, 0.0);
+    fragColor = vertexColor;
     fragClip = mvp * vec4(vertexPosition + vec3(0.0, lift, 0.0), 1.0);
     gl_Position = fragClip;
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Driftmark.Engine;
+using Driftmark.Engine.Platform;
 using Driftmark.Engine.Rendering;
 using Driftmark.Game.Content.Sea;
 using Driftmark.Game.Content.Shell.Scenery;
@@ -19,13 +20,26 @@ public sealed class SeaContentTests : IDisposable
         ShaderGlobals.Clear();
     }
 
-    /// <summary>The scenes the player walks: an island with its spawn point.</summary>
+    /// <summary>Every scene with a sea: the islands the player walks and the world map.</summary>
+    public static TheoryData<string> SeaScenes()
+    {
+        var data = new TheoryData<string>();
+        foreach (var file in Directory.GetFiles(Path.Combine(Application.ContentPath, "Scenes"), "*.json").Order())
+        {
+            var text = File.ReadAllText(file);
+            if (text.Contains("\"SeaSurface\"", StringComparison.Ordinal) || text.Contains("\"MapSea\"", StringComparison.Ordinal))
+                data.Add(Path.GetFileNameWithoutExtension(file));
+        }
+        return data;
+    }
+
+    /// <summary>The islands the player walks: their sea reads the depth of the ground below it.</summary>
     public static TheoryData<string> IslandScenes()
     {
         var data = new TheoryData<string>();
-        foreach (var scene in IslandGroundBudgetTests.IslandScenes())
+        foreach (var scene in SeaScenes())
         {
-            if (File.ReadAllText(Path.Combine(Driftmark.Engine.Platform.Application.ContentPath, "Scenes", scene + ".json")).Contains("\"PlayerSpawn\"", StringComparison.Ordinal))
+            if (File.ReadAllText(Path.Combine(Application.ContentPath, "Scenes", scene + ".json")).Contains("\"SeaSurface\"", StringComparison.Ordinal))
                 data.Add(scene);
         }
         return data;
@@ -38,39 +52,49 @@ public sealed class SeaContentTests : IDisposable
     }
 
     [Theory]
-    [MemberData(nameof(IslandScenes))]
-    public void EveryIslandsSeaMirrorsFoamsAndIsColouredByTheDepthBelowIt(string scene)
+    [MemberData(nameof(SeaScenes))]
+    public void EverySeaMirrorsAndFoamsWhereOnlyTheFoamCameraSeesTheFoamMakers(string scene)
     {
         Load(scene);
 
-        var sea = Assert.Single(EngineObject.FindObjectsByType<SeaSurface>());
-        Assert.Equal(Layers.Water, sea.GameObject.Layer);
+        var water = EngineObject.FindObjectsByType<MeshRenderer>().Where(r => r.GameObject.Layer == Layers.Water).ToList();
+        var sea = Assert.Single(water).GameObject;
         var mirror = sea.GetComponent<PlanarGenerator_opt>()!;
         Assert.Equal("Opaque", mirror.ReplaceShader!.GetTag(Shader.RenderTypeTag));
         Assert.False(mirror.ReflectLayers.Contains(Layers.Foam) || mirror.ReflectLayers.Contains(Layers.UI));
         var foam = sea.GetComponentInChildren<foamCamera>()!;
         Assert.Equal("Foam", foam.ReplaceShaderEnv!.GetTag(Shader.RenderTypeTag));
         Assert.Equal(1 << Layers.Foam, foam.Cam!.CullingMask);
+        Assert.Equal(SeaSurface.ShaderName, sea.GetComponent<MeshRenderer>()!.SharedMaterial!.Shader.Name);
 
-        // The shore is drawn again on the foam layer, which only the foam camera sees.
+        // The shores are drawn again on the foam layer, which only the foam camera sees.
         var makers = EngineObject.FindObjectsByType<MeshRenderer>().Where(r => r.GameObject.Layer == Layers.Foam).ToList();
         Assert.NotEmpty(makers);
         Assert.All(makers, m => Assert.Equal("Foam", m.SharedMaterial!.Shader.GetTag(Shader.RenderTypeTag)));
         Assert.All(EngineObject.FindObjectsByType<Camera>().Where(c => c != foam.Cam), c => Assert.False(c.SeesLayer(Layers.Foam), c.Name));
-
-        // Land at the island's centre, open water at the corner of the depth picture.
-        var depth = sea.DepthTexture!;
-        var island = EngineObject.FindObjectsByType<IslandTerrain>().Single().Transform.Position;
-        var area = sea.Material!.GetVector("_depthArea");
-        var centre = (new Vector2(island.X, island.Z) - new Vector2(area.X, area.Y)) * area.Z * depth.Width;
-        Assert.Equal(0f, depth.GetPixel((int)centre.X, (int)centre.Y).R);
-        Assert.Equal(1f, depth.GetPixel(0, 0).R);
 
         // A look at the sea makes its viewer's mirror and publishes the reflection.
         var main = Camera.Main!;
         main.Render();
         Assert.True(mirror.ReflectionCameras.ContainsKey(main));
         Assert.Same(mirror.ReflectionTexture, ShaderGlobals.GetTexture(PlanarGenerator_opt.ReflectionTextureGlobal));
+    }
+
+    [Theory]
+    [MemberData(nameof(IslandScenes))]
+    public void AnIslandsSeaIsColouredByTheDepthOfTheGroundBelowIt(string scene)
+    {
+        Load(scene);
+
+        var sea = Assert.Single(EngineObject.FindObjectsByType<SeaSurface>());
+        var depth = sea.DepthTexture!;
+        var island = EngineObject.FindObjectsByType<IslandTerrain>().Single().Transform.Position;
+        var area = sea.Material!.GetVector("_depthArea");
+        var centre = (new Vector2(island.X, island.Z) - new Vector2(area.X, area.Y)) * area.Z * depth.Width;
+        Assert.Equal(0f, depth.GetPixel((int)centre.X, (int)centre.Y).R);
+        Assert.Equal(1f, depth.GetPixel(0, 0).R);
+        // Between them, the ground falls away under the water: somewhere the water is neither land nor deep.
+        Assert.Contains(Enumerable.Range(0, depth.Width), x => depth.GetPixel(x, (int)centre.Y).R is > 0.05f and < 0.95f);
     }
 
     [Fact]

@@ -24,16 +24,30 @@ public sealed class ShoreFoam : Behaviour
 
     public float SeaLevel { get; set; }
 
+    /// <summary>Depth below the water (metres) at which the ground makes no more foam: smaller, a thinner band.</summary>
+    public float FoamDepth { get; set; } = DefaultFoamDepth;
+
+    public const float DefaultFoamDepth = 1.3f;
+
     /// <summary>The copies on the foam layer, once the scene has started.</summary>
     public GameObject? Makers => _makers;
 
     protected override void Start()
     {
         _makers = new GameObject(GameObject.Name + " foam makers") { Layer = Layers.Foam };
+        var material = FoamMaterial;
+        if (FoamDepth != DefaultFoamDepth || SeaLevel != 0f)
+        {
+            material = new Material(FoamMaterial);
+            material.SetFloat("_foamDepth", FoamDepth);
+            material.SetFloat("_seaLevel", SeaLevel);
+        }
         foreach (var part in GetComponentsInChildren<MeshRenderer>())
         {
             var bounds = part.Bounds;
-            if (part.GameObject.Layer == Layers.Foam || bounds.Min.Y > SeaLevel + Reach || bounds.Max.Y < SeaLevel - Reach)
+            // See-through parts (an island's painted shallows) are water, not ground.
+            if (part.GameObject.Layer == Layers.Foam || part.SharedMaterial?.Shader.IsTransparent == true
+                || bounds.Min.Y > SeaLevel + Reach || bounds.Max.Y < SeaLevel - Reach)
                 continue;
             var maker = new GameObject(part.GameObject.Name + " foam") { Layer = Layers.Foam };
             maker.Transform.SetParent(_makers.Transform, worldPositionStays: false);
@@ -41,7 +55,7 @@ public sealed class ShoreFoam : Behaviour
             maker.Transform.Rotation = part.Transform.Rotation;
             maker.Transform.LocalScale = part.Transform.LossyScale;
             maker.AddComponent<MeshFilter>().SharedMesh = part.Mesh;
-            maker.AddComponent<MeshRenderer>().SharedMaterial = FoamMaterial;
+            maker.AddComponent<MeshRenderer>().SharedMaterial = material;
         }
     }
 

@@ -2,12 +2,18 @@ using System.Numerics;
 using Driftmark.Engine;
 using Driftmark.Engine.Noise;
 using Driftmark.Engine.Rendering;
+using Driftmark.Game.Content.Shell.Scenery;
 
 namespace Driftmark.Game.Content.Map.Art;
 
-/// <summary>The world map's open sea: a wide faceted plane whose blues shift gently from deep to lighter water.</summary>
+/// <summary>
+/// The world map's open sea: a wide faceted plane whose blues shift gently from deep to lighter water, drawn by
+/// the sea's shader (its blues tint the deep water), so it shows the mirror and the foam round the islands.
+/// </summary>
 public sealed class MapSea : Behaviour
 {
+    private Material? _material;
+
     public float Size { get; set; } = 900f;
 
     public int Cells { get; set; } = 36;
@@ -36,6 +42,15 @@ public sealed class MapSea : Behaviour
         }
 
         GameObject.AddComponent<MeshFilter>().SharedMesh = mesh.ToMesh("Sea");
-        GameObject.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Find("Driftmark/Island") ?? Shader.Default) { Name = "Sea", Color = Color.White };
+        _material = new Material(Shader.Find(SeaSurface.ShaderName) ?? Shader.Default) { Name = "Sea", Color = Color.White };
+        // The sea shader's light is a little dimmer than the islands'; the map's blues keep their brightness.
+        _material.SetColor("_deepColor", new Color(1.12f, 1.12f, 1.12f));
+        // Seen from high above, the mirror shows little but ghosts of what stands on the islands.
+        _material.SetFloat("_reflection", 0.3f);
+        // No swell: the islands' painted shallows lie just above the water and must stay above it.
+        _material.SetFloat("_waveHeight", 0f);
+        GameObject.AddComponent<MeshRenderer>().SharedMaterial = _material;
     }
+
+    protected override void Update() => _material?.SetFloat("_waveTime", Time.TimeSinceStart);
 }
