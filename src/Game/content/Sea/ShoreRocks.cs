@@ -63,7 +63,7 @@ public static class ShoreRocks
             box.Size = size * 0.75f;
             box.Center = at + new Vector3(0f, size.Y * 0.5f, 0f);
         }
-        FoamRings(root, placed);
+        FoamRings(root, near);
         if (merge)
             root.AddComponent<LodOptimizer>();
         return root;
@@ -95,23 +95,30 @@ public static class ShoreRocks
     }
 
     /// <summary>
-    /// Rings at the waterline around every rock that breaks the surface, strong against the rock and fading
-    /// outwards, in one mesh.
+    /// Rings at the waterline around every rock that stands clear of the water, as wide as the rock where the
+    /// water cuts it, strong against the rock and fading outwards, in one mesh.
     /// </summary>
-    private static void FoamRings(GameObject root, List<(Vector3 At, Vector3 Size)> rocks)
+    private static void FoamRings(GameObject root, List<Renderer> rocks)
     {
         const int Segments = 14;
         var parts = new List<(Mesh Mesh, Matrix4x4 Matrix)>();
         for (var r = 0; r < rocks.Count; r++)
         {
-            var (at, size) = rocks[r];
-            // The rock's width where the water cuts it (an ellipsoid standing on the floor); one that barely breaks
-            // the surface (its jittered top may not) gets none.
-            var half = size.Y * 0.5f;
-            var above = (-at.Y - half) / half;
-            if (MathF.Abs(above) >= 0.75f)
+            var rock = (MeshRenderer)rocks[r];
+            var toRoot = rock.Transform.LocalToWorldMatrix;
+            var centre = rock.Transform.Position;
+            var top = float.MinValue;
+            var radius = 0f;
+            // The mesh from its holder: the renderer's own lookup would be cached into the template.
+            foreach (var vertex in rock.GetComponent<MeshFilter>()!.SharedMesh!.Vertices)
+            {
+                var p = Vector3.Transform(vertex, toRoot);
+                top = MathF.Max(top, p.Y);
+                if (MathF.Abs(p.Y) < 0.4f)
+                    radius = MathF.Max(radius, new Vector2(p.X - centre.X, p.Z - centre.Z).Length());
+            }
+            if (top < 0.3f || radius <= 0f)
                 continue;
-            var radius = MathF.Max(size.X, size.Z) * 0.5f * MathF.Sqrt(1f - above * above);
             float[] radii = [radius * 0.75f, radius + 0.35f, radius + 1.5f];
             float[] strength = [1f, 0.78f, 0f];
             var vertices = new List<Vector3>();
@@ -137,7 +144,7 @@ public static class ShoreRocks
             var ring = MeshFactory.FromVertices(vertices, triangles);
             ring.Colors = [.. colors];
             // Each ring a hair above the one before, so where two meet one of them shows.
-            parts.Add((ring, Matrix4x4.CreateTranslation(at.X, 0.02f + r * 0.002f, at.Z)));
+            parts.Add((ring, Matrix4x4.CreateTranslation(centre.X, 0.02f + r * 0.002f, centre.Z)));
         }
         var holder = new GameObject("Foam rings") { Layer = Layers.Foam };
         holder.Transform.SetParent(root.Transform, worldPositionStays: false);
