@@ -45,28 +45,28 @@ internal static class IslandLoadBench
                 scene.SetMerged(mode.Merged);
                 scene.SetLoad(mode.Load);
                 rendering.Batching = mode.Batching;
-                Run(host, Warmup, null);
-                Run(host, Frames, times[mode.Name]);
+                FrameTimes.Run(host, Warmup, null);
+                FrameTimes.Run(host, Frames, times[mode.Name]);
                 stats[mode.Name] = host.LastStats;
             }
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"island-load at {Screen.Width}x{Screen.Height}, {(gameView ? "the game's follow view" : "wide view")}, msaa off, uncapped, {Rounds} rounds of {Frames} frames per mode"));
-        var bare = Median(times[modes[0].Name]);
+        var bare = FrameTimes.Median(times[modes[0].Name]);
         foreach (var mode in modes)
         {
-            var median = Median(times[mode.Name]);
+            var median = FrameTimes.Median(times[mode.Name]);
             var s = stats[mode.Name];
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{mode.Name,-22} median {median:F2} ms (p90 {Percentile(times[mode.Name], 0.9):F2}), {median / bare:F2}x bare; {s.DrawCalls} draws + {s.UIDrawCalls} ui, {s.Instances} objects, {s.Triangles / 1000.0:F1}k triangles"));
+                $"{mode.Name,-22} median {median:F2} ms (p90 {FrameTimes.Percentile(times[mode.Name], 0.9):F2}), {median / bare:F2}x bare; {s.DrawCalls} draws + {s.UIDrawCalls} ui, {s.Instances} objects, {s.Triangles / 1000.0:F1}k triangles"));
         }
 
         scene.SetLoad(true);
         scene.SetMerged(true);
         rendering.Batching = true;
-        Run(host, Warmup, null);
+        FrameTimes.Run(host, Warmup, null);
         var before = GC.GetAllocatedBytesForCurrentThread();
-        Run(host, Frames, null);
+        FrameTimes.Run(host, Frames, null);
         var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Frames;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"allocated once warm: {bytes:F1} bytes per frame (main thread, full batched)"));
 
@@ -85,26 +85,7 @@ internal static class IslandLoadBench
             (remove ? removing : between).Add(clock.Elapsed.TotalMilliseconds);
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"removing one object: frames with a removal {Median(removing):F2} ms, without {Median(between):F2} ms median ({Median(removing) - Median(between):F2} ms); {scene.Remaining} objects left"));
+            $"removing one object: frames with a removal {FrameTimes.Median(removing):F2} ms, without {FrameTimes.Median(between):F2} ms median ({FrameTimes.Median(removing) - FrameTimes.Median(between):F2} ms); {scene.Remaining} objects left"));
         return 0;
-    }
-
-    private static void Run(RaylibHost host, int frames, List<double>? into)
-    {
-        var clock = new Stopwatch();
-        for (var i = 0; i < frames; i++)
-        {
-            clock.Restart();
-            host.RunFrame();
-            into?.Add(clock.Elapsed.TotalMilliseconds);
-        }
-    }
-
-    private static double Median(List<double> values) => Percentile(values, 0.5);
-
-    private static double Percentile(List<double> values, double p)
-    {
-        var sorted = values.Order().ToArray();
-        return sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * p))];
     }
 }

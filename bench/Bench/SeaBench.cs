@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Driftmark.Engine;
@@ -33,7 +32,7 @@ internal static class SeaBench
         Time.TargetFrameRate = -1;
         GameStart.Register();
         SceneManager.LoadScene("HomeLocation");
-        RunFrames(host, 5, null);
+        FrameTimes.Run(host, 5, null);
         var camera = Camera.Main!;
         var wide = (camera.Transform.Position, camera.Transform.Rotation);
         var views = new (string Name, Vector3 Position, Quaternion Rotation)[]
@@ -59,19 +58,19 @@ internal static class SeaBench
                     SettingsController.SetSettingsByType(SettingsController.SettingsType.GlobalSettings, mode.Level);
                     SettingsController.ApplySettings();
                     mirror.Enabled = mode.Mirror;
-                    RunFrames(host, Warmup, null);
-                    RunFrames(host, Frames, times[mode.Name]);
+                    FrameTimes.Run(host, Warmup, null);
+                    FrameTimes.Run(host, Frames, times[mode.Name]);
                     costs[mode.Name] = [.. rendering.Views];
                 }
             }
-            var two = Median(times["level 2"]);
+            var two = FrameTimes.Median(times["level 2"]);
             Console.WriteLine(view.Name + ":");
             foreach (var mode in modes)
             {
-                var median = Median(times[mode.Name]);
+                var median = FrameTimes.Median(times[mode.Name]);
                 var parts = string.Join("; ", costs[mode.Name].Select(v => string.Create(CultureInfo.InvariantCulture, $"{v.Camera} {v.DrawCalls} draws, {v.Triangles / 1000.0:F1}k triangles")));
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"  {mode.Name,-20} median {median:F2} ms (p90 {Percentile(times[mode.Name], 0.9):F2}), {median / two:F2}x level 2; {parts}"));
+                    $"  {mode.Name,-20} median {median:F2} ms (p90 {FrameTimes.Percentile(times[mode.Name], 0.9):F2}), {median / two:F2}x level 2; {parts}"));
             }
         }
         mirror.Enabled = true;
@@ -106,34 +105,15 @@ internal static class SeaBench
                     return cluster;
                 }).ToList();
                 var times = new List<double>();
-                RunFrames(host, Warmup, null);
-                RunFrames(host, Frames, times);
+                FrameTimes.Run(host, Warmup, null);
+                FrameTimes.Run(host, Frames, times);
                 var draws = rendering.Views.Where(v => v.Camera == "Eye").Sum(v => v.DrawCalls);
-                line.Add(string.Create(CultureInfo.InvariantCulture, $"{(merged ? "merged" : "as built")} {draws} draws, {Median(times):F2} ms"));
+                line.Add(string.Create(CultureInfo.InvariantCulture, $"{(merged ? "merged" : "as built")} {draws} draws, {FrameTimes.Median(times):F2} ms"));
                 foreach (var cluster in clusters)
                     EngineObject.Destroy(cluster);
-                RunFrames(host, 2, null);
+                FrameTimes.Run(host, 2, null);
             }
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"shore rocks x{count}: {string.Join("; ", line)}"));
         }
-    }
-
-    private static void RunFrames(RaylibHost host, int frames, List<double>? into)
-    {
-        var clock = new Stopwatch();
-        for (var i = 0; i < frames; i++)
-        {
-            clock.Restart();
-            host.RunFrame();
-            into?.Add(clock.Elapsed.TotalMilliseconds);
-        }
-    }
-
-    private static double Median(List<double> values) => Percentile(values, 0.5);
-
-    private static double Percentile(List<double> values, double p)
-    {
-        var sorted = values.Order().ToArray();
-        return sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * p))];
     }
 }
