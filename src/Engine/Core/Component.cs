@@ -43,6 +43,11 @@ public abstract class Component : EngineObject
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
         => GameObject.GetComponentsInChildren<T>(includeInactive);
 
+    /// <summary>Called when code adds the component (not on a clone), before its wake call.</summary>
+    protected internal virtual void OnAdded()
+    {
+    }
+
     /// <summary>Called on the copy after an object was cloned, before its wake call.</summary>
     protected internal virtual void OnCloned()
     {

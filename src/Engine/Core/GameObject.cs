@@ -93,6 +93,7 @@ public sealed class GameObject : EngineObject
             throw new InvalidOperationException("cannot add a component to destroyed object " + _name);
         var component = new T();
         Attach(component);
+        component.OnAdded();
         LifecycleRunner.Added(component);
         return component;
     }

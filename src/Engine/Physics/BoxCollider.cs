@@ -1,8 +1,12 @@
 using System.Numerics;
+using Driftmark.Engine.Rendering;
 
 namespace Driftmark.Engine.Physics;
 
-/// <summary>An oriented box; centre and size are in the object's local space.</summary>
+/// <summary>
+/// An oriented box; centre and size are in the object's local space. Added by code, it starts fitted to the
+/// renderers under its object (a unit box at the origin when there are none).
+/// </summary>
 public sealed class BoxCollider : Collider
 {
     [Tunable] private Vector3 _center;
@@ -18,6 +22,15 @@ public sealed class BoxCollider : Collider
     {
         get => _size;
         set { _size = value; MarkShapeDirty(); }
+    }
+
+    protected internal override void OnAdded()
+    {
+        if (RendererBounds.Local(Transform) is { } fitted)
+        {
+            _center = fitted.Center;
+            _size = fitted.Size;
+        }
     }
 
     internal override Shape CreateShape(Shape? reuse)
