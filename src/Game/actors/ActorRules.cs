@@ -1,3 +1,4 @@
+using Driftmark.Game.Core.Logic;
 using Driftmark.Game.Rules.Items;
 using Driftmark.Game.Shell.Rules;
 
@@ -11,6 +12,11 @@ public static class ActorRules
 
     /// <summary>The player's speed in units per second at full input: the speed stat / 20.</summary>
     public static float PlayerSpeed() => SpeedStat() / 20f;
+
+    /// <summary>A module of the running game's rules container.</summary>
+    /// <exception cref="InvalidOperationException">No rules container runs yet.</exception>
+    public static T Get<T>()
+        where T : class => (ShellRules.Logic ?? throw new InvalidOperationException("The rules host has no container yet.")).Get<T>();
 
     public static int SpeedStat() => ShellRules.Logic?.Get<EquipmentModule>().GetPlayerSpeedStat() ?? BaseSpeedStat;
 }

@@ -103,6 +103,9 @@ public sealed class CharacterAttacker : Behaviour, IAnimatorIKHandler
 
     public Transform? GetLHDot() => _leftHandDotTrans;
 
+    /// <summary>Forgets every listener of <see cref="OnPickUp"/>: a new pick-up takes the moment for itself.</summary>
+    public void RemoveAllPickUpListeners() => OnPickUp = null;
+
     /// <summary>Starts the pick-up animation.</summary>
     public void PickUpInteraction() => _anim?.SetBool(_animatorParams.PickUpTrigger, true);
 
