@@ -1,0 +1,28 @@
+using System.Collections;
+using Driftmark.Engine;
+using Driftmark.Engine.Mathematics;
+
+namespace Driftmark.Game.Actors.Tools;
+
+/// <summary>A second after the scene starts, a creature takes one of its weapons, by name, at random.</summary>
+public sealed class EnemyWeapon : Behaviour
+{
+    public const float Delay = 1f;
+
+    [Tunable]
+    private List<string> _weapons = [];
+
+    private WeaponChanger? _changer;
+
+    protected override void Start() => StartRoutine(Arm());
+
+    private IEnumerator Arm()
+    {
+        yield return new WaitSeconds(Delay);
+        _changer = GetComponent<WeaponChanger>();
+        if (_changer is not null && _weapons.Count > 0)
+        {
+            _changer.SetNewWeapon(_weapons[EngineRandom.Range(0, _weapons.Count)]);
+        }
+    }
+}
