@@ -22,6 +22,7 @@ using Driftmark.Game.Shell.Settings;
 using Driftmark.Game.Shell.StandIns;
 using Driftmark.Game.Shell.Windows;
 using Driftmark.Game.Shop;
+using IslandGeneration;
 
 namespace Driftmark.Game.Shell.Loader;
 
@@ -40,6 +41,7 @@ public sealed class SceneLoader : Behaviour
 
     private const float DotsStep = 0.3f;
 
+    private static World? _materialsFollowed;
     private static string? _lastScene;
     private static string? _sceneToLoad;
 
@@ -137,6 +139,13 @@ public sealed class SceneLoader : Behaviour
 
     protected override void Awake()
     {
+        // Island objects share their materials by name only within one scene.
+        if (!ReferenceEquals(_materialsFollowed, World.Current))
+        {
+            _materialsFollowed = World.Current;
+            SceneManager.ActiveSceneChanged += static (_, _) => InSphereGenerator.Materials.Clear();
+        }
+
         _versionText!.Text = "v." + Application.Version + " " + (Constants.IsProVersion ? "PRO" : string.Empty);
         _informationText!.Text = string.Empty;
         if (LogManager is null)
