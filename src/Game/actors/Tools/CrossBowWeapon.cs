@@ -86,6 +86,12 @@ public sealed class CrossBowWeapon : AbstractTool
 
     protected override void Update()
     {
+        // Outside a body it stays inert.
+        if (!IsAttached)
+        {
+            return;
+        }
+
         if (CustomButton.GetButtonUp(_attackBtn))
         {
             Use();

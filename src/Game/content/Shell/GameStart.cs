@@ -26,6 +26,7 @@ public static class GameStart
         Inventory.InventoryContent.Register();
         Map.MapContent.Register();
         Prototypes.PrototypesContent.Register();
+        IslandObjects.IslandObjectsContent.Register();
         var types = SceneTypes();
         TemplateFiles.Register(types);
         SceneManager.Catalog = new DataSceneCatalog(types);
@@ -43,6 +44,7 @@ public static class GameStart
         Map.MapContent.RegisterSceneTypes(types);
         Prototypes.PrototypesContent.RegisterSceneTypes(types);
         Sea.SeaContent.RegisterSceneTypes(types);
+        IslandObjects.IslandObjectsContent.RegisterSceneTypes(types);
         return types;
     }
 

@@ -9,6 +9,9 @@ internal sealed class FacetedMesh
     private readonly List<Vector3> _vertices = new();
     private readonly List<Color> _colors = new();
 
+    /// <summary>Triangles so far.</summary>
+    public int Count => _vertices.Count / 3;
+
     /// <summary>A face turned so its front looks away from <paramref name="inside"/>.</summary>
     public void Face(Vector3 a, Vector3 b, Vector3 c, Color color, Vector3 inside)
     {
