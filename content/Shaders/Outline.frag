@@ -1,7 +1,9 @@
 #version 330
 // Driftmark/Outline: the lit look, with a coloured band along the silhouette, where the surface turns
 // away from the viewer. Draws in one pass, so it suits rounded shapes best.
-//   _outlineColor (vec4)   band colour; its alpha is how fully the band covers the surface
+//   _outlineColor (vec4)   band colour; the brighter it is, the more fully the band covers the surface,
+//                          so black (an unselected interaction's colour) draws no band; alpha is not read
+//   _OutlineColor (vec4)   a second band colour, the same way, for outlines that scene content switches
 //   _outlineWidth (float)  0..1, how far in from the silhouette the band reaches (0 hides it)
 // tag: Instanced=_outlineColor
 // tag: RenderType=Opaque
@@ -15,7 +17,8 @@ uniform vec3 lightDirection;
 uniform vec3 lightColor;
 uniform vec3 ambientColor;
 uniform vec3 viewPosition;
-uniform vec4 _outlineColor = vec4(1.0, 0.82, 0.2, 1.0);
+uniform vec4 _outlineColor = vec4(0.0, 0.0, 0.0, 1.0);
+uniform vec4 _OutlineColor = vec4(0.0, 0.0, 0.0, 1.0);
 uniform float _outlineWidth = 0.35;
 out vec4 finalColor;
 
@@ -27,5 +30,8 @@ void main()
     vec3 lit = base.rgb * (ambientColor + lightColor * diffuse);
     float facing = abs(dot(n, normalize(viewPosition - fragPosition)));
     float band = 1.0 - smoothstep(_outlineWidth - 0.04, _outlineWidth, facing);
-    finalColor = vec4(mix(lit, _outlineColor.rgb, band * _outlineColor.a), base.a);
+    float first = max(_outlineColor.r, max(_outlineColor.g, _outlineColor.b));
+    float second = max(_OutlineColor.r, max(_OutlineColor.g, _OutlineColor.b));
+    vec3 color = first >= second ? _outlineColor.rgb : _OutlineColor.rgb;
+    finalColor = vec4(mix(lit, color, band * max(first, second)), base.a);
 }

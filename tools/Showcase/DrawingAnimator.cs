@@ -19,7 +19,7 @@ internal sealed class DrawingAnimator : Behaviour
     {
         var t = Time.TimeSinceStart;
         for (var i = 0; i < Dissolving.Count; i++)
-            Dissolving[i].SetFloat("_dissolve", 0.2f + 0.25f * i + 0.15f * MathF.Sin(t * 1.3f));
+            Dissolving[i].SetFloat("_dissolve", 0.5f - 0.5f * (0.2f + 0.25f * i + 0.15f * MathF.Sin(t * 1.3f)));
         for (var i = 0; i < Fading.Count; i++)
             Fading[i].SetFloat("_fade", 0.3f + 0.4f * i + 0.2f * MathF.Sin(t * 1.1f + i));
         if (Line is not null)

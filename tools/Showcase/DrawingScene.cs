@@ -57,6 +57,7 @@ internal static class DrawingScene
         var y = 3.2f;
 
         var gold = new Material(outline) { Color = Color.ParseHex("#E0603A") };
+        gold.SetColor("_outlineColor", Color.ParseHex("#FFD133"));
         DrawingForest.Place("Outlined Sphere", sphere, gold, new Vector3(-13f, y, -56f));
         var blue = new Material(outline) { Color = Color.ParseHex("#3F6FB8") };
         blue.SetColor("_outlineColor", Color.ParseHex("#FFFFFF"));

@@ -99,10 +99,10 @@ public static class IslandLoadScene
         go.AddComponent<MeshFilter>().SharedMesh = kind.Mesh;
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.SharedMaterial = shared;
-        // Every interactable has its own material copy; the scatter jitters its colour a little.
+        // Every interactable has its own material copy, unselected; the scatter jitters its colour a little.
         var jitter = 0.9f + random.NextSingle() * 0.2f;
         renderer.Material.Color = new Color(jitter, jitter * (0.95f + random.NextSingle() * 0.1f), jitter);
-        renderer.Material.SetColor("_outlineColor", new Color(0f, 0f, 0f, 0.35f));
+        renderer.Material.SetColor("_outlineColor", Driftmark.Game.Actors.Interactions.AbstractInteraction.DeselectedOutline);
     }
 
     /// <summary>The game's follow camera: 10 up and 10 back from a player standing near the middle of the island.</summary>

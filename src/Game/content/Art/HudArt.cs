@@ -24,6 +24,11 @@ internal static class HudArt
     public const string Bag = "bag";
     public const string Aim = "aim";
     public const string Compass = "compass";
+    public const string Axe = "axe";
+    public const string Pickaxe = "pickaxe";
+    public const string Grab = "grab";
+    public const string Chest = "chest";
+    public const string Chair = "chair";
 
     private const int Cell = 96;
 
@@ -37,7 +42,7 @@ internal static class HudArt
 
     private static Dictionary<string, Sprite> Paint()
     {
-        var sheet = new SpriteSheet("HUD", Cell, 16);
+        var sheet = new SpriteSheet("HUD", Cell, 25);
         var white = Color.White;
         sheet.Add(Disc, p => Circle(p, Vector2.Zero, 0.97f), white, outline: 0f, shadow: false);
         sheet.Add(Ring, p => Ring(p, Vector2.Zero, 0.9f, 0.07f), white, outline: 0f, shadow: false);
@@ -51,6 +56,11 @@ internal static class HudArt
         sheet.Add(Raft, RaftShape, white);
         sheet.Add(Bag, BagShape, white);
         sheet.Add(Aim, AimShape, white, outline: 0.06f);
+        sheet.Add(Axe, AxeShape, white);
+        sheet.Add(Pickaxe, PickaxeShape, white);
+        sheet.Add(Grab, GrabShape, white);
+        sheet.Add(Chest, ChestShape, white);
+        sheet.Add(Chair, ChairShape, white);
         sheet.Add(Compass, p => Triangle(p, new Vector2(0f, 0.9f), new Vector2(-0.45f, 0.1f), new Vector2(0.45f, 0.1f)), white, outline: 0.05f);
         var sprites = new Dictionary<string, Sprite>(StringComparer.Ordinal);
         foreach (var sprite in sheet.Sprites)
@@ -127,6 +137,50 @@ internal static class HudArt
         Segment(p, new Vector2(0f, -0.62f), new Vector2(0f, -0.88f), 0.06f),
         Segment(p, new Vector2(0.62f, 0f), new Vector2(0.88f, 0f), 0.06f),
         Segment(p, new Vector2(-0.62f, 0f), new Vector2(-0.88f, 0f), 0.06f));
+
+    // A handle at 45 degrees with a wedge head whose curved edge faces up and left.
+    private static float AxeShape(Vector2 p)
+    {
+        var q = Rotate(p - new Vector2(0.22f, 0.3f), 45f);
+        return Union(
+            Segment(p, new Vector2(-0.62f, -0.62f), new Vector2(0.4f, 0.4f), 0.09f),
+            Subtract(Box(q, new Vector2(-0.2f, 0.12f), new Vector2(0.24f, 0.28f), 0.06f), Circle(q, new Vector2(-0.62f, 0.12f), 0.28f)),
+            Box(q, new Vector2(-0.42f, 0.12f), new Vector2(0.06f, 0.36f), 0.05f));
+    }
+
+    // A handle at 45 degrees under a curved two-pointed head.
+    private static float PickaxeShape(Vector2 p) => Union(
+        Segment(p, new Vector2(-0.62f, -0.62f), new Vector2(0.36f, 0.36f), 0.09f),
+        Subtract(Arc(p, new Vector2(0.05f, 0.05f), 0.62f, 0.1f, 5f, 85f), Circle(p, new Vector2(0.62f, 0.62f), 0.05f)),
+        Triangle(p, new Vector2(0.66f, 0.12f), new Vector2(0.52f, 0.08f), new Vector2(0.72f, -0.12f)),
+        Triangle(p, new Vector2(0.12f, 0.66f), new Vector2(0.08f, 0.52f), new Vector2(-0.12f, 0.72f)));
+
+    // An open hand reaching down to a berry.
+    private static float GrabShape(Vector2 p) => Union(
+        Box(p, new Vector2(0f, 0.22f), new Vector2(0.3f, 0.26f), 0.14f),
+        Segment(p, new Vector2(-0.24f, 0.02f), new Vector2(-0.3f, -0.36f), 0.075f),
+        Segment(p, new Vector2(-0.08f, -0.02f), new Vector2(-0.09f, -0.46f), 0.08f),
+        Segment(p, new Vector2(0.08f, -0.02f), new Vector2(0.09f, -0.44f), 0.08f),
+        Segment(p, new Vector2(0.24f, 0.02f), new Vector2(0.28f, -0.32f), 0.07f),
+        Segment(p, new Vector2(0.3f, 0.3f), new Vector2(0.6f, 0.02f), 0.08f),
+        Circle(p, new Vector2(0.02f, -0.74f), 0.14f));
+
+    // A chest with its lid lifted: body, lid edge and a latch.
+    private static float ChestShape(Vector2 p) => Subtract(
+        Union(
+            Box(p, new Vector2(0f, -0.3f), new Vector2(0.66f, 0.36f), 0.08f),
+            Box(Rotate(p - new Vector2(0f, 0.3f), -12f), Vector2.Zero, new Vector2(0.66f, 0.16f), 0.12f)),
+        Union(
+            Box(p, new Vector2(0f, 0.02f), new Vector2(0.7f, 0.04f)),
+            Box(p, new Vector2(0f, -0.16f), new Vector2(0.09f, 0.11f), 0.03f)));
+
+    // A stool-like chair seen from the side.
+    private static float ChairShape(Vector2 p) => Union(
+        Box(p, new Vector2(0f, -0.05f), new Vector2(0.5f, 0.08f), 0.03f),
+        Segment(p, new Vector2(-0.42f, 0.0f), new Vector2(-0.42f, 0.78f), 0.08f),
+        Segment(p, new Vector2(-0.42f, -0.1f), new Vector2(-0.42f, -0.75f), 0.07f),
+        Segment(p, new Vector2(0.42f, -0.1f), new Vector2(0.42f, -0.75f), 0.07f),
+        Box(p, new Vector2(-0.42f, 0.5f), new Vector2(0.06f, 0.22f), 0.03f));
 
     private static Vector2 Rotate(Vector2 p, float degrees)
     {

@@ -3,7 +3,9 @@ using Driftmark.Engine;
 using Driftmark.Engine.Rendering;
 using Driftmark.Engine.UI;
 using Driftmark.Game.Actors.Controls;
+using Driftmark.Game.Actors.Interactions;
 using Driftmark.Game.Content.Art;
+using Driftmark.Game.Screens.Hud;
 using Driftmark.Game.Shell.Notices;
 using Driftmark.Game.Shell.Windows;
 using MiniMap;
@@ -68,8 +70,21 @@ internal static class HudTemplate
         // The HUD has no close button: Esc does nothing while it is on top.
         root.AddComponent<CloseOnEscape>();
         root.AddComponent<KeyButtonBridge>().Click(InventoryKey, inventory);
+        var actionIcon = action.Transform.Find("Icon")!.GameObject;
+        var interactionIcon = interaction.Transform.Find("Icon")!.GameObject;
+        root.AddComponent<HUDCrutch>().Configure(actionIcon, interactionIcon);
+        root.AddComponent<InteractionImageSwitcher>().Configure(interactionIcon.GetComponent<Image>()!, Icon(IconInteractionType.Default, HudArt.Hand),
+        [
+            Icon(IconInteractionType.StoneChop, HudArt.Pickaxe),
+            Icon(IconInteractionType.TreeChop, HudArt.Axe),
+            Icon(IconInteractionType.PickUp, HudArt.Grab),
+            Icon(IconInteractionType.BoxOpen, HudArt.Chest),
+            Icon(IconInteractionType.Furniture, HudArt.Chair),
+        ]);
         return root;
     }
+
+    private static InteractionImage Icon(IconInteractionType type, string sprite) => new() { _InteractionType = type, _interactionSprite = HudArt.Get(sprite) };
 
     private static GameObject Touchpad(Transform parent)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Driftmark.Engine.Rendering;
+using Driftmark.Game.Content.Pictures;
 using static Driftmark.Game.Content.IslandObjects.PropColors;
 
 namespace Driftmark.Game.Content.IslandObjects;
@@ -31,7 +32,7 @@ internal static class BeachMeshes
             Fan(faces, at, turn, size, color);
         }
 
-        faces.Cone(new Vector3(0.1f, 0.02f, -0.38f), new Vector3(0.38f, 0.1f, -0.42f), 0.1f, 5, PropFaces.Darker(ShellPink, 0.1f));
+        faces.Cone(new Vector3(0.1f, 0.02f, -0.38f), new Vector3(0.38f, 0.1f, -0.42f), 0.1f, 5, Brush.Darker(ShellPink, 0.1f));
         return faces.Build("Shells");
     }
 
@@ -78,7 +79,7 @@ internal static class BeachMeshes
             var p0 = at + PropFaces.Turn(new Vector3(size, 0.06f, 0f), turn + a0);
             var p1 = at + PropFaces.Turn(new Vector3(size, 0.06f, 0f), turn + a1);
             var rib = at + PropFaces.Turn(new Vector3(size * 0.95f, 0.12f, 0f), turn + ((a0 + a1) * 0.5f));
-            faces.Face(hinge, p0, rib, i % 2 == 0 ? color : PropFaces.Darker(color, 0.08f), at - Vector3.UnitY);
+            faces.Face(hinge, p0, rib, i % 2 == 0 ? color : Brush.Darker(color, 0.08f), at - Vector3.UnitY);
             faces.Face(hinge, rib, p1, color, at - Vector3.UnitY);
         }
     }

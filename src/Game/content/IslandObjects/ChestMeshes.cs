@@ -1,6 +1,7 @@
 using System.Numerics;
 using Driftmark.Engine.Mathematics;
 using Driftmark.Engine.Rendering;
+using Driftmark.Game.Content.Pictures;
 using static Driftmark.Game.Content.IslandObjects.PropColors;
 
 namespace Driftmark.Game.Content.IslandObjects;
@@ -35,8 +36,8 @@ internal static class ChestMeshes
         var faces = new PropFaces(name.Length);
         faces.Box(new Vector3(0f, 0.26f, 0f), new Vector3(0.95f, 0.52f, 0.62f), wood);
         // The lid: a low gable over the body.
-        faces.Box(new Vector3(0f, 0.6f, 0f), new Vector3(0.97f, 0.16f, 0.64f), PropFaces.Darker(wood, 0.08f));
-        faces.Box(new Vector3(0f, 0.72f, 0f), new Vector3(0.97f, 0.1f, 0.42f), PropFaces.Darker(wood, 0.04f));
+        faces.Box(new Vector3(0f, 0.6f, 0f), new Vector3(0.97f, 0.16f, 0.64f), Brush.Darker(wood, 0.08f));
+        faces.Box(new Vector3(0f, 0.72f, 0f), new Vector3(0.97f, 0.1f, 0.42f), Brush.Darker(wood, 0.04f));
         for (var b = 0; b < bands; b++)
         {
             var x = bands == 1 ? 0f : -0.36f + (0.72f * b / (bands - 1));

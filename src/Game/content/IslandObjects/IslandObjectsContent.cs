@@ -2,7 +2,9 @@ using Driftmark.Engine;
 using Driftmark.Game.Actors.Interactions;
 using Driftmark.Game.Actors.IslandObjects;
 using Driftmark.Game.Actors.Tools;
+using Driftmark.Game.Content.Hud;
 using Driftmark.Game.Screens.Hud;
+using Driftmark.Game.Shell.Windows;
 using IslandGeneration;
 
 namespace Driftmark.Game.Content.IslandObjects;
@@ -10,7 +12,11 @@ namespace Driftmark.Game.Content.IslandObjects;
 /// <summary>The island's objects, interactions and tools: their sounds, meshes and the components their template and scene files name.</summary>
 public static class IslandObjectsContent
 {
-    public static void Register() => IslandObjectSounds.Register();
+    public static void Register()
+    {
+        IslandObjectSounds.Register();
+        Resources.Register(SimpleUI.TemplatePrefix + nameof(LongInteractionUI), LongInteractionTemplate.Build);
+    }
 
     public static void RegisterSceneTypes(SceneTypeRegistry types)
     {

@@ -27,11 +27,6 @@ internal sealed class PropFaces
     public PropFaces VeinedLump(Vector3 center, Vector3 radii, Color color, Color vein, Func<Vector3, bool> inVein, float? floor = null) =>
         LumpOf(center, radii, color, vein, inVein, 7, 5, 0.18f, floor);
 
-    public static Color Lighter(Color color, float amount) =>
-        new(color.R + ((1f - color.R) * amount), color.G + ((1f - color.G) * amount), color.B + ((1f - color.B) * amount), color.A);
-
-    public static Color Darker(Color color, float amount) => new(color.R * (1f - amount), color.G * (1f - amount), color.B * (1f - amount), color.A);
-
     private PropFaces LumpOf(Vector3 center, Vector3 radii, Color color, Color vein, Func<Vector3, bool> inVein, int segments, int rings, float jitter, float? floor)
     {
         var source = MeshFactory.Sphere(1f, segments, rings);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Driftmark.Engine.Rendering;
+using Driftmark.Game.Content.Pictures;
 using static Driftmark.Game.Content.IslandObjects.PropColors;
 
 namespace Driftmark.Game.Content.IslandObjects;
@@ -33,7 +34,7 @@ internal static class RockMeshes
     {
         var faces = new PropFaces(131 + kind);
         faces.Lump(new Vector3(0f, 0.3f, 0f), new Vector3(0.9f, 0.45f, 0.8f), ClayRed, segments: 7, rings: 4, jitter: 0.2f, floor: 0f);
-        faces.Lump(new Vector3(0.5f, 0.18f, -0.35f), new Vector3(0.45f, 0.28f, 0.4f), PropFaces.Darker(ClayRed, 0.2f), segments: 5, rings: 3, jitter: 0.2f, floor: 0f);
+        faces.Lump(new Vector3(0.5f, 0.18f, -0.35f), new Vector3(0.45f, 0.28f, 0.4f), Brush.Darker(ClayRed, 0.2f), segments: 5, rings: 3, jitter: 0.2f, floor: 0f);
         return faces.Build("Clay");
     }
 

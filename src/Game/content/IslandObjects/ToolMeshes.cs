@@ -1,6 +1,7 @@
 using System.Numerics;
 using Driftmark.Engine.Mathematics;
 using Driftmark.Engine.Rendering;
+using Driftmark.Game.Content.Pictures;
 using static Driftmark.Game.Content.IslandObjects.PropColors;
 
 namespace Driftmark.Game.Content.IslandObjects;
@@ -27,7 +28,7 @@ internal static class ToolMeshes
     {
         var faces = Handle(0.75f, Wood);
         faces.Box(new Vector3(0f, 0.66f, 0.1f), new Vector3(0.05f, 0.18f, 0.22f), head);
-        faces.Box(new Vector3(0f, 0.66f, 0.23f), new Vector3(0.035f, 0.26f, 0.06f), PropFaces.Lighter(head, 0.2f));
+        faces.Box(new Vector3(0f, 0.66f, 0.23f), new Vector3(0.035f, 0.26f, 0.06f), Brush.Lighter(head, 0.2f));
         if (lashed)
         {
             faces.Column(new Vector3(0f, 0.6f, 0f), new Vector3(0f, 0.72f, 0f), 0.04f, 0.04f, 4, Rope);
@@ -41,7 +42,7 @@ internal static class ToolMeshes
         var faces = Handle(0.75f, Wood);
         faces.Cone(new Vector3(0f, 0.7f, 0f), new Vector3(0f, 0.62f, 0.34f), 0.045f, 4, head);
         faces.Cone(new Vector3(0f, 0.7f, 0f), new Vector3(0f, 0.64f, -0.28f), 0.04f, 4, head);
-        faces.Box(new Vector3(0f, 0.7f, 0f), new Vector3(0.06f, 0.08f, 0.09f), PropFaces.Darker(head, 0.2f));
+        faces.Box(new Vector3(0f, 0.7f, 0f), new Vector3(0.06f, 0.08f, 0.09f), Brush.Darker(head, 0.2f));
         return faces.Build("Pickaxe");
     }
 
@@ -101,7 +102,7 @@ internal static class ToolMeshes
         var faces = Handle(0.95f, WoodDark);
         var iron = HeadColor("iron");
         faces.Box(new Vector3(0f, 0.82f, 0.12f), new Vector3(0.05f, 0.26f, 0.24f), iron);
-        faces.Box(new Vector3(0f, 0.82f, 0.26f), new Vector3(0.035f, 0.36f, 0.06f), PropFaces.Lighter(iron, 0.15f));
+        faces.Box(new Vector3(0f, 0.82f, 0.26f), new Vector3(0.035f, 0.36f, 0.06f), Brush.Lighter(iron, 0.15f));
         faces.Cone(new Vector3(0f, 0.82f, -0.02f), new Vector3(0f, 0.8f, -0.22f), 0.04f, 4, iron);
         faces.Column(new Vector3(0f, 0.35f, 0f), new Vector3(0f, 0.39f, 0f), 0.032f, 0.032f, 5, Gold);
         return faces.Build("Boarding Axe");
@@ -142,7 +143,7 @@ internal static class ToolMeshes
     {
         var faces = new PropFaces(261);
         faces.Column(new Vector3(0f, -0.12f, 0f), new Vector3(0f, length, 0f), 0.022f, 0.02f, 5, wood);
-        faces.Column(new Vector3(0f, -0.08f, 0f), new Vector3(0f, 0.08f, 0f), 0.027f, 0.027f, 5, PropFaces.Darker(wood, 0.35f));
+        faces.Column(new Vector3(0f, -0.08f, 0f), new Vector3(0f, 0.08f, 0f), 0.027f, 0.027f, 5, Brush.Darker(wood, 0.35f));
         return faces;
     }
 

@@ -72,6 +72,7 @@ public static class ItemPictureRows
         Item("weapon_spear_copper", Tools.Spear(Palette.Copper, Palette.Wood)),
         Item("weapon_cutlass_iron", Tools.Cutlass(Palette.Iron, Palette.Gold)),
         Item("weapon_boarding_axe", Tools.BoardingAxe()),
+        Item("weapon_crossbow", Tools.Crossbow()),
 
         Item("armor_helm_cloth", Helm(Make.Cloth, Palette.Blue)),
         Item("armor_shirt_cloth", Shirt(Make.Cloth, Palette.Linen)),

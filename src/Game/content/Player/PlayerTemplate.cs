@@ -5,6 +5,8 @@ using Driftmark.Engine;
 using Driftmark.Engine.Animation;
 using Driftmark.Engine.Physics;
 using Driftmark.Engine.Rendering;
+using Driftmark.Game.Actors.Interactions;
+using Driftmark.Game.Actors.Tools;
 using Driftmark.Game.Content.Bodies;
 using Driftmark.Game.Content.Effects;
 using Driftmark.Game.Content.Tables;
@@ -42,6 +44,8 @@ internal static class PlayerTemplate
         root.AddComponent<CharacterAttacker>();
         root.AddComponent<PlayerInput>();
         root.AddComponent<PlayerTargetFinder>().Configure(1 << Layers.Enemy);
+        root.AddComponent<InteractionDetector>();
+        root.AddComponent<WeaponChanger>();
         root.AddComponent<PlayerStepsSound>().Configure(new SoundData(SoundType.Steps, GameSoundNames.Steps));
         root.AddComponent<MiniMapReceiver>().Configure(MiniMapReceiver.GetMiniMapSprite(MiniMapMain.OriginSprite), isOrigin: true, size: new Vector2(36f, 36f));
         return root;

@@ -19,6 +19,8 @@ public sealed class LongInteractionUI : Behaviour
 
     public float Fill => _circleImage?.FillAmount ?? 0f;
 
+    public void Configure(Image circleImage) => _circleImage = circleImage;
+
     public void StartInteraction(Action endAction, float interactionTimer)
     {
         _endAction = endAction;

@@ -105,6 +105,24 @@ public static class Tools
         return upright.Moved(0.08f, -0.02f, 0.9f, -38f);
     }
 
+    /// <summary>A crossbow: the stock from bottom left to top right, the bow across its head, the string drawn back and a bolt laid on.</summary>
+    public static Picture Crossbow()
+    {
+        var stock = Stroke(-0.66f, -0.66f, 0.42f, 0.42f, 0.08f, 0.06f);
+        var bow = Bend(0.1f, 0.1f, 0.62f, 0.055f, 5f, 85f);
+        return Draw(
+            Part(Stroke(0.68f, 0.13f, 0.1f, 0.1f, 0.012f), Palette.Linen, 0.02f),
+            Part(Stroke(0.13f, 0.68f, 0.1f, 0.1f, 0.012f), Palette.Linen, 0.02f),
+            Part(stock, Palette.Wood),
+            Mark(Stroke(-0.6f, -0.6f, -0.4f, -0.4f, 0.09f), Darker(Palette.Wood, 0.35f), stock),
+            Part(Rect(-0.46f, -0.32f, 0.05f, 0.12f, 0.02f, -45f), Palette.WoodDark),
+            Part(bow, Palette.WoodDark),
+            Part(Stroke(0.05f, 0.05f, 0.6f, 0.6f, 0.022f), Palette.Steel),
+            Part(Poly(0.56f, 0.68f, 0.72f, 0.72f, 0.68f, 0.56f), Palette.Iron),
+            Part(Rect(0.36f, 0.36f, 0.08f, 0.05f, 0.02f, 45f), Palette.Iron),
+            Shine(Stroke(-0.3f, -0.25f, 0.2f, 0.25f, 0.025f), stock, 0.3f));
+    }
+
     /// <summary>A clenched fist: the bare hand.</summary>
     public static Picture Fist()
     {
