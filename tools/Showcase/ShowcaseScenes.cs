@@ -4,6 +4,7 @@ using Driftmark.Showcase.Demo;
 using Driftmark.Showcase.IslandLoad;
 using Driftmark.Showcase.Map;
 using Driftmark.Showcase.Prototypes;
+using Driftmark.Showcase.IslandObjects;
 
 namespace Driftmark.Showcase;
 
@@ -68,5 +69,7 @@ internal static class ShowcaseScenes
         [SeaScene.SceneName] = SeaScene.Build,
         [SeaScene.LowName] = SeaScene.BuildLow,
         [SeaScene.Level2Name] = SeaScene.BuildLevel2,
+        [IslandObjectsScene.SceneName] = IslandObjectsScene.Build,
+        [ChopScene.SceneName] = ChopScene.Build,
     };
 }

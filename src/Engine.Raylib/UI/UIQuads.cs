@@ -26,16 +26,21 @@ internal static class UIQuads
         Rlgl.SetTexture(0);
     }
 
-    /// <summary>A fan around points[0]; <paramref name="uvs"/> match the points.</summary>
+    /// <summary>
+    /// A fan around points[0]; <paramref name="uvs"/> match the points. Each triangle goes as a quad with its
+    /// last corner twice: a change of Rlgl's draw mode would start a draw with the default texture.
+    /// </summary>
     public static void Fan(uint texture, RlColor color, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs)
     {
         Rlgl.SetTexture(texture);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.Normal3f(0f, 0f, 1f);
         for (var i = 1; i + 1 < points.Length; i++)
         {
             Vertex(points[0], uvs[0]);
             Vertex(points[i], uvs[i]);
+            Vertex(points[i + 1], uvs[i + 1]);
             Vertex(points[i + 1], uvs[i + 1]);
         }
         Rlgl.End();

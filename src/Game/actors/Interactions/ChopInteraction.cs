@@ -274,7 +274,13 @@ public sealed class ChopInteraction : AbstractInteraction
         var equipment = ActorRules.Get<EquipmentModule>();
         if (_equipedFromFastSlot)
         {
-            equipment.UseFastUsageSlot();
+            // A swap back onto anything but a tool would use it.
+            var fast = equipment.GetInfo().GetEquip(EquipType.fastslot);
+            if (fast.IsEmpty() || fast.Item?.GetType() == typeof(ToolsGameItem))
+            {
+                equipment.UseFastUsageSlot();
+            }
+
             return;
         }
 

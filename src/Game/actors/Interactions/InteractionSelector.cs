@@ -17,6 +17,8 @@ public sealed class InteractionSelector : Behaviour
     [Tunable]
     private Color _selectColor = new(0f, 1f, 0f, 1f);
 
+    public void Configure(IEnumerable<MeshRenderer> meshRenderers) => _meshRenderers = [.. meshRenderers];
+
     public void Select() => Paint(_selectColor);
 
     public void UnSelect() => Paint(_notSelectColor);
