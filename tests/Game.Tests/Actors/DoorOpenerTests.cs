@@ -41,6 +41,17 @@ public sealed class DoorOpenerTests : IDisposable
         Assert.Equal(0f, Yaw(), 1);
     }
 
+    [Theory]
+    [InlineData(1.99f, true)]
+    [InlineData(2f, false)]
+    public void A_door_opens_for_a_player_nearer_than_its_distance_and_not_at_it(float distance, bool opens)
+    {
+        Player(new Vector3(0f, 0f, distance));
+        Step(2);
+
+        Assert.Equal(opens, _door.IsOpened);
+    }
+
     [Fact]
     public void A_door_finds_the_player_again_once_the_one_it_knew_is_gone()
     {
