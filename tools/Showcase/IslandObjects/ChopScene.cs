@@ -20,12 +20,19 @@ internal sealed class ChopScene : Behaviour
 {
     public const string SceneName = "chop";
 
+    private const float WalkedTo = 1.4f;
+
     private float _onIsland = -1f;
     private float _stageTime;
     private int _stage;
     private GameObject? _target;
 
     public int Stage => _stage;
+
+    /// <summary>The felled palm's sphere and index.</summary>
+    public (int Sphere, int Index) Palm { get; private set; }
+
+    public (int Sphere, int Index) PickedBush { get; private set; }
 
     public static void Build()
     {
@@ -49,6 +56,7 @@ internal sealed class ChopScene : Behaviour
         {
             case 0 when _onIsland >= 0.5f:
                 _target = StandBefore(player, "tree_palm", 2.4f);
+                Palm = Place(_target);
                 interact.Press();
                 Next("holding E before a palm");
                 break;
@@ -58,6 +66,7 @@ internal sealed class ChopScene : Behaviour
                 break;
             case 2 when _stageTime >= 1.5f:
                 _target = StandBefore(player, "bush_berry", 1.6f);
+                PickedBush = Place(_target);
                 interact.Press();
                 Next("picking a berry bush");
                 break;
@@ -81,51 +90,62 @@ internal sealed class ChopScene : Behaviour
         }
     }
 
-    // Puts the player before the nearest object of that id, facing it, on the ground.
+    private static (int, int) Place(GameObject? target) =>
+        target?.GetComponent<InteractableIslandObject>() is { } found ? (found.SphereIndex, found.Index) : (-1, -1);
+
+    // Puts the player before the nearest object of that id that would then be the nearest interaction, facing it, on the ground.
     private static GameObject? StandBefore(GameObject player, string id, float distance)
     {
         var from = player.Transform.Position;
-        GameObject? best = null;
-        foreach (var candidate in EngineObject.FindObjectsByType<InteractableIslandObject>())
+        var candidates = AbstractInteraction.Interactions[InteractionType.Default].Values
+            .Where(i => i.GetComponent<InteractableIslandObject>() is { } o ? o.Id == id && !o.IsUsedUp : (i as BoxInteraction)?.BoxNameKey == id)
+            .OrderBy(i => Vector3.Distance(from, i.Transform.Position));
+        foreach (var candidate in candidates)
         {
-            if (candidate.Id == id && !candidate.IsUsedUp && (best is null || Vector3.Distance(from, candidate.Transform.Position) < Vector3.Distance(from, best.Transform.Position)))
+            var target = candidate.Transform.Position;
+            var toward = target - from;
+            toward.Y = 0f;
+            var heading = toward.LengthSquared() > 1e-4f ? Vector3.Normalize(toward) : Vector3.UnitZ;
+            var stand = target - heading * distance;
+            if (Physics.Raycast(stand + Vector3.UnitY * 20f, -Vector3.UnitY, out var ground, 40f, 1, QueryTriggerInteraction.Ignore))
             {
-                best = candidate.GameObject;
+                stand = ground.Point;
+            }
+
+            // Walking in must not bring another interaction nearer: that would end the work (as walking away does).
+            if (!NearestAllTheWay(candidate.Transform, stand, target - heading * WalkedTo))
+            {
+                continue;
+            }
+
+            player.Transform.Position = stand;
+            player.Transform.Forward = heading;
+            return candidate.GameObject;
+        }
+
+        Log.Warning("chop showcase: no " + id + " on the island to stand before alone");
+        return null;
+    }
+
+    private static bool NearestAllTheWay(Transform target, Vector3 from, Vector3 to)
+    {
+        for (var step = 0; step <= 10; step++)
+        {
+            var at = Vector3.Lerp(from, to, step / 10f);
+            var own = Vector3.DistanceSquared(at, target.Position);
+            if (AbstractInteraction.Interactions[InteractionType.Default].Keys.Any(t => t != target && Vector3.DistanceSquared(at, t.Position) <= own))
+            {
+                return false;
             }
         }
 
-        foreach (var chest in EngineObject.FindObjectsByType<BoxInteraction>())
-        {
-            if (chest.BoxNameKey == id && (best is null || Vector3.Distance(from, chest.Transform.Position) < Vector3.Distance(from, best.Transform.Position)))
-            {
-                best = chest.GameObject;
-            }
-        }
-
-        if (best is null)
-        {
-            Log.Warning("chop showcase: no " + id + " on the island");
-            return null;
-        }
-
-        var toward = best.Transform.Position - from;
-        toward.Y = 0f;
-        var heading = toward.LengthSquared() > 1e-4f ? Vector3.Normalize(toward) : Vector3.UnitZ;
-        var stand = best.Transform.Position - heading * distance;
-        if (Physics.Raycast(stand + Vector3.UnitY * 20f, -Vector3.UnitY, out var ground, 40f, 1, QueryTriggerInteraction.Ignore))
-        {
-            stand = ground.Point;
-        }
-
-        player.Transform.Position = stand;
-        player.Transform.Forward = heading;
-        return best;
+        return true;
     }
 
     private void Next(string what)
     {
         _stage++;
         _stageTime = 0f;
-        Log.Info("chop showcase: " + what + " at frame " + Time.FrameCount + " player at " + GameObject.FindWithTag(DoorOpener.PlayerTag)?.Transform.Position + " target " + _target?.Transform.Position);
+        Log.Info("chop showcase: " + what + " at frame " + Time.FrameCount);
     }
 }
