@@ -5,8 +5,8 @@ using Driftmark.Engine.Platform;
 using Driftmark.Game.Actors.Controls;
 using Driftmark.Game.Actors.Interactions;
 using Driftmark.Game.Actors.IslandObjects;
+using Driftmark.Game.Screens.Inventory;
 using Driftmark.Game.Shell.Loader;
-using Driftmark.Game.Shell.StandIns;
 using Driftmark.Game.Shell.Windows;
 
 namespace Driftmark.Showcase.IslandObjects;

@@ -10,8 +10,8 @@ using Driftmark.Game.Rules.Items;
 using Driftmark.Game.Rules.Progression;
 using Driftmark.Game.Rules.Records;
 using Driftmark.Game.Screens.Hud;
+using Driftmark.Game.Screens.Inventory;
 using Driftmark.Game.Shell.Notices;
-using Driftmark.Game.Shell.StandIns;
 using Driftmark.Game.Shell.Windows;
 using static Driftmark.Game.Tests.Actors.Interactions.IslandActorFixture;
 
@@ -147,7 +147,7 @@ public sealed class IslandObjectTests : IDisposable
         Assert.False(inventory.IsActiveAndEnabled);
         _island.Seconds(0.2f);
         Assert.True(inventory.IsActiveAndEnabled);
-        Assert.Equal((box.Id, "chest_supply"), (inventory.OtherStorage, inventory.OtherStorageName));
+        Assert.Equal((InventoryViewContext.OtherStorage, box.Id, "Supply crate"), (inventory.CurrentContext, inventory.GetOtherInventoryIndex(), inventory._otherInventoryName!.Text));
         Assert.True(Record(7)!.AlreadyInteracted);
         Assert.False(glow.ActiveSelf);
         Assert.Equal(1, Logic.Get<StatisticModule>().GetStatisticCount(ActionType.Interact, "chest_supply"));
