@@ -51,7 +51,10 @@ public sealed class InteractionDetector : Behaviour
 
     protected override void Start() => _selfTrans = Transform;
 
-    protected override void LateUpdate()
+    protected override void LateUpdate() => Pass();
+
+    /// <summary>One pass: the nearest of the mode, the selection events, the button edge.</summary>
+    internal void Pass()
     {
         var entries = AbstractInteraction.Registry.TryGetValue(_interactionType, out var found)
             ? found
