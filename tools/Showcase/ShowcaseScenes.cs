@@ -71,5 +71,6 @@ internal static class ShowcaseScenes
         [SeaScene.Level2Name] = SeaScene.BuildLevel2,
         [IslandObjectsScene.SceneName] = IslandObjectsScene.Build,
         [ChopScene.SceneName] = ChopScene.Build,
+        [ChopScene.CloseUpName] = ChopScene.BuildCloseUp,
     };
 }

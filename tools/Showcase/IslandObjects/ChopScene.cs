@@ -1,4 +1,5 @@
 using System.Numerics;
+using Core.Character;
 using Driftmark.Engine;
 using Driftmark.Engine.Physics;
 using Driftmark.Engine.Platform;
@@ -20,8 +21,12 @@ internal sealed class ChopScene : Behaviour
 {
     public const string SceneName = "chop";
 
+    /// <summary>The same play with the follow camera brought close, to look at the tool in the hand.</summary>
+    public const string CloseUpName = "chop-closeup";
+
     private const float WalkedTo = 1.4f;
 
+    private bool _closeUp;
     private float _onIsland = -1f;
     private float _stageTime;
     private int _stage;
@@ -34,12 +39,16 @@ internal sealed class ChopScene : Behaviour
 
     public (int Sphere, int Index) PickedBush { get; private set; }
 
-    public static void Build()
+    public static void Build() => Build(closeUp: false);
+
+    public static void BuildCloseUp() => Build(closeUp: true);
+
+    private static void Build(bool closeUp)
     {
         ReturningPlayer.StartGame();
         var driver = new GameObject("Chop Showcase");
         DontDestroyOnLoad(driver);
-        driver.AddComponent<ChopScene>();
+        driver.AddComponent<ChopScene>()._closeUp = closeUp;
     }
 
     protected override void Update()
@@ -55,6 +64,12 @@ internal sealed class ChopScene : Behaviour
         switch (_stage)
         {
             case 0 when _onIsland >= 0.5f:
+                if (_closeUp && EngineObject.FindFirstObjectByType<CameraMover>() is { } camera)
+                {
+                    camera.SetCamPosY(3.2f);
+                    camera.SetCamPosZ(-3.6f);
+                }
+
                 _target = StandBefore(player, "tree_palm", 2.4f);
                 Palm = Place(_target);
                 interact.Press();
