@@ -19,6 +19,9 @@ public sealed class MergerTests : IDisposable
 
     private sealed class Usable : AbstractInteraction
     {
+        public override void Run(GameObject interactor)
+        {
+        }
     }
 
     private static Material Stone(string name = "Stone") => new(Shader.Find("Driftmark/Outline")!) { Name = name };
