@@ -1,3 +1,4 @@
+using System.Numerics;
 using Driftmark.Engine;
 using Driftmark.Engine.Navigation;
 using Driftmark.Engine.Platform;
@@ -95,6 +96,8 @@ public sealed class IslandObjectShowcaseTests : IDisposable
 
         Assert.Equal(2, Objects<IslandBox>().Count);
         Assert.True(Assert.Single(Objects<NavMeshSurface>()).IsBuilt);
+        // The inside of the sky dome is no ground to walk on.
+        Assert.False(NavMesh.SamplePosition(new Vector3(300f, 793f, 300f), out _, 5f, NavMesh.AllAreas));
     }
 
     private void Record(string message, string stackTrace, LogKind kind)

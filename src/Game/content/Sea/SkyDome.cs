@@ -1,4 +1,5 @@
 using Driftmark.Engine;
+using Driftmark.Engine.Navigation;
 using Driftmark.Engine.Physics;
 using Driftmark.Engine.Rendering;
 using Driftmark.Game.Rendering;
@@ -30,6 +31,8 @@ public static class SkyDome
         material.SetFloat("_unlit", 1f);
         dome.AddComponent<MeshRenderer>().SharedMaterial = material;
         dome.AddComponent<MeshCollider>();
+        // Its collider would stretch a navigation build over the whole sky.
+        dome.AddComponent<NavMeshModifier>().IgnoreFromBuild = true;
         dome.AddComponent<ReverseNormals>();
         return dome;
     }
