@@ -2,10 +2,12 @@ using Core.GlobalMap;
 using Driftmark.Engine;
 using Driftmark.Game.Content.Map.Art;
 using Driftmark.Game.Map.Cameras;
+using Driftmark.Game.Map.Events;
 using Driftmark.Game.Map.Hud;
 using Driftmark.Game.Map.Regions;
 using Driftmark.Game.Map.Travel;
 using Driftmark.Game.Map.TravelEnergy;
+using Driftmark.Game.Shop;
 
 namespace Driftmark.Game.Content.Map;
 
@@ -19,6 +21,7 @@ public static class MapContent
     {
         Engine.Resources.Register(RaftTemplate.Path, RaftTemplate.Build);
         Engine.Resources.Register(MapHudTemplate.Path, MapHudTemplate.Build);
+        Engine.Resources.Register(EventIslandShowTemplate.Path, EventIslandShowTemplate.Build);
         MapMarkerTemplates.Register();
     }
 
@@ -40,5 +43,10 @@ public static class MapContent
         types.RegisterComponent<GlobalMapPointerReciever>();
         types.RegisterComponent<IslandPointerModifier>();
         types.RegisterComponent<OnIslandTimerFake>();
+        types.RegisterComponent<AreaIslandRandom>();
+        types.RegisterComponent<RandomIslandTimer>();
+        types.RegisterComponent<RandomIslandGenerator>();
+        types.RegisterComponent<GlobalMapEventsController>();
+        types.RegisterComponent<SpecialOfferManager>();
     }
 }

@@ -12,9 +12,10 @@ using Driftmark.Game.Map.TravelEnergy;
 namespace Driftmark.Game.Content.Map;
 
 /// <summary>
-/// "UI/GlobalMapHud": the world map's HUD on a canvas of its own below the windows: the layer of icons, timers
-/// and pointers, the backpack at the top left, coins and energy at the top right, the button back to the raft
-/// at the bottom right, the death marker, the trip panel and the energy refill popup.
+/// "UI/GlobalMapHud": the world map's HUD on a canvas of its own below the windows: the layer of icons, timers,
+/// pointers and the raft's pin, the island button over it, the backpack and the trip's title at the top left,
+/// coins and energy at the top right, the button back to the raft at the bottom right, the death marker, the
+/// trip panel and the energy refill popup.
 /// </summary>
 internal static class MapHudTemplate
 {
@@ -64,7 +65,11 @@ internal static class MapHudTemplate
         aim.GameObject.AddComponent<AimOnPlayerUI>()._button = aim;
 
         Death(kit, root.Transform);
+        MapTripHud.BoatMarker(hud._onMapUi);
+        MapTripHud.DestinationTitle(root.Transform, new Vector2(Margin.X + 76f + 14f, Margin.Y));
         var refill = EnergyRefillTemplate.Build(root.Transform);
+        hud._buttonOnIsland = MapTripHud.IslandButton(root.Transform, refill);
+        hud._buttonOnIsland.Transform.SetSiblingIndex(hud._onMapUi.GetSiblingIndex() + 1);
         hud._startTripUi = TripPanelTemplate.Build(root.Transform, refill);
         refill.Transform.SetAsLastSibling();
         hud._energyRecovery = refill;

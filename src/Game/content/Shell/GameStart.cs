@@ -27,6 +27,7 @@ public static class GameStart
         Map.MapContent.Register();
         Prototypes.PrototypesContent.Register();
         IslandObjects.IslandObjectsContent.Register();
+        Islands.IslandsContent.Register();
         var types = SceneTypes();
         TemplateFiles.Register(types);
         SceneManager.Catalog = new DataSceneCatalog(types);
@@ -45,6 +46,7 @@ public static class GameStart
         Prototypes.PrototypesContent.RegisterSceneTypes(types);
         Sea.SeaContent.RegisterSceneTypes(types);
         IslandObjects.IslandObjectsContent.RegisterSceneTypes(types);
+        Islands.IslandsContent.RegisterSceneTypes(types);
         return types;
     }
 

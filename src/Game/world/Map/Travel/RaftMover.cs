@@ -113,6 +113,29 @@ public sealed class RaftMover : Behaviour
 
     public void UpdatePos() => StartMoving(Module.GetTimeLeft(), true);
 
+    /// <summary>
+    /// Ends a trip whose time is up though the raft has not sailed it to the end (the game was away, or the
+    /// player acts before the raft's last frame): the raft stops, the trip ends and the raft lies at the
+    /// island. False when no such trip is there.
+    /// </summary>
+    public bool EndTripIfDue()
+    {
+        var module = Module;
+        if (module.GetFromTravel() == module.GetToTravel() || module.GetIsTravel())
+        {
+            return false;
+        }
+
+        StopRoutine(_moveRaft);
+        OnPathEnd();
+        if (TravelManager.instance is { } manager)
+        {
+            SetRaftNearIsland(manager.GetIslandSampePositionByName(module.GetToTravel()!));
+        }
+
+        return true;
+    }
+
     protected override void Awake()
     {
         instance = this;
@@ -219,21 +242,13 @@ public sealed class RaftMover : Behaviour
             return;
         }
 
-        var module = Module;
-        if (module.GetFromTravel() != module.GetToTravel() && !module.GetIsTravel())
+        // The trip's time ran out while the game was away: it ends now, before anything else.
+        if (EndTripIfDue())
         {
-            // The trip's time ran out while the game was away: it ends now, before anything else.
-            StopRoutine(_moveRaft);
-            OnPathEnd();
-            if (TravelManager.instance is { } manager)
-            {
-                SetRaftNearIsland(manager.GetIslandSampePositionByName(module.GetToTravel()!));
-            }
-
             return;
         }
 
-        if (TravelManager.instance is null || module.GetIsTravel())
+        if (TravelManager.instance is null || Module.GetIsTravel())
         {
             Invoke(UpdatePos, ResumeDelay);
         }
