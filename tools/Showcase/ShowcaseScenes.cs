@@ -72,5 +72,7 @@ internal static class ShowcaseScenes
         [IslandObjectsScene.SceneName] = IslandObjectsScene.Build,
         [ChopScene.SceneName] = ChopScene.Build,
         [ChopScene.CloseUpName] = ChopScene.BuildCloseUp,
+        [EventIslandScene.SceneName] = EventIslandScene.Build,
+        [HomeRaftScene.SceneName] = HomeRaftScene.Build,
     };
 }

@@ -7,7 +7,7 @@ namespace Driftmark.Game.Content.Islands;
 public sealed class ArrowSway : Behaviour
 {
     private const float TurnSpeed = 60f;
-    private const float BobHeight = 0.6f;
+    private const float BobHeight = 0.3f;
     private const float BobSpeed = 2.2f;
 
     private float _time;

@@ -9,21 +9,16 @@ using Driftmark.Game.Islands;
 namespace Driftmark.Game.Content.Islands;
 
 /// <summary>
-/// "Islands/MooredRaft": the player's raft (the one the map shows), moored with its stern (−z) to the beach:
-/// a log deck the player can step onto, a trigger over the deck that asks for the sea, and a post on the
-/// beach with the mooring rope. Its origin lies at the waterline.
+/// "Islands/MooredRaft": the player's raft moored with its stern (−z) to the beach: a log deck the player can
+/// step onto, a trigger over the deck that asks for the sea, and a post on the beach with the mooring rope.
+/// Its origin lies at the waterline.
 /// </summary>
 internal static class MooredRaftTemplate
 {
     public const string Path = "Islands/MooredRaft";
 
-    /// <summary>How much larger than on the map: a deck of about 5 × 3.5 for a player of 1.8.</summary>
-    public const float Scale = 1.6f;
-
     /// <summary>The top of the logs above the waterline: lower than a step, so the player walks on.</summary>
     public const float DeckTop = 0.28f;
-
-    private const float LogTop = 0.32f;
 
     public static GameObject Build()
     {
@@ -32,22 +27,21 @@ internal static class MooredRaftTemplate
 
         var model = new GameObject("Model");
         model.Transform.SetParent(root.Transform, worldPositionStays: false);
-        model.Transform.LocalPosition = new Vector3(0f, DeckTop - (LogTop * Scale), 0f);
-        model.Transform.LocalScale = new Vector3(Scale);
-        model.AddComponent<MeshFilter>().SharedMesh = RaftModel.Build();
+        model.Transform.LocalPosition = new Vector3(0f, DeckTop, 0f);
+        model.AddComponent<MeshFilter>().SharedMesh = MooredRaftModel.Build();
         model.AddComponent<MeshRenderer>().SharedMaterial = Wood("Raft");
 
         var deck = new GameObject("Deck");
         deck.Transform.SetParent(root.Transform, worldPositionStays: false);
         var floor = deck.AddComponent<BoxCollider>();
-        floor.Size = new Vector3(2.2f * Scale, 0.5f, 3.2f * Scale);
+        floor.Size = new Vector3(MooredRaftModel.Width, 0.5f, MooredRaftModel.Length);
         floor.Center = new Vector3(0f, DeckTop - 0.25f, 0f);
 
         // The question's volume lies over the deck; casts and clicks pass through it.
         root.Layer = LayerNames.IgnoreRaycast;
         var trigger = root.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
-        trigger.Size = new Vector3(2.2f * Scale, 2f, 3.2f * Scale);
+        trigger.Size = new Vector3(MooredRaftModel.Width, 2f, MooredRaftModel.Length);
         trigger.Center = new Vector3(0f, DeckTop + 1f, 0f);
 
         var mooring = new GameObject("Mooring");
@@ -63,10 +57,10 @@ internal static class MooredRaftTemplate
     private static Mesh Mooring()
     {
         var mesh = new FacetMesh();
-        var post = new Vector3(0.6f, 0f, (-1.6f * Scale) - 1.4f);
+        var post = new Vector3(0.6f, 0f, (-MooredRaftModel.Length * 0.5f) - 1.4f);
         mesh.Frustum(post - new Vector3(0f, 0.8f, 0f), post + new Vector3(0f, 1.8f, 0f), 0.16f, 0.13f, 6, MapPalette.Wood, MapPalette.Trunk);
         var head = post + new Vector3(0f, 1.55f, 0f);
-        var stern = new Vector3(0.4f, DeckTop + 0.15f, -1.6f * Scale * 0.6f);
+        var stern = new Vector3(0.4f, DeckTop + 0.1f, -MooredRaftModel.Length * 0.32f);
         var sag = Vector3.Lerp(head, stern, 0.5f) - new Vector3(0f, 0.25f, 0f);
         Rope(mesh, head, sag);
         Rope(mesh, sag, stern);

@@ -26,9 +26,9 @@ internal static class MapTripHud
         var button = kit.Button("Button", holder, string.Empty, ButtonKind.Primary, out var caption);
         var rect = (RectTransform)button.Transform;
         rect.SetAnchors(new Vector2(0.5f), new Vector2(0.5f));
-        rect.Pivot = BottomCentre;
         rect.SizeDelta = new Vector2(150f, 50f);
-        rect.AnchoredPosition = Vector2.Zero;
+        // Down from the point over the island, so it stands on the island and clear of the edge pointers.
+        rect.AnchoredPosition = new Vector2(0f, -40f);
         ui._button = button;
 
         var enter = UIKit.Stretch("Enter Panel", button.Transform);
@@ -68,6 +68,9 @@ internal static class MapTripHud
         var kit = GameStyle.Kit;
         var marker = UIKit.Rect("Raft Marker", parent, Vector2.Zero);
         var boat = marker.GameObject.AddComponent<OnPlayerBoatUI>();
+        // The pin just over the sail, the countdown under the hull.
+        boat._buttonOffset = new Vector3(0f, 3.5f, 0f);
+        boat._timerOffset = new Vector3(0f, -2f, 0f);
         var pin = UIKit.Rect("Pin", marker, new Vector2(46f, 62f));
         pin.Pivot = BottomCentre;
         pin.AnchoredPosition = Vector2.Zero;
