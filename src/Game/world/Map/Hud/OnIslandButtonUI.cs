@@ -144,7 +144,8 @@ public sealed class OnIslandButtonUI : Behaviour
 
     protected override void Start()
     {
-        _mainCam = Camera.AllCameras.Count > 0 ? Camera.AllCameras[0] : Camera.Main;
+        // The map's view camera: the sea's mirror and foam cameras come first in the camera list.
+        _mainCam = Camera.Main;
         if (_button is not null)
         {
             _button.OnClick.RemoveAllListeners();

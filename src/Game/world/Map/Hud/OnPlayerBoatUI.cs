@@ -38,7 +38,8 @@ public sealed class OnPlayerBoatUI : Behaviour
 
     protected override void Start()
     {
-        _mainCam = Camera.AllCameras.Count > 0 ? Camera.AllCameras[0] : Camera.Main;
+        // The map's view camera: the sea's mirror and foam cameras come first in the camera list.
+        _mainCam = Camera.Main;
         _buttonTarget = RaftMover.instance?.Transform;
         _travelModule = MapRules.Get<RaftTravelModule>();
     }
