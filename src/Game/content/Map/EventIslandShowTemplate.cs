@@ -1,6 +1,7 @@
 using System.Numerics;
 using Driftmark.Engine;
 using Driftmark.Engine.UI;
+using Driftmark.Game.Content.Shell;
 using Driftmark.Game.Content.Style;
 using Driftmark.Game.Map.Events;
 using Driftmark.Game.Shell.Windows;
@@ -15,8 +16,6 @@ namespace Driftmark.Game.Content.Map;
 internal static class EventIslandShowTemplate
 {
     public const string Path = SimpleUI.TemplatePrefix + nameof(EventIslandShow);
-
-    private static readonly Vector2 HiddenBelow = new(0f, -760f);
 
     public static GameObject Build()
     {
@@ -42,14 +41,9 @@ internal static class EventIslandShowTemplate
         shade.OnClick.AddListener(popup.Close);
         root.AddComponent<CloseOnEscape>().Configure(popup._closeWindow);
 
-        var settings = popup.Settings;
-        settings.PanelToMove = panel.RectTransform;
-        settings.BackgroundImage = shade.GetComponent<Image>();
-        settings.ShowPos = Vector2.Zero;
-        settings.BetweenPos = new Vector2(0f, 90f);
-        settings.HidePos = HiddenBelow;
-        settings.DisableAtEnd = true;
-        panel.RectTransform.AnchoredPosition = HiddenBelow;
+        WindowTemplates.Slide(popup, panel.RectTransform, shade.GetComponent<Image>());
+        popup.Settings.DisableAtEnd = true;
+        panel.RectTransform.AnchoredPosition = popup.Settings.HidePos;
         return root;
     }
 }

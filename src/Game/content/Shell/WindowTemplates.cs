@@ -55,7 +55,8 @@ internal static class WindowTemplates
         return root;
     }
 
-    private static void Slide(PopUp popUp, RectTransform panel, Image? background)
+    /// <summary>The popup's panel rises from below the screen to its place through the overshoot, over the dimmed background.</summary>
+    public static void Slide(PopUp popUp, RectTransform panel, Image? background)
     {
         var settings = popUp.Settings;
         settings.PanelToMove = panel;

@@ -51,7 +51,7 @@ public sealed class EventIslandShow : PopUp
             _islandDescription.Text = GameLocalization.Localize(island.GetDescriptionKey());
         }
 
-        Bind(_showIsland, () =>
+        InterfaceSound.Bind(_showIsland, () =>
         {
             if (TravelManager.instance is { } manager)
             {
@@ -60,7 +60,7 @@ public sealed class EventIslandShow : PopUp
 
             Close();
         });
-        Bind(_closeWindow, Close);
+        InterfaceSound.Bind(_closeWindow, Close);
         if (_islandImage is not null)
         {
             _islandImage.Sprite = MapPictures.IslandPicture(island);
@@ -70,16 +70,4 @@ public sealed class EventIslandShow : PopUp
     }
 
     public void Close() => DisableWindow();
-
-    private static void Bind(Button? button, Action action)
-    {
-        if (button is null)
-        {
-            return;
-        }
-
-        button.OnClick.RemoveAllListeners();
-        button.OnClick.AddListener(action);
-        button.OnClick.AddListener(InterfaceSound.Play);
-    }
 }

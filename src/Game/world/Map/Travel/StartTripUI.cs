@@ -109,8 +109,8 @@ public sealed partial class StartTripUI : Behaviour
         FillTiles();
         FillDifficulty(islandConfig.Difficult);
         FillLabels(route);
-        Bind(_startTripButton, StartTrip);
-        Bind(_startFastTripButton, StartFastTrip);
+        InterfaceSound.Bind(_startTripButton, StartTrip);
+        InterfaceSound.Bind(_startFastTripButton, StartFastTrip);
         FillTexts(islandConfig);
     }
 
@@ -161,8 +161,8 @@ public sealed partial class StartTripUI : Behaviour
 
     protected override void Start()
     {
-        Bind(_closeTripButton, Close);
-        Bind(_backgroundCloseTripButton, Close);
+        InterfaceSound.Bind(_closeTripButton, Close);
+        InterfaceSound.Bind(_backgroundCloseTripButton, Close);
         _startTripPanel?.SetActive(false);
         _travelManager = TravelManager.instance;
         _randomIslandsGeneratorModule = MapRules.Get<RandomIslandsGeneratorModule>();
@@ -173,18 +173,6 @@ public sealed partial class StartTripUI : Behaviour
 
     private static string Minutes(int minutes, int seconds) => string.Format(
         CultureInfo.InvariantCulture, "{0}{1} {2}{3}", minutes, GameLocalization.Localize("minute"), seconds, GameLocalization.Localize("second"));
-
-    private static void Bind(Button? button, Action action)
-    {
-        if (button is null)
-        {
-            return;
-        }
-
-        button.OnClick.RemoveAllListeners();
-        button.OnClick.AddListener(action);
-        button.OnClick.AddListener(InterfaceSound.Play);
-    }
 
     private static void Refuse(string textKey, Action? then = null)
     {

@@ -48,11 +48,11 @@ public sealed class EnergyRecovery : PopUp
     {
         GameObject.SetActive(true);
         _watchAdObject?.SetActive(AdsManager.Instance?.RewardedVideoReady() == true);
-        Bind(_buyButton, ButtonBuyClick);
-        Bind(_watchAdButton, ButtonEnergyClick);
+        InterfaceSound.Bind(_buyButton, ButtonBuyClick);
+        InterfaceSound.Bind(_watchAdButton, ButtonEnergyClick);
         _watchAdButtonActiveIndicator?.State(MapRules.Get<EnergyModule>().CanGetBuyEnergyReward());
-        Bind(_modalBlockerButton, Close);
-        Bind(_closeButton, Close);
+        InterfaceSound.Bind(_modalBlockerButton, Close);
+        InterfaceSound.Bind(_closeButton, Close);
         ShowWindow();
     }
 
@@ -89,16 +89,4 @@ public sealed class EnergyRecovery : PopUp
     }
 
     public void Close() => DisableWindow();
-
-    private static void Bind(Button? button, Action action)
-    {
-        if (button is null)
-        {
-            return;
-        }
-
-        button.OnClick.RemoveAllListeners();
-        button.OnClick.AddListener(action);
-        button.OnClick.AddListener(InterfaceSound.Play);
-    }
 }
