@@ -15,8 +15,8 @@ internal sealed class HomeRaftScene : Behaviour
 {
     public const string SceneName = "home-raft";
 
-    /// <summary>Where the player is dropped (from above the ground): south of the raft, so the follow camera sees both.</summary>
-    public static readonly Vector3 Lookout = new(-3f, 6f, 27f);
+    /// <summary>Where the player is dropped (from above the ground): south-east of the raft, clear of the oak by the path, so the follow camera sees both.</summary>
+    public static readonly Vector3 Lookout = new(3f, 6f, 28f);
 
     private bool _placed;
 
