@@ -59,8 +59,14 @@ internal sealed class SourceFolders
         }
     }
 
-    /// <summary>The folders of a type's sources (those of its outermost declaring type); empty when none is known.</summary>
-    public IReadOnlySet<string> Of(Type type)
+    /// <summary>Every type with known sources, outermost declaring types only.</summary>
+    public IEnumerable<Type> Types => _folders.Keys;
+
+    /// <summary>The top folders of a type's sources (those of its outermost declaring type); empty when none is known.</summary>
+    public IReadOnlySet<string> Of(Type type) => Directories(type).Select(d => d.Split('/')[0]).ToHashSet(StringComparer.Ordinal);
+
+    /// <summary>The folders of a type's sources below src/Game, such as "actors/Interactions".</summary>
+    public IReadOnlySet<string> Directories(Type type)
     {
         var outer = type.IsGenericType ? type.GetGenericTypeDefinition() : type;
         while (outer.DeclaringType is { } declaring)
@@ -86,7 +92,7 @@ internal sealed class SourceFolders
         }
 
         string rest = path[(at + GameSources.Length)..];
-        int slash = rest.IndexOf('/', StringComparison.Ordinal);
+        int slash = rest.LastIndexOf('/');
         if (slash < 0)
         {
             return;
