@@ -18,10 +18,6 @@ namespace Driftmark.Game.Shop;
 /// </summary>
 public sealed class BuyWindowUI : BuyWindowUIBase
 {
-    private const float FirstDelay = 0.5f;
-    private const float FadeStep = 0.5f;
-    private const float FlightStep = 0.2f;
-
     // The window's buttons, wired by its template.
     public Button? _buttonClose;
     public Button? _buyButton;
@@ -45,7 +41,8 @@ public sealed class BuyWindowUI : BuyWindowUIBase
     public override void Show(ShopResource resource, Sprite? ribbon, string ribbonText)
     {
         Reset();
-        ShowPossibleLoot(resource, ribbon, ribbonText, ShopTexts.PackDescription(resource), rarityOrder: 1);
+        ShowHeader(resource, ribbon, ribbonText, ShopTexts.PackDescription(resource));
+        ShowPossibleLoot(resource, rarityOrder: 1);
         ConfigureButtons(resource);
         ShowWindow();
     }
@@ -89,22 +86,7 @@ public sealed class BuyWindowUI : BuyWindowUIBase
         }
         else
         {
-            foreach (var tile in shuffled)
-            {
-                if (!rolled.Items.Exists(item => item.ID == tile.ItemId))
-                {
-                    tile.FadeOut(delay);
-                    _allObjects.Remove(tile);
-                    delay += FadeStep;
-                }
-            }
-
-            for (int k = 0; k < _allObjects.Count; k++)
-            {
-                Mail(mail, _allObjects[k], resource);
-                _allObjects[k].FlyTo(Slot(k), delay);
-                delay += FlightStep;
-            }
+            delay = FadeAndFly(shuffled, rolled.Items, tile => Mail(mail, tile, resource));
         }
 
         _endAction?.Invoke();

@@ -28,6 +28,11 @@ public abstract class BuyWindowUIBase : PopUp
 
     public ShopDropObject? _chestContentObj;
 
+    /// <summary>When the first tile of a roll fades; the fades follow each other by <see cref="FadeStep"/>, the flights by <see cref="FlightStep"/>.</summary>
+    protected const float FirstDelay = 0.5f;
+    protected const float FadeStep = 0.5f;
+    protected const float FlightStep = 0.2f;
+
     protected List<ShopDropObject> _allObjects = [];
     protected List<DropModule.DropObject> _allDrop = [];
 
@@ -60,12 +65,8 @@ public abstract class BuyWindowUIBase : PopUp
     /// <summary>The slot a tile starts on or flies to.</summary>
     public RectTransform Slot(int index) => (RectTransform)_slotLayout!.GetChild(index);
 
-    /// <summary>
-    /// The ribbon, the pack's name, <paramref name="description"/> and picture, and a tile on its slot for every
-    /// possible drop of every drop table of the entry, in rarity order (1: commonest first).
-    /// </summary>
-    /// <exception cref="InvalidOperationException">The entry has no drop table, or more drops than the window has slots.</exception>
-    protected void ShowPossibleLoot(ShopResource resource, Sprite? ribbon, string ribbonText, string description, int rarityOrder)
+    /// <summary>The ribbon (none: no ribbon), the pack's name, <paramref name="description"/> and picture.</summary>
+    protected void ShowHeader(ShopResource resource, Sprite? ribbon, string ribbonText, string description)
     {
         ArgumentNullException.ThrowIfNull(resource);
         _ribbon!.GameObject.SetActive(ribbon is not null);
@@ -78,7 +79,17 @@ public abstract class BuyWindowUIBase : PopUp
         _chestName!.Text = ShopTexts.Name(resource);
         _chestDescription!.Text = description;
         _chestImage!.Sprite = GameItem.LoadShopSprite(resource.ImageName);
+    }
 
+    /// <summary>
+    /// A tile on its slot for every possible drop of every drop table of the entry, in rarity order (1: commonest
+    /// first), after the tiles shown before are gone.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">The entry has no drop table, or more drops than the window has slots.</exception>
+    protected void ShowPossibleLoot(ShopResource resource, int rarityOrder)
+    {
+        ArgumentNullException.ThrowIfNull(resource);
+        Reset();
         _ = ShopDrops.FirstTable(resource);
         var drops = ShopRules.Get<DropModule>();
         foreach (string table in resource.DropId!)
@@ -102,6 +113,39 @@ public abstract class BuyWindowUIBase : PopUp
             Place((RectTransform)tile.Transform, Slot(i));
             _allObjects.Add(tile);
         }
+    }
+
+    /// <summary>
+    /// The roll's show: each tile of <paramref name="shuffled"/> that no rolled item has fades out, one every
+    /// 0.5 s from 0.5 s on, and leaves the tiles on show (into <paramref name="faded"/>); then each tile left,
+    /// in shown order, is handed to <paramref name="keep"/> and flies to the next slot from the first, one every
+    /// 0.2 s. Answers the time the last flight begins plus 0.2 s.
+    /// </summary>
+    protected float FadeAndFly(List<ShopDropObject> shuffled, List<DropResultItem> rolled, Action<ShopDropObject> keep, List<ShopDropObject>? faded = null)
+    {
+        ArgumentNullException.ThrowIfNull(shuffled);
+        ArgumentNullException.ThrowIfNull(rolled);
+        ArgumentNullException.ThrowIfNull(keep);
+        float delay = FirstDelay;
+        foreach (var tile in shuffled)
+        {
+            if (!rolled.Exists(item => item.ID == tile.ItemId))
+            {
+                tile.FadeOut(delay);
+                _allObjects.Remove(tile);
+                faded?.Add(tile);
+                delay += FadeStep;
+            }
+        }
+
+        for (int k = 0; k < _allObjects.Count; k++)
+        {
+            keep(_allObjects[k]);
+            _allObjects[k].FlyTo(Slot(k), delay);
+            delay += FlightStep;
+        }
+
+        return delay;
     }
 
     private static void Place(RectTransform tile, RectTransform slot)

@@ -25,6 +25,10 @@ public static class ShopTexts
         return text.Replace("\\n", "\n", StringComparison.Ordinal);
     }
 
+    /// <summary>A key's text and a count: "Chests left : 3".</summary>
+    public static string Counted(string key, long value) =>
+        string.Format(CultureInfo.InvariantCulture, "{0} : {1}", GameLocalization.Localize(key), value);
+
     /// <summary>A decimal count, as every label of the shop writes it.</summary>
     public static string Number(long value) => value.ToString(CultureInfo.InvariantCulture);
 

@@ -4,6 +4,7 @@ using Driftmark.Engine;
 using Driftmark.Engine.Rendering;
 using Driftmark.Engine.UI;
 using Driftmark.Game.Content.Map;
+using Driftmark.Game.Content.Shop;
 using Driftmark.Game.Content.Style;
 using Driftmark.Game.Map.Cameras;
 using Driftmark.Game.Map.Hud;
@@ -67,6 +68,7 @@ internal static class MapHudTemplate
         Death(kit, root.Transform);
         MapTripHud.BoatMarker(hud._onMapUi);
         MapTripHud.DestinationTitle(root.Transform, new Vector2(Margin.X + 76f + 14f, Margin.Y));
+        SpecialOfferHudTemplate.Build(root.Transform, new Vector2(Margin.X - 16f, Margin.Y + 76f + 18f));
         var refill = EnergyRefillTemplate.Build(root.Transform);
         hud._buttonOnIsland = MapTripHud.IslandButton(root.Transform, refill);
         hud._buttonOnIsland.Transform.SetSiblingIndex(hud._onMapUi.GetSiblingIndex() + 1);

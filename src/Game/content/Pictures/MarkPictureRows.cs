@@ -39,6 +39,7 @@ public static class MarkPictureRows
         Mark("red-cross-icon", Tokens.Refusal()),
         Mark("close-icon", Tokens.CloseMark()),
         Mark("clock-icon", Tokens.Clock()),
+        Mark("reroll-icon", Tokens.Reroll()),
         Mark("no-internet-icon", Tokens.NoSignal()),
     ];
 

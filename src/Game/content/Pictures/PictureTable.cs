@@ -14,6 +14,7 @@ public static class PictureTable
         .. MiniMapPictureRows.Rows,
         .. MapPictureRows.Rows,
         .. IllustrationRows.Rows,
+        .. OfferIllustrationRows.Rows,
         .. ShopPictureRows.Rows,
     ];
 }

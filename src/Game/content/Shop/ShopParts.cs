@@ -4,6 +4,7 @@ using Driftmark.Engine.Rendering;
 using Driftmark.Engine.UI;
 using Driftmark.Game.Content.Style;
 using Driftmark.Game.Rules.Data;
+using Driftmark.Game.Shell.Dialogs;
 using Driftmark.Game.Shell.Widgets;
 
 namespace Driftmark.Game.Content.Shop;
@@ -48,6 +49,30 @@ internal static class ShopParts
             var at = new Vector2(x * (half.X - (corner / 2f)), y * (half.Y - (corner / 2f)));
             UIKit.Image("Shade Corner", root, shade, new Vector2(corner, corner)).RectTransform.AnchoredPosition = at;
         }
+    }
+
+    /// <summary>Where a popup's panel waits below the screen, and the point a little above its place it rises through.</summary>
+    public static readonly Vector2 HiddenBelow = new(0f, -760f);
+    public static readonly Vector2 Overshoot = new(0f, 60f);
+
+    /// <summary>
+    /// A popup of the shop's: a full-screen background that the popup darkens as it comes, under a panel of
+    /// <paramref name="size"/> in the middle that slides up from below; the popup is switched off once it has gone.
+    /// </summary>
+    public static Image PopUpPanel(PopUp popUp, Vector2 size, Color fill)
+    {
+        ArgumentNullException.ThrowIfNull(popUp);
+        var root = popUp.Transform;
+        var shade = UIKit.Image("Background", root, Color.Clear).Fill();
+        var panel = GameStyle.Kit.Box("Panel", root, fill, size).Place(TextAnchor.MiddleCenter, HiddenBelow);
+        var settings = popUp.Settings;
+        settings.PanelToMove = panel.RectTransform;
+        settings.BackgroundImage = shade;
+        settings.ShowPos = Vector2.Zero;
+        settings.BetweenPos = Overshoot;
+        settings.HidePos = HiddenBelow;
+        settings.DisableAtEnd = true;
+        return panel;
     }
 
     /// <summary>A picture from an atlas, passing clicks through, keeping its proportions.</summary>

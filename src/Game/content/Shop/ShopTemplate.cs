@@ -40,7 +40,13 @@ internal static class ShopTemplate
         (ShopType.Mail, "shop_tab_mail", "quest_icon_default"),
     ];
 
-    public static void Register() => Resources.Register(TemplatePath, Build);
+    public static void Register()
+    {
+        Resources.Register(TemplatePath, Build);
+        Resources.Register(CoinsShopTemplate.TemplatePath, CoinsShopTemplate.Build);
+        Resources.Register(BlackMarkPanelTemplate.TemplatePath, BlackMarkPanelTemplate.Build);
+        Resources.Register(SpecialOfferTemplate.TemplatePath, SpecialOfferTemplate.Build);
+    }
 
     private static GameObject Build()
     {
@@ -91,9 +97,11 @@ internal static class ShopTemplate
         window._buyWindowUI = BuyWindowTemplate.PackWindow(root);
         window._lootboxBuyWindowUI = BuyWindowTemplate.LootboxWindow(root);
 
-        // Esc closes an open popup by its own button (none while a pack rolls), else the shop.
+        // Esc closes an open popup by its own button (none while a pack or a box rolls), else the shop.
         var buy = window._buyWindowUI;
-        root.GameObject.AddComponent<CloseOnEscape>().Configure(buy._buttonClose!, buy._okButton!, window._lootboxBuyWindowUI._buttonClose!, window._btnClose);
+        var lootbox = window._lootboxBuyWindowUI;
+        root.GameObject.AddComponent<CloseOnEscape>().Configure(
+            buy._buttonClose!, buy._okButton!, lootbox._lootboxShopUI!._closeButton!, lootbox._buttonClose!, window._btnClose);
         return root.GameObject;
     }
 

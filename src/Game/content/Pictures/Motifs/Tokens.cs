@@ -135,6 +135,25 @@ public static class Tokens
             Shine(Oval(-0.28f, 0.36f, 0.14f, 0.07f, 35f), face, 0.5f));
     }
 
+    /// <summary>Two white arrows chasing each other round a gold disc: roll again.</summary>
+    public static Picture Reroll()
+    {
+        const float radius = 0.38f;
+        var picture = Draw(Part(Dot(0f, 0f, 0.72f), Palette.Gold));
+        foreach (float from in new[] { 25f, 205f })
+        {
+            float to = from + 130f;
+            picture += Part(Bend(0f, 0f, radius, 0.085f, from, to), Palette.White, 0f);
+            // The head at the arc's far end, pointing on round the circle.
+            float a = to * MathF.PI / 180f;
+            var (c, s) = (MathF.Cos(a), MathF.Sin(a));
+            float x = radius * c, y = radius * s;
+            picture += Part(Poly(x + (0.17f * c), y + (0.17f * s), x - (0.17f * c), y - (0.17f * s), x - (0.2f * s), y + (0.2f * c)), Palette.White, 0f);
+        }
+
+        return picture;
+    }
+
     /// <summary>A light cross: the close button's mark.</summary>
     public static Picture CloseMark() =>
         Draw(
