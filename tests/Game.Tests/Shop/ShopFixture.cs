@@ -17,10 +17,10 @@ namespace Driftmark.Game.Tests.Shop;
 /// </summary>
 public sealed class ShopFixture : IDisposable
 {
-    public ShopFixture(IEnumerable<string> entries, string offers = "", string lootboxes = "", bool open = true)
+    public ShopFixture(IEnumerable<string> entries, string offers = "", string lootboxes = "", bool open = true, string conditions = "")
     {
         Shell = new ShellFixture();
-        Definitions.UseForTests(DefinitionsLoader.Parse(ShopDesign.Json(entries, offers, lootboxes)));
+        Definitions.UseForTests(DefinitionsLoader.Parse(ShopDesign.Json(entries, offers, lootboxes, conditions)));
         _ = ClientSharedLogic.Instance;
         foreach (var entry in Mail.GetAllItems().ToList())
         {
