@@ -98,6 +98,8 @@ internal static class ShopDesign
         { "TypeName": "{{Items}}ShopResource", "Data": [ {{string.Join(",\n", entries)}} ] },
         { "TypeName": "{{Shared}}SpecialOfferConfig", "Data": [ {{offers}} ] },
         { "TypeName": "{{Items}}LootboxConfig", "Data": [ {{lootboxes}} ] },
-        { "TypeName": "{{Shared}}SpecialOfferConditionConfig", "Data": [ {{conditions}} ] }
+        { "TypeName": "{{Shared}}SpecialOfferConditionConfig", "Data": [ {{conditions}} ] },
+        { "TypeName": "{{Items}}Route", "Data": [ ] },
+        { "TypeName": "{{Shared}}Island", "Data": [ ] }
         """;
 }

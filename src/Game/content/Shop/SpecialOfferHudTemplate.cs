@@ -10,10 +10,12 @@ namespace Driftmark.Game.Content.Shop;
 /// <summary>
 /// The running offers on the map HUD: a column of icons down the left edge under the backpack, and the icon
 /// template (the offer's picture on a gold-rimmed button, its discount on a red badge, the time left beneath).
+/// The map scene's offer manager names both by their paths.
 /// </summary>
 public static class SpecialOfferHudTemplate
 {
     public const string ContentName = "Special Offers";
+    public const string TemplatesName = "Special Offer Templates";
     public const string TemplateName = "Special Offer Template";
 
     private static readonly Vector2 IconSize = new(108f, 136f);
@@ -26,7 +28,7 @@ public static class SpecialOfferHudTemplate
         column.ChildForceExpandWidth = false;
         column.ChildControlWidth = false;
         column.ChildControlHeight = false;
-        var holder = UIKit.Rect("Special Offer Templates", hud);
+        var holder = UIKit.Rect(TemplatesName, hud);
         holder.GameObject.SetActive(false);
         return (column.RectTransform, Icon(holder));
     }
