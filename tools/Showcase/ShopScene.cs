@@ -12,14 +12,22 @@ namespace Driftmark.Showcase;
 
 /// <summary>
 /// The game started at its loader; on the home island the shop opens on its featured tab (`shop`), on the
-/// food chest's pack window frozen in the middle of its roll (`shop-pack`), or on the Mail tab with items,
-/// a parcel from the shop and a lootbox waiting (`shop-mail`).
+/// food chest's pack window frozen in the middle of its roll (`shop-pack`), on the Mail tab with items,
+/// a parcel from the shop and a lootbox waiting (`shop-mail`), or on a silver lootbox from the mail after its
+/// roll (`shop-lootbox`); or, over the island alone, the coin-pack popup after a refused payment
+/// (`shop-coins`) or the black-mark panel (`shop-marks`).
 /// </summary>
 internal sealed class ShopScene : Behaviour
 {
     public const string SceneName = "shop";
     public const string PackName = "shop-pack";
     public const string MailName = "shop-mail";
+    public const string LootboxName = "shop-lootbox";
+    public const string CoinsName = "shop-coins";
+    public const string MarksName = "shop-marks";
+
+    /// <summary>The lootbox the lootbox scene opens from the mail.</summary>
+    public const string Lootbox = "ShopLootboxSilver";
 
     /// <summary>How long the roll runs before the pack scene stops the clock: past the fades, before the flights end.</summary>
     public const float RollShown = 1.3f;
@@ -32,6 +40,9 @@ internal sealed class ShopScene : Behaviour
         Best,
         Pack,
         Mail,
+        Lootbox,
+        Coins,
+        Marks,
     }
 
     public View Opens { get; private set; }
@@ -41,6 +52,12 @@ internal sealed class ShopScene : Behaviour
     public static void BuildPack() => Start(View.Pack);
 
     public static void BuildMail() => Start(View.Mail);
+
+    public static void BuildLootbox() => Start(View.Lootbox);
+
+    public static void BuildCoins() => Start(View.Coins);
+
+    public static void BuildMarks() => Start(View.Marks);
 
     public static ShopManagerUI Shop => SimpleUI.Instance!.Get<ShopManagerUI>()!;
 
@@ -80,6 +97,22 @@ internal sealed class ShopScene : Behaviour
     private void Open()
     {
         var mail = ShellRules.Logic!.Get<MailStorageModule>();
+        if (Opens == View.Coins)
+        {
+            // A payment of 100 coins more than the purse holds: the popup proposes the pack that covers it.
+            var money = ShellRules.Logic.Get<MoneyModule>();
+            money.SpendMoney((uint)money.GetMoneyAmount() + 100u);
+            Log.Info("coin popup asked for 100 more");
+            return;
+        }
+
+        if (Opens == View.Marks)
+        {
+            SimpleUI.Instance!.GetOrCreate<BlackMarkPanel>().Show();
+            Log.Info("black-mark panel open");
+            return;
+        }
+
         SimpleUI.Instance!.Show<ShopManagerUI>();
         switch (Opens)
         {
@@ -92,6 +125,14 @@ internal sealed class ShopScene : Behaviour
                 AdsManager.Service = new FinishedVideo();
                 window.WatchAdButton!.OnClick.Invoke();
                 _rolling = 0f;
+                break;
+            case View.Lootbox:
+                var box = Definitions.Get<ShopResource>(r => r.id == Lootbox)!;
+                mail.AddLootbox(Definitions.Get<LootboxConfig>(c => c.Id == Lootbox)!.ResID, 2, "quest_reward", true, MailStorageModule.Endless);
+                Shop.ShowContent(ShopManagerUI.ShopType.Mail);
+                var lootbox = Shop.LootboxBuyWindowUI!;
+                lootbox.OpenFromMail(box);
+                lootbox.OpenButton!.OnClick.Invoke();
                 break;
             case View.Mail:
                 mail.AddItem("tool_axe_copper", 1, "quest_reward", false, 93780);
