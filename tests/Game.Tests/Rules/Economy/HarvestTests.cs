@@ -1,5 +1,6 @@
 using Driftmark.Engine.Platform;
 using Driftmark.Game.Content.Pictures;
+using Driftmark.Game.Rules.Data;
 using Driftmark.Game.Rules.Items;
 using Driftmark.Game.Rules.Progression;
 using Driftmark.Game.Rules.Records;
@@ -33,6 +34,16 @@ public sealed class HarvestTests : IDisposable
         _game.Dispose();
     }
 
+    // The pictures are painted once per run from the design in use; whichever test asks first, they must come
+    // from the game's own design, not this test's.
+    private static void RegisterGamePictures()
+    {
+        var design = Definitions.Data;
+        Definitions.ResetForTests();
+        GamePictures.Register();
+        Definitions.UseForTests(design);
+    }
+
     private IslandObjectsInteractionResolver Resolver => _game.Get<IslandObjectsInteractionResolver>();
 
     private PlayerInventoryModule Inventory => _game.Get<PlayerInventoryModule>();
@@ -58,7 +69,7 @@ public sealed class HarvestTests : IDisposable
     [Fact]
     public void BothNoticesOfAHarvestShowTheItemsPicture()
     {
-        GamePictures.Register();
+        RegisterGamePictures();
         NoticeQueue.Queue.Clear();
         Harvesting.LeaveRoomForWood(Inventory, 3);
 
