@@ -22,10 +22,7 @@ internal static class BlackMarkPanelTemplate
         var kit = GameStyle.Kit;
         var root = UIKit.Stretch(nameof(BlackMarkPanel), null);
         var panel = root.GameObject.AddComponent<BlackMarkPanel>();
-        var face = ShopParts.PopUpPanel(panel, PanelSize, kit.Style.Panel.WithAlpha(1f));
-        panel._closeButton = ShopParts.Close(face.Transform, 14f);
-        var column = kit.Column("Column", face.Transform, 10f, new Padding(40f, 40f, 24f, 28f)).Transform;
-        kit.Label("Title", column, "black_marks_panel_title", kit.Style.Title with { Size = 28f }, TextAnchor.MiddleCenter).Localized().Height(44f);
+        var column = ShopParts.TitledPopUp(panel, PanelSize, "black_marks_panel_title", 10f, new Padding(40f, 40f, 24f, 28f), out panel._closeButton);
         kit.Label("Description", column, "black_marks_panel_description", kit.Style.Muted with { Size = 18f }, TextAnchor.MiddleCenter).Localized().Height(48f);
         var rows = kit.Column("Rows", column, 8f).Transform;
         var template = ShopCards.BlackMarkRow(rows);

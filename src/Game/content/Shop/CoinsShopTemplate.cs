@@ -22,10 +22,7 @@ internal static class CoinsShopTemplate
         var kit = GameStyle.Kit;
         var root = UIKit.Stretch(nameof(CoinsShopUI), null);
         var popUp = root.GameObject.AddComponent<CoinsShopUI>();
-        var panel = ShopParts.PopUpPanel(popUp, PanelSize, kit.Style.Panel.WithAlpha(1f));
-        popUp._closeButton = ShopParts.Close(panel.Transform, 14f);
-        var column = kit.Column("Column", panel.Transform, 16f, new Padding(32f, 32f, 24f, 28f)).Transform;
-        kit.Label("Title", column, "coins_shop_title", kit.Style.Title with { Size = 28f }, TextAnchor.MiddleCenter).Localized().Height(44f);
+        var column = ShopParts.TitledPopUp(popUp, PanelSize, "coins_shop_title", 16f, new Padding(32f, 32f, 24f, 28f), out popUp._closeButton);
 
         var middle = UIKit.Rect("Middle", column).Height(170f);
         var plate = kit.Box("Picture Plate", middle, ShopParts.Plate, new Vector2(170f, 170f)).Place(TextAnchor.MiddleLeft);

@@ -75,6 +75,20 @@ internal static class ShopParts
         return panel;
     }
 
+    /// <summary>
+    /// A small popup of the shop's on its opaque panel, with the round close button and a column that starts
+    /// with the title of <paramref name="titleKey"/>; returns the column.
+    /// </summary>
+    public static Transform TitledPopUp(PopUp popUp, Vector2 size, string titleKey, float spacing, Padding padding, out Button close)
+    {
+        var kit = GameStyle.Kit;
+        var panel = PopUpPanel(popUp, size, kit.Style.Panel.WithAlpha(1f));
+        close = Close(panel.Transform, 14f);
+        var column = kit.Column("Column", panel.Transform, spacing, padding).Transform;
+        kit.Label("Title", column, titleKey, kit.Style.Title with { Size = 28f }, TextAnchor.MiddleCenter).Localized().Height(44f);
+        return column;
+    }
+
     /// <summary>A picture from an atlas, passing clicks through, keeping its proportions.</summary>
     public static Image Picture(string name, Transform parent, string atlas, string sprite, float size)
     {
