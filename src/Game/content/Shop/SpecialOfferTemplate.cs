@@ -20,7 +20,7 @@ internal static class SpecialOfferTemplate
 
     public static readonly Color BadgeRed = Color.ParseHex("#D9473F");
 
-    private static readonly Vector2 PanelSize = new(980f, 600f);
+    private static readonly Vector2 PanelSize = new(980f, 520f);
     private const float Inset = 30f;
     private const float PictureSide = 380f;
     private const float RightX = Inset + PictureSide + 30f;
