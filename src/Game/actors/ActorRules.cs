@@ -1,5 +1,6 @@
 using Driftmark.Game.Core.Logic;
 using Driftmark.Game.Rules.Items;
+using Driftmark.Game.Rules.Progression;
 using Driftmark.Game.Shell.Rules;
 
 namespace Driftmark.Game.Actors;
@@ -19,4 +20,7 @@ public static class ActorRules
         where T : class => (ShellRules.Logic ?? throw new InvalidOperationException("The rules host has no container yet.")).Get<T>();
 
     public static int SpeedStat() => ShellRules.Logic?.Get<EquipmentModule>().GetPlayerSpeedStat() ?? BaseSpeedStat;
+
+    /// <summary>Whether the tutorial is done; a new game starts with it done, and so do actors with no rules container.</summary>
+    public static bool IsTutorialCompleted() => ShellRules.Logic?.Get<TutorialModule>().IsTutorialCompleted() ?? true;
 }

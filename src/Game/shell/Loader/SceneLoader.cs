@@ -6,6 +6,7 @@ using Anal;
 using Driftmark.Engine;
 using Driftmark.Engine.Platform;
 using Driftmark.Engine.UI;
+using Driftmark.Game.Actors.Hunter;
 using Driftmark.Game.Core.Host;
 using Driftmark.Game.Core.Network;
 using Driftmark.Game.Core.Singletons;
@@ -264,6 +265,11 @@ public sealed class SceneLoader : Behaviour
         if (!NotificationsManager.HasInstance)
         {
             NotificationsManager.Instance!.Setup();
+        }
+
+        if (!AggroMobManager.HasInstance)
+        {
+            AggroMobManager.Instance!.Setup();
         }
 
         SettingsController.SetDeafultOptions();

@@ -1,0 +1,19 @@
+using Driftmark.Engine.Navigation;
+using Driftmark.Game.Actors.AI;
+using Driftmark.Game.Shell.Sound;
+
+namespace Driftmark.Game.Actors.Death;
+
+/// <summary>The death of a harmless animal: the death animation, agent, colliders, mind and sounds off, a neutral mark of remains on the radar.</summary>
+public sealed class BoarDieContorller : BodyDeath
+{
+    public override void Die()
+    {
+        GetComponent<Driftmark.Engine.Animation.Animator>()?.SetTrigger(AnimalDeath.Trigger);
+        Switch(GetComponent<NavMeshAgent>(), false);
+        Switch(GetComponent<SafetyInput>(), false);
+        DisableColliders();
+        MarkDead(NeutralDeathSprite);
+        Switch(GetComponent<IslandObjectSoundController>(), false);
+    }
+}

@@ -1,0 +1,27 @@
+using Core;
+using Driftmark.Engine;
+
+namespace Driftmark.Game.Actors.Noise;
+
+/// <summary>A noise of its radius around its object, each time content calls <see cref="MakeNoize"/>.</summary>
+public sealed class Noizer : Behaviour
+{
+    [Tunable]
+    private float _radius = 5f;
+
+    [Tunable]
+    private int _layers;
+
+    private ICommand? _noizeCommand;
+
+    public void Configure(float radius, int layers)
+    {
+        _radius = radius;
+        _layers = layers;
+        _noizeCommand = CmdNoize.Get(Transform, _radius, _layers);
+    }
+
+    public void MakeNoize() => _noizeCommand?.Execute();
+
+    protected override void Awake() => _noizeCommand = CmdNoize.Get(Transform, _radius, _layers);
+}
