@@ -49,7 +49,8 @@ public sealed class ActorTemplatesTests : IDisposable
         Assert.Equal(["RightHandDot", "LeftHandDot", "RightHandHipDot", "LeftHandHipDot"],
             Enumerable.Range(0, head.ChildCount).Select(i => head.GetChild(i).Name).Where(n => n.EndsWith("Dot", StringComparison.Ordinal)));
 
-        var triangles = player.GetComponentsInChildren<MeshFilter>().Sum(f => f.SharedMesh!.TriangleCount);
+        // What is drawn: the armour models wait hidden until their piece is worn.
+        var triangles = player.GetComponentsInChildren<MeshRenderer>().Where(r => r.Enabled).Sum(r => r.GetComponent<MeshFilter>()!.SharedMesh!.TriangleCount);
         Assert.InRange(triangles, 300, 800);
     }
 

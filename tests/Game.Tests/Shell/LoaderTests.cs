@@ -13,6 +13,8 @@ using Driftmark.Game.Shell.Localization;
 using Driftmark.Game.Shell.Notices;
 using Driftmark.Game.Shell.Notifications;
 using Driftmark.Game.Shell.Settings;
+using Driftmark.Game.Actors.Death;
+using Driftmark.Game.Rules.Items;
 using Driftmark.Game.Shell.StandIns;
 using Driftmark.Game.Shell.Windows;
 
@@ -154,11 +156,14 @@ public sealed class LoaderTests : IDisposable
     public void TheCorpseLiesOnlyOnTheIslandWhereThePlayerDied()
     {
         _shell.StartGame(SceneNames.HomeScene);
+        var storages = ShellFixture.Host.SharedLogic.Get<StoragesModule>();
+        var remains = storages.RegisterStorage(2);
+        storages.Add(remains, "res_wood", 3, 0, 1f);
         ShellFixture.Host.SharedLogic.Get<IslandObjectsModule>().State.DieInfo = new PlayerDieInfo
         {
             IslandName = "HomeLocationForRaid",
             DieCoords = new SharedVector3 { X = 3, Y = 1, Z = -4 },
-            InventoryId = 42,
+            InventoryId = remains,
             TimeStamp = SharedTime.GetTimestamp(true),
         };
 
@@ -171,7 +176,7 @@ public sealed class LoaderTests : IDisposable
         _shell.StepUntilScene("HomeLocationForRaid");
         var corpse = EngineObject.FindFirstObjectByType<DeadPlayer>();
         Assert.NotNull(corpse);
-        Assert.Equal(42, corpse.InventoryId);
+        Assert.Equal(remains, corpse.InventoryId);
         Assert.Equal(new Vector3(3, 1, -4), corpse.Transform.Position);
     }
 

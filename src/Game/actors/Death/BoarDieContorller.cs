@@ -7,7 +7,7 @@ namespace Driftmark.Game.Actors.Death;
 /// <summary>The death of a harmless animal: the death animation, agent, colliders, mind and sounds off, a neutral mark of remains on the radar.</summary>
 public sealed class BoarDieContorller : BodyDeath
 {
-    public override void Die()
+    protected override void DieBody()
     {
         GetComponent<Driftmark.Engine.Animation.Animator>()?.SetTrigger(AnimalDeath.Trigger);
         Switch(GetComponent<NavMeshAgent>(), false);

@@ -14,7 +14,14 @@ public abstract class BodyDeath : Behaviour, IDieController
     public const string EnemyDeathSprite = "enemy-death";
     public const string NeutralDeathSprite = "neutral-death";
 
-    public abstract void Die();
+    /// <summary>Raised as the body dies, before it goes limp (scene content moves the mind to its dead state).</summary>
+    public event Action? OnDie;
+
+    public void Die()
+    {
+        OnDie?.Invoke();
+        DieBody();
+    }
 
     public void DieWithDestroy(float delay)
     {
@@ -26,6 +33,9 @@ public abstract class BodyDeath : Behaviour, IDieController
 
         Destroy(GameObject, delay);
     }
+
+    /// <summary>The body's own way of dying.</summary>
+    protected abstract void DieBody();
 
     /// <summary>The radar shows the remains: the picture of that name, its turning locked.</summary>
     protected void MarkDead(string sprite)

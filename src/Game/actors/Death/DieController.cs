@@ -52,7 +52,7 @@ public sealed class DieController : BodyDeath
 
     public IReadOnlyList<Rigidbody> RigidBodies => _rigidBodyes;
 
-    public override void Die()
+    protected override void DieBody()
     {
         if (_soundController is { IsActiveAndEnabled: true })
         {

@@ -9,7 +9,7 @@ public sealed class HyenaDieController : BodyDeath
 {
     private IslandObjectSoundController? _soundController;
 
-    public override void Die()
+    protected override void DieBody()
     {
         if (_soundController is { IsActiveAndEnabled: true })
         {

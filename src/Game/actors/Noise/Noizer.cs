@@ -1,5 +1,6 @@
 using Core;
 using Driftmark.Engine;
+using Driftmark.Engine.Physics;
 
 namespace Driftmark.Game.Actors.Noise;
 
@@ -10,11 +11,11 @@ public sealed class Noizer : Behaviour
     private float _radius = 5f;
 
     [Tunable]
-    private int _layers;
+    private LayerMask _layers;
 
     private ICommand? _noizeCommand;
 
-    public void Configure(float radius, int layers)
+    public void Configure(float radius, LayerMask layers)
     {
         _radius = radius;
         _layers = layers;

@@ -1,5 +1,6 @@
 using Core.Character;
 using Driftmark.Engine;
+using Driftmark.Engine.Physics;
 
 namespace Driftmark.Game.Actors.Noise;
 
@@ -10,12 +11,12 @@ public sealed class StepNoizer : Behaviour
     private float _radius = 15f;
 
     [Tunable]
-    private int _layers;
+    private LayerMask _layers;
 
     private CmdNoize? _noizeCmd;
     private MoveStyleManager? _moveStyleManager;
 
-    public void Configure(float radius, int layers)
+    public void Configure(float radius, LayerMask layers)
     {
         _radius = radius;
         _layers = layers;

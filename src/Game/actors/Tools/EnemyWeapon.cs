@@ -14,6 +14,9 @@ public sealed class EnemyWeapon : Behaviour
 
     private WeaponChanger? _changer;
 
+    /// <summary>The weapon template names it chooses from.</summary>
+    public List<string> Weapons => _weapons;
+
     protected override void Start() => StartRoutine(Arm());
 
     private IEnumerator Arm()

@@ -9,6 +9,9 @@ public sealed class WeaponRandomizer : Behaviour
     [Tunable]
     private List<GameObject> _weapons = [];
 
+    /// <summary>The weapon objects of which one stays shown.</summary>
+    public List<GameObject> Weapons => _weapons;
+
     protected override void Start()
     {
         foreach (var weapon in _weapons)

@@ -38,6 +38,12 @@ public static class HumanoidController
         RightHandFree: "RHWeight",
         LeftHandFree: "LHWeight");
 
+    /// <summary>
+    /// A creature's clips: the blow calls only its mind's "MobAttackEvent", which deals the hit; the weapon in its
+    /// hand is for show, so a blow lands once.
+    /// </summary>
+    public static HumanoidClipNames CreatureClipNames { get; } = ClipNames with { Blow = ["MobAttackEvent"] };
+
     private static readonly (string Name, Kind Kind, float Default)[] ParameterTable =
     [
         ("Vert", Kind.Float, 0f),
@@ -62,11 +68,14 @@ public static class HumanoidController
         ("DeathType", Kind.Int, 0f),
     ];
 
-    public static AnimatorController Create() => new()
+    public static AnimatorController Create() => Create(ClipNames);
+
+    /// <summary>The controller with the clips' events and curves named by <paramref name="names"/>.</summary>
+    public static AnimatorController Create(HumanoidClipNames names) => new()
     {
         Name = "Humanoid",
         Parameters = ParameterTable.Select(p => Parameter(p.Name, p.Kind, p.Default)).ToList(),
-        Clips = [.. HumanoidLocomotionClips.All(), .. HumanoidActionClips.All(ClipNames)],
+        Clips = [.. HumanoidLocomotionClips.All(), .. HumanoidActionClips.All(names)],
         Layers = [Base(), Hands(), Impact(), PickUp(), Death()],
     };
 

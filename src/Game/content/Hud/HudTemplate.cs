@@ -62,6 +62,7 @@ internal static class HudTemplate
         Region(TopButtonsName, root.Transform, TopRight, new Vector2(-236f, -16f), new Vector2(420f, 76f));
         Region(QuestTrackerName, root.Transform, TopRight, new Vector2(-16f, -236f), new Vector2(300f, 220f));
         Radar(root.Transform);
+        Combat.TargetPanelTemplate.Build(root.Transform);
         var actions = Actions(root.Transform, out var action, out var interaction);
         var inventory = BottomButtons(root.Transform);
 

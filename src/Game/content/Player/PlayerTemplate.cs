@@ -48,6 +48,7 @@ internal static class PlayerTemplate
         root.AddComponent<WeaponChanger>();
         root.AddComponent<PlayerStepsSound>().Configure(new SoundData(SoundType.Steps, GameSoundNames.Steps));
         root.AddComponent<MiniMapReceiver>().Configure(MiniMapReceiver.GetMiniMapSprite(MiniMapMain.OriginSprite), isOrigin: true, size: new Vector2(36f, 36f));
+        PlayerCombat.AddTo(root, animator, Skin());
         return root;
     }
 

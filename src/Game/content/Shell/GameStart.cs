@@ -28,6 +28,7 @@ public static class GameStart
         Prototypes.PrototypesContent.Register();
         IslandObjects.IslandObjectsContent.Register();
         Islands.IslandsContent.Register();
+        Creatures.CreaturesContent.Register();
         var types = SceneTypes();
         TemplateFiles.Register(types);
         SceneManager.Catalog = new DataSceneCatalog(types);
@@ -47,6 +48,7 @@ public static class GameStart
         Sea.SeaContent.RegisterSceneTypes(types);
         IslandObjects.IslandObjectsContent.RegisterSceneTypes(types);
         Islands.IslandsContent.RegisterSceneTypes(types);
+        Creatures.CreaturesContent.RegisterSceneTypes(types);
         return types;
     }
 

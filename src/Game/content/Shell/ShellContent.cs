@@ -13,7 +13,6 @@ public static class ShellContent
         NoInternetDialogTemplate.Register();
         NoticeTemplates.Register();
         Resources.Register(LoaderScreen.TemplatePath, LoaderScreen.Build);
-        PlayerStandIn.Register();
     }
 
     public static void RegisterSceneTypes(SceneTypeRegistry types)

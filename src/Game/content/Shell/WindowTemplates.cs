@@ -26,7 +26,6 @@ internal static class WindowTemplates
         Resources.Register(SimpleUI.TemplatePrefix + nameof(Driftmark.Game.Shell.Settings.SettingsUI), SettingsTemplate.Build);
         Empty<HUDView>();
         Empty<CraftView>();
-        Empty<ShowDamageUI>();
     }
 
     private static void Empty<T>()

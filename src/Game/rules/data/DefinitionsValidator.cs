@@ -325,6 +325,15 @@ public sealed class DefinitionsValidator
         CheckSpawnables(All<IslandPrefabs>(), p => [p.DropId]);
         CheckSpawnables(All<IslandChests>(), c => [c.DropTableID]);
         CheckSpawnables(All<MobsDef>(), m => m.DropId ?? []);
+        List<MobsDef> mobs = All<MobsDef>();
+        for (int i = 0; i < mobs.Count; i++)
+        {
+            // Armour is the share of a hit the creature absorbs.
+            if (!(mobs[i].Armor >= 0f && mobs[i].Armor < 1f))
+            {
+                Report(mobs[i], i, "Armor must be a fraction from 0 up to, not including, 1");
+            }
+        }
 
         List<AggroMobs> aggro = All<AggroMobs>();
         var scenes = islands.Select(i => i.SceneName).ToHashSet(StringComparer.Ordinal);

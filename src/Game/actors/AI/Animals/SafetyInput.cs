@@ -40,6 +40,8 @@ public sealed class SafetyInput : AnimalInput<SafetyInput, SafetyInput.States>
         set => _fearless = value;
     }
 
+    public AnimalSafetyDead DeadState => _deadState;
+
     protected override bool IsRunning => _isFleed;
 
     protected override States FirstState => States.Wait;

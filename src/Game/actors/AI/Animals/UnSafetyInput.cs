@@ -38,6 +38,8 @@ public sealed class UnSafetyInput : AnimalInput<UnSafetyInput, UnSafetyInput.Sta
 
     public float Damage => _damage;
 
+    public AnimalUnsafetyDead DeadState => _deadState;
+
     protected override bool IsRunning => _isAgressive;
 
     protected override States FirstState => States.Walk;
