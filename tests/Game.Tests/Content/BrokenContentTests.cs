@@ -29,6 +29,8 @@ public class BrokenContentTests
         { "TradeConfig", "TradeId", "trade_beginner", "RewardID", "\"drop_nowhere\"" },
         { "TradeConfig", "TradeId", "trade_master", "TradeId", "\"trade_unheard_of\"" },
         { "LootBoxItem", "Id", "lootbox_captain", "Id", "\"lootbox_unopenable\"" },
+        { "MobsDef", "Id", "mob_pirate", "Armor", "1" },
+        { "MobsDef", "Id", "mob_crab", "Armor", "-0.1" },
         { "ShopResource", "id", "ShopResWood", "StackSize", "\"ignored\"" },
     };
 

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Driftmark.Engine;
+using Driftmark.Engine.Physics;
+using Driftmark.Game.Actors.AI;
+using Driftmark.Game.Actors.Death;
+using Driftmark.Game.Actors.IslandObjects;
+using Driftmark.Game.Actors.Stats;
+using Driftmark.Game.Rules.Progression;
+using Driftmark.Game.Rules.Records;
+using MiniMap;
+
+namespace Driftmark.Game.Tests.Actors.Combat;
+
+public sealed class TutorialGateAndDeathTests : IslandRun
+{
+    private static readonly Vector3 Beach = new(22f, 1f, -18f);
+
+    [Fact]
+    public void Before_the_tutorial_is_done_no_mind_runs_nor_the_hunger_clock_and_a_noise_heard_then_is_forgotten()
+    {
+        TutorialModule.ReportsStoredStep = true;
+        Rules.Get<TutorialModule>().SetStep(TutorialStep.MoveControl);
+        var crab = Creature("mob_crab", Beach + new Vector3(0f, 0f, 8f)).GetComponent<UnSafetyInput>()!;
+        var pirate = Creature("mob_pirate", Beach).GetComponent<HumanoidInput>()!;
+        var hunger = StatsModule.GetHunger();
+        Play(20f);
+
+        Assert.Null(crab.FSM);
+        Assert.Null(pirate.FSM);
+        Assert.Equal(hunger, StatsModule.GetHunger());
+        crab.Listen();
+        Assert.True(crab.GetAgressive());
+
+        Rules.Get<TutorialModule>().SetStep(TutorialStep.Completed);
+        Play(1.5f);
+        Assert.NotNull(crab.FSM);
+        Assert.False(crab.GetAgressive());
+        Assert.NotNull(pirate.FSM);
+    }
+
+    [Fact]
+    public void A_pirate_dies_in_its_animation_then_falls_as_one_body_is_marked_dead_on_the_radar_and_goes_three_seconds_later()
+    {
+        var pirate = Resources.Instantiate("Mobs/Pirate", Beach, Quaternion.Identity)!;
+        Shell.Step(3);
+        var death = pirate.GetComponent<DieController>()!;
+        var mind = pirate.GetComponent<HumanoidInput>()!;
+        death.DieWithDestroy(3f);
+
+        Assert.False(mind.Enabled);
+        Assert.False(pirate.GetComponent<CharacterController>()!.Enabled);
+        Assert.False(pirate.GetComponent<MiniMapReceiver>()!.Enabled);
+        Assert.Equal(BodyDeath.EnemyDeathSprite, pirate.GetComponent<MiniMapReceiver>()!.MapUnit._sprite!.Name);
+        Assert.All(death.RigidBodies, b => Assert.False(b.Enabled));
+        Play(DieController.DeathAnimationTime + 0.1f);
+        Assert.All(death.RigidBodies, b => Assert.True(b.Enabled && !b.IsKinematic));
+        Assert.NotNull(pirate.GetComponent<BoxCollider>());
+        Play(3f - DieController.DeathAnimationTime);
+        Assert.False(pirate.IsAlive());
+    }
+
+    [Fact]
+    public void The_tutorial_enemy_has_no_humanoid_mind_its_living_form_switches_its_own_on_and_its_death_off()
+    {
+        var deckhand = Resources.Instantiate("Mobs/Pirate_Tutor", Beach, Quaternion.Identity)!;
+        var mind = deckhand.GetComponent<HumanoidTutorInput>()!;
+        mind.Enabled = false;
+        var death = deckhand.GetComponent<DieController>()!;
+        death.SetLivingState(true);
+        Assert.True(mind.Enabled);
+        Assert.Null(deckhand.GetComponent<HumanoidInput>());
+
+        death.Die();
+        Assert.False(mind.Enabled);
+        Assert.True(death.IsDead);
+    }
+}
