@@ -4,12 +4,16 @@ using Driftmark.Engine.Rendering;
 namespace Driftmark.Game.Content.Creatures;
 
 /// <summary>
-/// A creature's two looks: its plain parts, and beside each a twin drawn with the loot outline (a warm band
-/// along the silhouette), hidden until the body lies as a corpse with loot.
+/// A creature's two looks: its plain parts, and beside each a twin drawn with a warm gold band along the
+/// silhouette, hidden until the body lies as a corpse with loot. The band is the outline's second colour, so
+/// the selection's brighter green still shows over it.
 /// </summary>
 public static class CreatureLooks
 {
-    public const string LootShader = "Driftmark/LootOutline";
+    public const string OutlineShader = "Driftmark/Outline";
+    public const string LootBandProperty = "_OutlineColor";
+
+    public static readonly Color LootBand = new(0.93f, 0.72f, 0.22f);
 
     /// <summary>Adds the hidden outlined twins of every part under <paramref name="body"/>; returns both lists.</summary>
     public static (List<GameObject> Plain, List<GameObject> Outlined) Split(GameObject body)
@@ -18,7 +22,7 @@ public static class CreatureLooks
         var plain = new List<GameObject>();
         var outlined = new List<GameObject>();
         var twins = new Dictionary<Material, Material>();
-        var shader = Shader.Find(LootShader) ?? Shader.Default;
+        var shader = Shader.Find(OutlineShader) ?? Shader.Default;
         foreach (var renderer in body.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
         {
             var part = renderer.GameObject;
@@ -30,6 +34,8 @@ public static class CreatureLooks
             if (!twins.TryGetValue(material, out var loot))
             {
                 loot = new Material(shader) { Name = material.Name + " Loot", Color = material.Color };
+                loot.SetColor(LootBandProperty, LootBand);
+                loot.SetFloat("_outlineWidth", 0.45f);
                 twins[material] = loot;
             }
 

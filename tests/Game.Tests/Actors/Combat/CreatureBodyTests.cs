@@ -75,11 +75,19 @@ public sealed class CreatureBodyTests : IslandRun
     public void A_kill_with_an_empty_drop_goes_after_thirty_seconds_and_is_not_placed_again()
     {
         Rules.Get<IslandObjectsModule>().RegisterSphereInfo(SceneNames.HomeScene, 100, 0, [new IslandObject { Id = 0, IsAlive = true }]);
-        var drops = Rules.Get<DropModule>();
-        var step = Enumerable.Range(0, 50).Select(i => (ulong)i).First(s => drops.GetDrop("drop_mob_snake", s).Items.Count == 0);
-        drops.State.Step = step;
-        var snake = Creature("mob_snake", Beach);
-        snake.Damage(100f, Player);
+        // A snake leaves nothing one time in three.
+        IslandMob snake;
+        var tries = 0;
+        do
+        {
+            snake = Creature("mob_snake", Beach);
+            snake.Damage(100f, Player);
+            if (snake.InventoryId != -1)
+            {
+                EngineObject.DestroyImmediate(snake.GameObject);
+            }
+        }
+        while (!snake.IsAlive() && ++tries < 60);
 
         Assert.Equal(-1, snake.InventoryId);
         Assert.Equal((false, -1), (Record!.IsAlive, Record.InventoryId));
