@@ -1,4 +1,5 @@
 using Driftmark.Showcase.Building;
+using Driftmark.Showcase.Creatures;
 using Driftmark.Showcase.Crowd;
 using Driftmark.Showcase.Demo;
 using Driftmark.Showcase.IslandLoad;
@@ -41,6 +42,11 @@ internal static class ShowcaseScenes
         [PlayerScene.SceneName] = PlayerScene.Build,
         [MiniMapScene.SceneName] = MiniMapScene.Build,
         [RouteHintScene.SceneName] = RouteHintScene.Build,
+        [CreaturesScene.SceneName] = CreaturesScene.Build,
+        [CombatScene.SceneName] = CombatScene.Build,
+        [DeathScene.SceneName] = DeathScene.Build,
+        [HunterScene.SceneName] = HunterScene.Build,
+        [TraderScene.SceneName] = TraderScene.Build,
         [BuildSiteScene.Name] = BuildSiteScene.Build,
         [BuildSiteScene.TourName] = BuildSiteScene.Tour,
         [BuildSiteScene.GhostName] = BuildSiteScene.Ghost,
