@@ -58,10 +58,19 @@ internal sealed class CombatScene : Behaviour
         }
 
         _time += Time.DeltaTime;
-        var attack = CustomButton.AllButtons1.Find("Attack");
-        if (_time >= SwingFrom && attack is not null && !attack.GetButton() && Enemy.IsAlive() && !Enemy.IsDead)
+        var attack = CustomButton.AllButtons1.Find("Fire1");
+        // The attack button held while the pirate lives, as a player keeps Space down; let go once it has fallen.
+        var swing = _time >= SwingFrom && Enemy.IsAlive() && !Enemy.IsDead;
+        if (attack is not null && swing != attack.GetButton())
         {
-            attack.Press();
+            if (swing)
+            {
+                attack.Press();
+            }
+            else
+            {
+                attack.Release();
+            }
         }
 
         if (Input.GetKeyDown(Key.H))
