@@ -23,7 +23,6 @@ public static class CreaturesContent
         Resources.Register(NumberSpawner.TemplatePath, NumbersTemplate.Build);
         Resources.Register(SimpleUI.TemplatePrefix + nameof(ShowDamageUI), DamageFlashTemplate.Build);
         Resources.Register(SimpleUI.TemplatePrefix + nameof(Driftmark.Game.Actors.Death.DeadPopUp), DeathWindowTemplate.Build);
-        Resources.Register(SimpleUI.TemplatePrefix + nameof(BlackMarkPanel), BlackMarkPanelTemplate.Build);
     }
 
     public static void RegisterSceneTypes(SceneTypeRegistry types)
