@@ -54,11 +54,12 @@ internal readonly struct CharacterMover
         var radius = _controller.Radius;
         var length = motion.Length();
         var pieces = Math.Max(1, (int)MathF.Ceiling(length / MathF.Max(radius * 0.25f, 0.01f)));
+        var falling = motion.Y < 0f;
         var position = start;
         for (var i = 0; i < pieces; i++)
         {
             position += motion / pieces;
-            position = Resolve(position, ref flags);
+            position = Resolve(position, falling, ref flags);
         }
         Touching(position, ref flags);
         return position;
@@ -66,7 +67,7 @@ internal readonly struct CharacterMover
 
     private QueryFilter Filter => new(Physics.AllLayers, false, _controller.Proxy, BlockingOnly: true);
 
-    private Vector3 Resolve(Vector3 position, ref CollisionFlags flags)
+    private Vector3 Resolve(Vector3 position, bool falling, ref CollisionFlags flags)
     {
         var radius = _controller.Radius;
         for (var pass = 0; pass < Passes; pass++)
@@ -79,7 +80,7 @@ internal readonly struct CharacterMover
                 var depth = radius - hit.Distance;
                 if (depth <= 1e-5f || IsOwn(hit))
                     continue;
-                position += Push(hit, depth, ref flags);
+                position += Push(hit, depth, falling, ref flags);
                 moved = true;
                 break;
             }
@@ -89,7 +90,7 @@ internal readonly struct CharacterMover
         return position;
     }
 
-    private Vector3 Push(in ShapeHit hit, float depth, ref CollisionFlags flags)
+    private Vector3 Push(in ShapeHit hit, float depth, bool falling, ref CollisionFlags flags)
     {
         var normal = hit.Normal;
         if (normal.Y >= _minGroundY || IsLedge(hit))
@@ -103,6 +104,10 @@ internal readonly struct CharacterMover
             return normal * depth;
         }
         flags |= CollisionFlags.Sides;
+        // Falling onto steep ground slides down it along its normal, so a body wedged between a steep bank
+        // and a wall comes to rest in the crease instead of sinking into the bank.
+        if (falling && normal.Y > 0f)
+            return normal * depth;
         var side = new Vector3(normal.X, 0f, normal.Z);
         var sideLength = side.Length();
         if (sideLength < 1e-4f)

@@ -114,6 +114,38 @@ public sealed class CharacterControllerTests : WorldFixture
         Assert.InRange(p.Y - terrain.SampleHeight(p), -0.02f, 0.12f);
     }
 
+    [Theory]
+    [InlineData(50f, false)]
+    [InlineData(75f, false)]
+    [InlineData(75f, true)]
+    public void It_slides_down_a_steep_bank_into_the_crease_with_a_thin_wall_and_stays_there(float degrees, bool stepThenFall)
+    {
+        // Level ground to x = 8, then a bank too steep to stand on; a wall of one quad stands in it at x = 9.5.
+        var drop = MathF.Tan(degrees * MathF.PI / 180f);
+        var field = HeightField.FromFunction(41, 41, 0.5f, (x, _) => MathF.Max(-6f, -drop * MathF.Max(0f, x - 8f)));
+        var terrain = PhysicsScene.Terrain(new Vector3(0f, 0f, -10f), field);
+        PhysicsScene.Quad(new Vector3(9.5f, 0f, 0f), 10f, "wall").Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+        var c = Character(new Vector3(6f, 0f, 0f));
+        var walk = new Vector3(4f, 0f, 1f) * Frame;
+        for (var i = 0; i < 240; i++)
+        {
+            if (stepThenFall)
+            {
+                c.Move(walk);
+                c.Move(Fall);
+            }
+            else
+            {
+                c.Move(walk + Fall);
+            }
+            Step();
+            var p = c.Transform.Position;
+            Assert.True(p.Y >= terrain.SampleHeight(p) - 0.01f, $"frame {i}: sank to {p}, the bank is at {terrain.SampleHeight(p)}");
+            Assert.True(p.X < 9.5f - c.Radius / 2f, $"frame {i}: went through the wall to {p}");
+        }
+        Assert.True(c.Transform.Position.Y < -0.3f, "it slid down the bank");
+    }
+
     [Fact]
     public void Small_moves_disabled_controllers_and_collision_switch_behave()
     {

@@ -10,7 +10,9 @@ namespace Driftmark.Game.Content.Shell.Scenery;
 /// An island's ground: a low dome of sand with a grassy top and gentle noise, as a flat-shaded mesh and a
 /// height-field collider. Its centre is the object's position. The ground stays within
 /// <see cref="TriangleBudget"/> (triangles cost as much as draw calls under software GL): the flat sea floor
-/// around the dome is merged into large quads, and no sand is drawn under the inside of the grass.
+/// around the dome is merged into large quads, and no sand is drawn under the inside of the grass. The sea is
+/// at the object's height; an unseen wall where the water gets deeper than <see cref="WadeDepth"/> keeps bodies
+/// on the ground.
 /// </summary>
 public sealed class IslandTerrain : Behaviour
 {
@@ -31,6 +33,9 @@ public sealed class IslandTerrain : Behaviour
     public float Base { get; set; } = 1.6f;
 
     public float Roughness { get; set; } = 0.8f;
+
+    /// <summary>How deep into the sea a body may wade before the play-area edge stops it.</summary>
+    public float WadeDepth { get; set; } = 0.5f;
 
     public int Seed { get; set; } = 1;
 
@@ -81,6 +86,9 @@ public sealed class IslandTerrain : Behaviour
         ground.Transform.SetParent(Transform, worldPositionStays: false);
         ground.Transform.LocalPosition = new Vector3(corner.X, 0f, corner.Y);
         ground.AddComponent<TerrainCollider>().HeightField = field;
+        // The edge follows the collider's ground (its cells' flat triangles), not the smooth height it was sampled from.
+        var reach = (Samples - 1) * cell / 2f - 1f;
+        PlayAreaEdge.Build(Transform, (x, z) => field.SampleHeight(x - corner.X, z - corner.Y), -WadeDepth, reach, field.MinHeight - 1f, field.MaxHeight + 2f);
 
         var grassLine = Height * 0.45f - Base;
         var cells = field.SamplesX - 1;
