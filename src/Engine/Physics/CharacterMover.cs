@@ -5,7 +5,8 @@ namespace Driftmark.Engine.Physics;
 /// <summary>
 /// The collide-and-slide of a character controller: the move is cut into short pieces and after each the
 /// capsule is pushed out of what it overlaps. Walkable ground pushes straight up (no sliding down gentle
-/// slopes), walls and steep ground push sideways only (no climbing them), ceilings push down. A blocked move
+/// slopes), walls and steep ground push sideways only (no climbing them), except that a falling move slides
+/// down steep ground along its normal; ceilings push down. A blocked move
 /// is tried again lifted by the step offset; the lifted try wins when it gets farther and ends on walkable ground.
 /// </summary>
 internal readonly struct CharacterMover
