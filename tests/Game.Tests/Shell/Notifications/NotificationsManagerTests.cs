@@ -1,4 +1,5 @@
 using NoticeQueue = Driftmark.Game.Shell.Notifications.Notifications;
+using Driftmark.Game.Content.Inventory;
 using Driftmark.Game.Content.Notices;
 using Driftmark.Game.Core.Logic;
 using Driftmark.Game.Rules.Events;
@@ -18,6 +19,8 @@ public sealed class NotificationsManagerTests : NoticeFixture
 
     public NotificationsManagerTests()
     {
+        // The inventory stands for any window over the HUD.
+        InventoryContent.Register();
         _manager = NotificationsManager.Instance!;
         Logic = new SharedLogicCore([.. ModuleCatalog.Classes], null, null);
         _manager.Setup(Logic);
