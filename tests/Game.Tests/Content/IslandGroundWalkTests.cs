@@ -4,6 +4,7 @@ using Driftmark.Engine.Physics;
 using Driftmark.Game.Content.Player;
 using Driftmark.Game.Content.Shell.Scenery;
 using Driftmark.Game.Content.Tables;
+using Driftmark.Game.Islands;
 using Driftmark.Game.Tests.Shell;
 
 namespace Driftmark.Game.Tests.Content;
@@ -36,6 +37,8 @@ public sealed class IslandGroundWalkTests : IDisposable
         var spawn = GameObject.FindWithTag("PlayerSpawn")!.Transform.Position;
         var seaLevel = island.Transform.Position.Y;
         var body = Body();
+        // Where a play area sends the player to sea at its border, the walk ends there.
+        var playArea = EngineObject.FindFirstObjectByType<IslandLeaver>()?.GetComponent<BoxCollider>();
 
         for (var h = 0; h < Headings; h++)
         {
@@ -48,6 +51,14 @@ public sealed class IslandGroundWalkTests : IDisposable
                 body.Move(Physics.Gravity * Frame);
                 var at = body.Transform.Position;
                 Assert.True(at.Y >= ground.SampleHeight(at) - 0.02f, $"heading {h}, frame {frame}: the body at {at} is below the ground at {ground.SampleHeight(at)}");
+                if (playArea is not null && Outside(playArea, at))
+                    break;
+            }
+
+            if (playArea is not null)
+            {
+                Assert.True(Outside(playArea, body.Transform.Position), $"heading {h}: the body never left the play area");
+                continue;
             }
 
             // It reached the water, and the edge held it before the water got deeper than wading depth.
@@ -55,6 +66,12 @@ public sealed class IslandGroundWalkTests : IDisposable
             var depth = seaLevel - ground.SampleHeight(end);
             Assert.True(depth >= 0f && depth <= island.WadeDepth, $"heading {h}: the body ended at {end}, {depth} m under the sea");
         }
+    }
+
+    private static bool Outside(BoxCollider area, Vector3 at)
+    {
+        var local = area.Transform.InverseTransformPoint(at) - area.Center;
+        return MathF.Abs(local.X) > area.Size.X / 2f + PlayerTemplate.Radius || MathF.Abs(local.Z) > area.Size.Z / 2f + PlayerTemplate.Radius;
     }
 
     private static CharacterController Body()

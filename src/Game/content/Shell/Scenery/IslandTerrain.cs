@@ -37,6 +37,9 @@ public sealed class IslandTerrain : Behaviour
     /// <summary>How deep into the sea a body may wade before the play-area edge stops it.</summary>
     public float WadeDepth { get; set; } = 0.5f;
 
+    /// <summary>Off where the island's play area sends the player to sea at its border before the water deepens.</summary>
+    public bool Edge { get; set; } = true;
+
     public int Seed { get; set; } = 1;
 
     public Color SandColor { get; set; } = Color.ParseHex("#D9BF80");
@@ -88,7 +91,8 @@ public sealed class IslandTerrain : Behaviour
         ground.AddComponent<TerrainCollider>().HeightField = field;
         // The edge follows the collider's ground (its cells' flat triangles), not the smooth height it was sampled from.
         var reach = (Samples - 1) * cell / 2f - 1f;
-        PlayAreaEdge.Build(Transform, (x, z) => field.SampleHeight(x - corner.X, z - corner.Y), -WadeDepth, reach, field.MinHeight - 1f, field.MaxHeight + 2f);
+        if (Edge)
+            PlayAreaEdge.Build(Transform, (x, z) => field.SampleHeight(x - corner.X, z - corner.Y), -WadeDepth, reach, field.MinHeight - 1f, field.MaxHeight + 2f);
 
         var grassLine = Height * 0.45f - Base;
         var cells = field.SamplesX - 1;
