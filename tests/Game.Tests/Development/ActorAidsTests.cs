@@ -3,6 +3,11 @@ using Core.Character;
 using Driftmark.Development.Actors;
 using Driftmark.Engine;
 using Driftmark.Engine.Input;
+using Driftmark.Engine.Navigation;
+using Driftmark.Engine.Physics;
+using Driftmark.Game.Actors.AI;
+using Driftmark.Game.Actors.IslandObjects;
+using Driftmark.Game.Actors.Tools;
 using Driftmark.Engine.Platform;
 using Driftmark.Engine.Rendering;
 using Driftmark.Engine.UI;
@@ -74,5 +79,41 @@ public sealed class ActorAidsTests : IDisposable
         Assert.InRange(mover.GetMoveInput().Y, 0.2f, 1.01f);
         Assert.InRange(MathF.Abs(mover.GetMoveInput().X), 0f, 1e-3f);
         Assert.InRange(mover.GetMoveInput().Y, moved * 0.8f, moved * 1.01f);
+    }
+
+    [Fact]
+    public void ThePirateGeneratorGivesABodyTheHumanoidsCapsuleAgentAndParts()
+    {
+        var errors = new List<string>();
+        void Record(string message, string stack, LogKind kind)
+        {
+            if (kind is LogKind.Error or LogKind.Exception)
+                errors.Add(message);
+        }
+
+        Log.MessageLogged += Record;
+        try
+        {
+            var pirate = new GameObject("Pirate");
+            pirate.AddComponent<PirateGenerator>().Generate();
+            _shell.Step(3);
+
+            var capsule = pirate.GetComponent<CharacterController>()!;
+            Assert.Equal((45f, 0.3f, 0.08f, new Vector3(0f, 1.08f, 0f), 0.6f, 2f, true),
+                (capsule.SlopeLimit, capsule.StepOffset, capsule.SkinWidth, capsule.Center, capsule.Radius, capsule.Height, capsule.Enabled));
+            var agent = pirate.GetComponent<NavMeshAgent>()!;
+            Assert.Equal((-0.125f, 2f, 25f, 8f, 0.05f, 0.5f, 2f, 50),
+                (agent.BaseOffset, agent.Speed, agent.AngularSpeed, agent.Acceleration, agent.StoppingDistance, agent.Radius, agent.Height, agent.AvoidancePriority));
+            Assert.NotNull(pirate.GetComponent<HumanoidInput>());
+            Assert.NotNull(pirate.GetComponent<CharacterAttacker>());
+            Assert.NotNull(pirate.GetComponent<EnemyWeapon>());
+            Assert.NotNull(pirate.GetComponent<IslandMob>());
+            Assert.NotNull(pirate.GetComponent<Driftmark.Game.Shell.Effects.ImpactEffect>());
+            Assert.Empty(errors);
+        }
+        finally
+        {
+            Log.MessageLogged -= Record;
+        }
     }
 }
