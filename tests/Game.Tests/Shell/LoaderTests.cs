@@ -15,7 +15,6 @@ using Driftmark.Game.Shell.Notifications;
 using Driftmark.Game.Shell.Settings;
 using Driftmark.Game.Actors.Death;
 using Driftmark.Game.Rules.Items;
-using Driftmark.Game.Shell.StandIns;
 using Driftmark.Game.Shell.Windows;
 
 namespace Driftmark.Game.Tests.Shell;

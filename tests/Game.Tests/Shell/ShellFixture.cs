@@ -19,7 +19,6 @@ using Driftmark.Game.Shell.Loader;
 using Driftmark.Game.Shell.Localization;
 using Driftmark.Game.Shell.Notices;
 using Driftmark.Game.Shell.Settings;
-using Driftmark.Game.Shell.StandIns;
 using Driftmark.Game.Tests.Core;
 
 namespace Driftmark.Game.Tests.Shell;

@@ -3,7 +3,7 @@ using Driftmark.Game.Screens.Inventory;
 using Driftmark.Game.Shell.Dialogs;
 using Driftmark.Game.Shell.Notices;
 using Driftmark.Game.Shell.Settings;
-using Driftmark.Game.Shell.StandIns;
+using Driftmark.Game.Screens.Craft;
 using Driftmark.Game.Shell.Windows;
 
 namespace Driftmark.Game.Tests.Shell;

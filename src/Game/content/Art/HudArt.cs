@@ -9,7 +9,7 @@ namespace Driftmark.Game.Content.Art;
 /// The HUD's pictures, painted once: discs and rings, and white icons (tinted by
 /// their image) for the controls, each with a dark rim so it reads on sand, grass and sea alike.
 /// </summary>
-internal static class HudArt
+internal static partial class HudArt
 {
     public const string Disc = "disc";
     public const string Ring = "ring";
@@ -42,7 +42,7 @@ internal static class HudArt
 
     private static Dictionary<string, Sprite> Paint()
     {
-        var sheet = new SpriteSheet("HUD", Cell, 25);
+        var sheet = new SpriteSheet("HUD", Cell, 41);
         var white = Color.White;
         sheet.Add(Disc, p => Circle(p, Vector2.Zero, 0.97f), white, outline: 0f, shadow: false);
         sheet.Add(Ring, p => Ring(p, Vector2.Zero, 0.9f, 0.07f), white, outline: 0f, shadow: false);
@@ -62,6 +62,7 @@ internal static class HudArt
         sheet.Add(Chest, ChestShape, white);
         sheet.Add(Chair, ChairShape, white);
         sheet.Add(Compass, p => Triangle(p, new Vector2(0f, 0.9f), new Vector2(-0.45f, 0.1f), new Vector2(0.45f, 0.1f)), white, outline: 0.05f);
+        AddScreenIcons(sheet);
         var sprites = new Dictionary<string, Sprite>(StringComparer.Ordinal);
         foreach (var sprite in sheet.Sprites)
         {

@@ -100,4 +100,27 @@ internal static class HudParts
         badge.RaycastTarget = false;
         Kit.Label("Text", badge.Transform, key, new TextStyle(16f, HudStyle.KeyText, FontStyle.Bold), TextAnchor.MiddleCenter);
     }
+
+    /// <summary>A round screen button with its hover and press look and a plain button for clicks.</summary>
+    public static Button ScreenButton(string name, Transform parent, Vector2 anchor, Vector2 position, float size, string icon)
+    {
+        var control = RoundControl(name, parent, anchor, position, size, icon, primary: false);
+        var button = control.AddComponent<Button>();
+        button.Colors = new ColorBlock(Color.White, Color.White, Color.White, new Color(1f, 1f, 1f, 0.5f));
+        return button;
+    }
+
+    /// <summary>A gold count badge on a control's upper left; hidden until its owner shows it.</summary>
+    public static Label CountBadge(GameObject control, float size, out GameObject badge)
+    {
+        var offset = size * 0.36f;
+        var plate = Kit.Box("Badge", control.Transform, HudStyle.Badge, new Vector2(30f, 26f));
+        plate.RectTransform.AnchoredPosition = new Vector2(-offset, offset);
+        plate.RaycastTarget = false;
+        var label = Kit.Label("Count", plate.Transform, string.Empty, new TextStyle(16f, HudStyle.BadgeText, FontStyle.Bold), TextAnchor.MiddleCenter);
+        label.HorizontalOverflow = TextOverflow.Overflow;
+        badge = plate.GameObject;
+        badge.SetActive(false);
+        return label;
+    }
 }

@@ -26,4 +26,14 @@ internal static class HudStyle
     public static readonly Color RadarRing = Color.ParseHex("#E0AA45C0");
     public static readonly Color StickBase = Color.ParseHex("#1B262E8C");
     public static readonly Color StickKnob = Color.ParseHex("#F4EBD9D9");
+    public static readonly Color Badge = Color.ParseHex("#E0AA45");
+    public static readonly Color BadgeText = GameStyle.Ink;
+    public static readonly Color Track = Color.ParseHex("#0E151AC8");
+    public static readonly Color Health = Color.ParseHex("#D9503F");
+    public static readonly Color HealthLag = Color.ParseHex("#FEAE4E");
+    public static readonly Color HealthMarker = Color.ParseHex("#22E7A2");
+    public static readonly Color Experience = Color.ParseHex("#E0AA45");
+    public static readonly Color ExperienceLead = Color.ParseHex("#F8E3A8");
+    public static readonly Color Pill = Color.ParseHex("#1B262EC4");
+    public static readonly Color Warning = Color.ParseHex("#F2C14E");
 }

@@ -15,8 +15,9 @@ namespace Driftmark.Game.Content.Hud;
 /// <summary>
 /// "UI/HUDView": the centre stays free; the look pad lies over the right of the screen, the floating joystick
 /// at the lower left, the action cluster at the lower right, the inventory, build and raft buttons in one row
-/// at the bottom, the radar at the upper right. Empty regions wait for the status widgets (upper left), the
-/// notices (left, below them), the quest tracker (right, below the radar) and the top buttons.
+/// at the bottom with the fast slot, the radar at the upper right; the read-outs at the upper left over the
+/// column of screen buttons, the notices beside that column, the coins and settings beside the radar and the
+/// quest tracker below it.
 /// </summary>
 internal static class HudTemplate
 {
@@ -57,20 +58,24 @@ internal static class HudTemplate
         var joystick = Joystick(root.Transform);
         var moveHole = Hole("TutorMoveHole", joystick, BottomLeft, new Vector2(JoystickRest.X, JoystickRest.Y), 230f);
         var eyeHole = Hole("TutorEyeHole", touchpad.Transform, new Vector2(0.5f), Vector2.Zero, 260f);
-        Region(StatusWidgetsName, root.Transform, TopLeft, new Vector2(16f, -16f), new Vector2(460f, 72f));
-        Region(NoticesName, root.Transform, TopLeft, new Vector2(24f, -96f), new Vector2(440f, 224f));
-        Region(TopButtonsName, root.Transform, TopRight, new Vector2(-236f, -16f), new Vector2(420f, 76f));
-        Region(QuestTrackerName, root.Transform, TopRight, new Vector2(-16f, -236f), new Vector2(300f, 220f));
+        HudStatus.Build(Region(StatusWidgetsName, root.Transform, TopLeft, new Vector2(16f, -14f), new Vector2(520f, 126f)));
+        Region(NoticesName, root.Transform, TopLeft, new Vector2(100f, -150f), new Vector2(400f, 224f));
+        var settings = HudButtons.TopRow(Region(TopButtonsName, root.Transform, TopRight, new Vector2(-236f, -16f), new Vector2(420f, 76f)));
+        QuestTrackerTemplate.Build(Region(QuestTrackerName, root.Transform, TopRight, new Vector2(-16f, -236f), new Vector2(QuestTrackerTemplate.Width, 220f)));
         Radar(root.Transform);
         Combat.TargetPanelTemplate.Build(root.Transform);
         var actions = Actions(root.Transform, out var action, out var interaction);
         var inventory = BottomButtons(root.Transform);
+        var shop = HudButtons.Column(root.Transform);
 
         root.AddComponent<HUDView>().Wire(new HUDView.Controls(
             touchpad, joystick.GameObject, actions, action, interaction, inventory, moveHole, eyeHole, null));
         // The HUD has no close button: Esc does nothing while it is on top.
         root.AddComponent<CloseOnEscape>();
-        root.AddComponent<KeyButtonBridge>().Click(InventoryKey, inventory);
+        var keys = root.AddComponent<KeyButtonBridge>();
+        keys.Click(InventoryKey, inventory);
+        keys.Click(HudButtons.SettingsKey, settings);
+        keys.Click(HudButtons.ShopKey, shop);
         var actionIcon = action.Transform.Find("Icon")!.GameObject;
         var interactionIcon = interaction.Transform.Find("Icon")!.GameObject;
         root.AddComponent<HUDCrutch>().Configure(actionIcon, interactionIcon);
@@ -131,7 +136,7 @@ internal static class HudTemplate
         return hole.GameObject;
     }
 
-    private static void Region(string name, Transform parent, Vector2 corner, Vector2 position, Vector2 size) =>
+    private static RectTransform Region(string name, Transform parent, Vector2 corner, Vector2 position, Vector2 size) =>
         HudParts.Rect(name, parent, corner, corner, position, size);
 
     private static void Radar(Transform parent)
@@ -179,14 +184,15 @@ internal static class HudTemplate
 
     private static Button BottomButtons(Transform parent)
     {
-        var row = HudParts.Rect(BottomButtonsContainerName, parent, BottomCentre, BottomCentre, new Vector2(0f, 14f), new Vector2(300f, 92f));
-        var inventory = HudParts.RoundControl(InventoryButtonName, row, new Vector2(0.5f), new Vector2(-96f, 0f), 80f, HudArt.Bag, primary: false);
+        var row = HudParts.Rect(BottomButtonsContainerName, parent, BottomCentre, BottomCentre, new Vector2(0f, 14f), new Vector2(396f, 92f));
+        var inventory = HudParts.RoundControl(InventoryButtonName, row, new Vector2(0.5f), new Vector2(-144f, 0f), 80f, HudArt.Bag, primary: false);
         var button = inventory.AddComponent<Button>();
         button.Colors = new ColorBlock(Color.White, Color.White, Color.White, new Color(1f, 1f, 1f, 0.5f));
         HudParts.KeyBadge(inventory, InventoryKey, 80f);
-        var build = HudParts.RoundControl(BuildButtonName, row, new Vector2(0.5f), Vector2.Zero, 80f, HudArt.Hammer, primary: false, "Build");
+        var build = HudParts.RoundControl(BuildButtonName, row, new Vector2(0.5f), new Vector2(-48f, 0f), 80f, HudArt.Hammer, primary: false, "Build");
         HudParts.KeyBadge(build, "Build", 80f);
-        HudParts.RoundControl(RaftButtonName, row, new Vector2(0.5f), new Vector2(96f, 0f), 80f, HudArt.Raft, primary: false, "Raft");
+        HudParts.RoundControl(RaftButtonName, row, new Vector2(0.5f), new Vector2(48f, 0f), 80f, HudArt.Raft, primary: false, "Raft");
+        HudButtons.FastSlot(row, new Vector2(144f, 0f));
         return button;
     }
 }

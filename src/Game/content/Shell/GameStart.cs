@@ -29,6 +29,7 @@ public static class GameStart
         IslandObjects.IslandObjectsContent.Register();
         Islands.IslandsContent.Register();
         Creatures.CreaturesContent.Register();
+        Screens.ScreensContent.Register();
         var types = SceneTypes();
         TemplateFiles.Register(types);
         SceneManager.Catalog = new DataSceneCatalog(types);
@@ -49,6 +50,7 @@ public static class GameStart
         IslandObjects.IslandObjectsContent.RegisterSceneTypes(types);
         Islands.IslandsContent.RegisterSceneTypes(types);
         Creatures.CreaturesContent.RegisterSceneTypes(types);
+        Screens.ScreensContent.RegisterSceneTypes(types);
         return types;
     }
 

@@ -5,7 +5,6 @@ using Driftmark.Game.Content.Style;
 using Driftmark.Game.Shell.Ads;
 using Driftmark.Game.Shell.Dialogs;
 using Driftmark.Game.Shell.Notices;
-using Driftmark.Game.Shell.StandIns;
 using Driftmark.Game.Shell.Windows;
 
 namespace Driftmark.Game.Content.Shell;
@@ -25,7 +24,6 @@ internal static class WindowTemplates
         Resources.Register(SponsorBreakService.TemplatePath, SponsorBreakOverlay);
         Resources.Register(SimpleUI.TemplatePrefix + nameof(Driftmark.Game.Shell.Settings.SettingsUI), SettingsTemplate.Build);
         Empty<HUDView>();
-        Empty<CraftView>();
     }
 
     private static void Empty<T>()
@@ -49,7 +47,7 @@ internal static class WindowTemplates
         var canvas = GameStyle.Kit.Canvas("Canvas");
         canvas.Transform.SetParent(root.Transform, worldPositionStays: false);
         root.AddComponent<SimpleUI>().CanvasForWindows = canvas;
-        root.AddComponent<ShellKeys>();
+        root.AddComponent<EscapeKey>();
         return root;
     }
 

@@ -33,6 +33,8 @@ public static class InputBindings
         new("Delete", [Key.Delete]),
         new("Inventory", [Key.I]),
         new("Cancel", [Key.Escape]),
+        new("Shop", [Key.F9]),
+        new("Settings", [Key.F10]),
         new("Fullscreen", [Key.F11]),
     ];
 }

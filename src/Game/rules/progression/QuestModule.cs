@@ -74,10 +74,28 @@ public sealed partial class QuestModule : ModuleBase<QuestContainer>
     }
 
     /// <summary>The quest of the first tracked record, or none.</summary>
+    /// <remarks>The HUD asks every frame: plain loops, nothing allocated.</remarks>
     public Quest? GetTrackedQuest()
     {
-        var tracked = Records.Find(static r => r!.IsTracked);
-        return tracked is null ? null : _allQuests.Find(q => HashHelper.ComputeHash(q.QuestId) == tracked.QuestId);
+        foreach (var record in Records)
+        {
+            if (!record!.IsTracked)
+            {
+                continue;
+            }
+
+            foreach (var quest in _allQuests)
+            {
+                if (HashHelper.ComputeHash(quest.QuestId) == record.QuestId)
+                {
+                    return quest;
+                }
+            }
+
+            return null;
+        }
+
+        return null;
     }
 
     public Quest? GetQuestByID(string id) => _allQuests.Find(q => q.QuestId == id);

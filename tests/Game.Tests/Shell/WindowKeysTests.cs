@@ -9,12 +9,13 @@ using Driftmark.Game.Shop;
 
 namespace Driftmark.Game.Tests.Shell;
 
-public sealed class ShellKeysTests : IDisposable
+/// <summary>The keys that reach windows: F9 and F10 press the HUD's shop and settings buttons, Esc the top window's close button.</summary>
+public sealed class WindowKeysTests : IDisposable
 {
     private readonly ShellFixture _shell = new();
     private readonly ScriptedInput _keys = new();
 
-    public ShellKeysTests()
+    public WindowKeysTests()
     {
         _shell.StartGame(SceneNames.HomeScene);
         Input.Source = _keys;
@@ -27,31 +28,31 @@ public sealed class ShellKeysTests : IDisposable
     }
 
     [Fact]
-    public void F10OpensAndClosesTheSettingsAndEscClosesThemWhenOnTop()
+    public void F10PressesTheHudsSettingsButtonOnlyWhileTheHudIsOnTopAndEscClosesTheSettings()
     {
         Tap(Key.F10);
         Assert.True(SimpleUI.Instance!.IsLastActiveSibling<SettingsUI>());
         Tap(Key.F10);
-        Assert.False(SimpleUI.Instance.Get<SettingsUI>()!.GameObject.ActiveSelf);
+        Assert.True(SimpleUI.Instance.IsLastActiveSibling<SettingsUI>());
         Assert.Single(_shell.Analytics.Named("SettingsOpen"));
 
-        Tap(Key.F10);
         SettingsController.SetSettingsByType(SettingsController.SettingsType.GlobalSettings, 4f);
         Tap(Key.Escape);
 
         Assert.False(SimpleUI.Instance.Get<SettingsUI>()!.GameObject.ActiveSelf);
         Assert.Equal(4f, SettingsController.GetSettingsByType(SettingsController.SettingsType.GlobalSettings));
+        Tap(Key.F10);
+        Assert.Equal(2, _shell.Analytics.Named("SettingsOpen").Count());
     }
 
     [Fact]
-    public void F9OpensAndClosesTheShopAndEscClosesItWhenOnTop()
+    public void F9PressesTheHudsShopButtonAndEscClosesTheShop()
     {
         Tap(Key.F9);
         Assert.True(SimpleUI.Instance!.IsLastActiveSibling<ShopManagerUI>());
         Tap(Key.F9);
-        Assert.False(SimpleUI.Instance.Get<ShopManagerUI>()!.GameObject.ActiveSelf);
+        Assert.True(SimpleUI.Instance.IsLastActiveSibling<ShopManagerUI>());
 
-        Tap(Key.F9);
         Tap(Key.Escape);
         Assert.False(SimpleUI.Instance.Get<ShopManagerUI>()!.GameObject.ActiveSelf);
     }
