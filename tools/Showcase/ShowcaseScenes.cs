@@ -85,5 +85,12 @@ internal static class ShowcaseScenes
         [ChopScene.CloseUpName] = ChopScene.BuildCloseUp,
         [EventIslandScene.SceneName] = EventIslandScene.Build,
         [HomeRaftScene.SceneName] = HomeRaftScene.Build,
+        [ScreensScene.Craft] = ScreensScene.Builder(ScreensScene.Craft),
+        [ScreensScene.CraftRunning] = ScreensScene.Builder(ScreensScene.CraftRunning),
+        [ScreensScene.Quests] = ScreensScene.Builder(ScreensScene.Quests),
+        [ScreensScene.QuestHint] = ScreensScene.Builder(ScreensScene.QuestHint),
+        [ScreensScene.PerksChoice] = ScreensScene.Builder(ScreensScene.PerksChoice),
+        [ScreensScene.Perks] = ScreensScene.Builder(ScreensScene.Perks),
+        [ScreensScene.HudStatus] = ScreensScene.Builder(ScreensScene.HudStatus),
     };
 }

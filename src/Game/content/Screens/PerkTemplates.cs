@@ -18,6 +18,9 @@ internal static class PerkTemplates
 {
     public const int PlacesPerKind = 3;
 
+    // Four kinds side by side in the overview's panel (900 wide, 28 padding each side, 16 between).
+    private const float KindWidth = (900f - 56f - (3f * 16f)) / 4f;
+
     private static readonly Vector2 ChoiceTile = new(190f, 196f);
     private static readonly Vector2 OwnedTile = new(180f, 112f);
 
@@ -56,12 +59,12 @@ internal static class PerkTemplates
     public static GameObject Overview()
     {
         var kit = GameStyle.Kit;
-        var column = ScreenParts.Window<PerksView>(new Vector2(900f, 600f), out var root, out var window);
+        var column = ScreenParts.Window<PerksView>(new Vector2(900f, 520f), out var root, out var window);
         ScreenParts.Header(column, "perks_title", root, out window._buttonClose);
         var kinds = kit.Row("Kinds", column, 16f).Fills().Transform;
         foreach (var kind in Enum.GetValues<PerkType>())
         {
-            var group = kit.Column(kind.ToString(), kinds, 10f).Flexible().Transform;
+            var group = kit.Column(kind.ToString(), kinds, 10f).Fixed(KindWidth).Transform;
             kit.Label("Caption", group, "perk_type_" + kind, kit.Style.Heading with { Color = GameStyle.Gold }, TextAnchor.MiddleCenter).Localized().Height(32f);
             var places = kit.Column("Places", group, 10f).Fills().Transform;
             for (var i = 0; i < PlacesPerKind; i++)

@@ -91,21 +91,23 @@ internal static class RecipeTemplate
         var kit = GameStyle.Kit;
         var area = kit.Row("Buttons", column, 16f).Height(56f);
         area.ChildAlignment = TextAnchor.MiddleRight;
+        area.ChildForceExpandHeight = false;
         var buttons = area.Transform;
 
-        var slider = kit.Slider("Progress", buttons, 0f, 1f, 0f).Flexible();
+        // The running craft's bar: a slim track with no handle to drag, in the middle of the row's height.
+        var slider = kit.Slider("Progress", buttons, 0f, 1f, 0f).Flexible().Height(18f);
         slider.Interactable = false;
         slider.HandleRect!.GameObject.SetActive(false);
         slider.GameObject.SetActive(false);
         view._craftSlider = slider;
 
-        var restricted = kit.Box("Restricted", buttons, ScreenParts.Plate).Flexible();
+        var restricted = kit.Box("Restricted", buttons, ScreenParts.Plate).Flexible().Height(52f);
         ScreenParts.Mark("Padlock", restricted.Transform, HudArt.Lock, 28f, GameStyle.Mist, TextAnchor.MiddleLeft, new Vector2(16f, 0f));
         view._restrictedLabel = kit.Label("Text", restricted.Transform, string.Empty, kit.Style.Body).Fill(new Padding(56f, 12f, 0f, 0f));
         restricted.GameObject.SetActive(false);
         view._restrictedByLevelPanel = restricted.GameObject;
 
-        var open = kit.Button("Study", buttons, string.Empty, ButtonKind.Primary, out var caption).Fixed(260f);
+        var open = kit.Button("Study", buttons, string.Empty, ButtonKind.Primary, out var caption).Fixed(260f).Height(52f);
         caption.Text = "craft_study";
         caption.Localized();
         caption.Alignment = TextAnchor.MiddleLeft;
@@ -115,7 +117,7 @@ internal static class RecipeTemplate
         open.GameObject.SetActive(false);
         view._openButton = open;
 
-        var craft = kit.Button("Craft", buttons, "craft_button").Localized().Fixed(240f);
+        var craft = kit.Button("Craft", buttons, "craft_button").Localized().Fixed(240f).Height(52f);
         view._buttonEnabledSprite = ScreenSprites.Rounded(GameStyle.Gold);
         view._buttonDisabledSprite = ScreenSprites.Rounded(Color.ParseHex("#56636D"));
         var picture = (Image)craft.TargetGraphic!;

@@ -50,7 +50,13 @@ public sealed class QuestHintPanelUI : Behaviour
         var y = at.Y + (row.Rect.Height * scale / 2f) + (bubble.Rect.Height * scale / 2f);
         bubble.Position = new Vector3(at.X, y, at.Z);
         bubble.SizeDelta = new Vector2(row.Rect.Width, bubble.SizeDelta.Y);
+        // The copy lies over the row: same size and place on screen, whatever the row's layout anchored it to.
         _conditionObject = Instantiate(conditionObject, bubble, worldPositionStays: true);
+        var copy = (RectTransform)_conditionObject.Transform;
+        copy.SetAnchors(new Vector2(0.5f), new Vector2(0.5f));
+        copy.Pivot = row.Pivot;
+        copy.SizeDelta = row.Rect.Size;
+        copy.Position = row.Position;
         _text.Text = GameLocalization.Localize(config.ConditionHelpInfo);
     }
 
