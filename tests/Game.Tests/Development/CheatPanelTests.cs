@@ -142,8 +142,12 @@ public sealed class CheatPanelTests : IDisposable
         StartWithPanel();
         var statistics = Logic.Get<StatisticModule>();
         int before = statistics.GetStatisticCount(ActionType.Get, "res_wood");
+
+        // The HUD's tracker took the new quest by itself; with nothing tracked the button does nothing.
+        var quests = Logic.Get<QuestModule>();
+        quests.SetQuestState(QuestModule.QuestParameterType.IsTracked, "start_quest", false);
         Press(_cheats._completeTrackedQuest);
-        Logic.Get<QuestModule>().SetQuestState(QuestModule.QuestParameterType.IsTracked, "start_quest", true);
+        quests.SetQuestState(QuestModule.QuestParameterType.IsTracked, "start_quest", true);
 
         Press(_cheats._completeTrackedQuest);
 

@@ -1,4 +1,5 @@
 using Driftmark.Engine.Audio;
+using Driftmark.Game.Content.Effects;
 using Driftmark.Game.Screens.Craft;
 
 namespace Driftmark.Game.Content.Screens;
@@ -16,21 +17,7 @@ public static class ScreenSounds
         new(RecipeView.CompleteSound, ["craft_done"]) { Volume = 0.7f, PitchVariation = 0.05f },
     ];
 
-    public static void Register()
-    {
-        foreach (var recipe in Recipes)
-        {
-            if (!AudioClips.Contains(recipe.Name))
-            {
-                SoundSynth.RenderAndRegister(recipe);
-            }
-        }
-
-        foreach (var group in Groups)
-        {
-            SoundManager.DefineGroup(group);
-        }
-    }
+    public static void Register() => GameSounds.Define(Recipes, Groups);
 
     // Two wooden knocks, then a bright chime that says the piece is ready.
     private static SynthLayer[] Knocks() =>

@@ -3,6 +3,7 @@ using Driftmark.Engine.Rendering;
 using Driftmark.Engine.UI;
 using Driftmark.Game.Rules.Data;
 using Driftmark.Game.Rules.Items;
+using Driftmark.Game.Screens.Inventory;
 using Driftmark.Game.Shell.Rules;
 
 namespace Driftmark.Game.Screens.Hud;
@@ -30,7 +31,7 @@ public sealed class BodyStatusShower : Behaviour
     {
         if (durability > 0.5f)
         {
-            return Color.White;
+            return RaftColors.White;
         }
 
         _anyYellowoOrRed = true;
@@ -70,8 +71,8 @@ public sealed class BodyStatusShower : Behaviour
     {
         var stack = _equipmentModule!.GetInfo().GetEquip(type);
         var color = stack.IsEmpty() || stack.Item is not IDurabityble durable
-            ? Color.White
-            : GetColor(durable.GetDurability() <= 0 ? 0f : stack.Durability / (float)durable.GetDurability());
+            ? RaftColors.White
+            : GetColor(RaftColors.Fraction(stack.Durability, durable.GetDurability()));
         if (part is not null)
         {
             part.Color = color;
