@@ -251,6 +251,9 @@ public sealed class HUDQuestManager : PopUp
         _bus = logic.EventManager;
         _bus.SubscribeTo<ParameterQuestUpdatedEvent>(TrackedQuestUpdatedHandler);
         SettingsController.onSettingsUpdated += SetQuestInfo;
+
+        // The settings window stores the language before it changes it: the texts follow the change itself too.
+        GameLocalization.OnLocalizationChanged += SetQuestInfo;
         StartCheckTrackedQuest();
     }
 
@@ -280,6 +283,7 @@ public sealed class HUDQuestManager : PopUp
     protected override void OnDisable()
     {
         SettingsController.onSettingsUpdated -= SetQuestInfo;
+        GameLocalization.OnLocalizationChanged -= SetQuestInfo;
         if (ShellRules.Logic is null)
         {
             return;
