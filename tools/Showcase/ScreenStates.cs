@@ -36,6 +36,13 @@ internal static class ScreenStates
         experience.AddExp(Math.Max(0, experience.XpForLevel(level) - (int)experience.GetXP()));
     }
 
+    /// <summary>Experience up to <paramref name="short"/> points below the next level.</summary>
+    public static void NearNextLevel(int @short)
+    {
+        var experience = Get<ExperienceModule>();
+        experience.AddExp(Math.Max(0, experience.ExpToNextLvl() - @short - (int)experience.GetXP()));
+    }
+
     /// <summary>Goods for a few recipes: grass for rope, wood and stone for tools and the campfire, cotton short of cloth.</summary>
     public static void Gather()
     {
@@ -117,8 +124,8 @@ internal static class ScreenStates
 
     /// <summary>
     /// Every HUD read-out lit: a tracked quest under way, gear worn down (a cloth cap nearly gone, a shirt at a
-    /// third, the axe in hand at two fifths), no water left and little food, bandages in the fast slot, a hit
-    /// taken, experience gained, coins and marks, and points and new quests for the badges.
+    /// third, the axe in hand at two fifths), no water left and little food (some in the pockets), bandages in
+    /// the fast slot, a hit taken, experience gained, coins and marks, and points and new quests for the badges.
     /// </summary>
     public static void LightHud()
     {
@@ -128,6 +135,8 @@ internal static class ScreenStates
         Wear("armor_shirt_cloth", EquipType.shirt, 0.34f);
         Wear("tool_axe_stone", EquipType.weapon, 0.4f);
         Wear("medicine_bandage", EquipType.fastslot, 3);
+        Get<PlayerInventoryModule>().Add("food_water", 2, 2, 1f);
+        Get<PlayerInventoryModule>().Add("food_cooked_fish", 2, 2, 1f);
         var stats = Get<PlayerStatsModule>();
         stats.AddThirst(-stats.GetThirst());
         stats.AddHunger(15f - stats.GetHunger());

@@ -72,7 +72,9 @@ internal sealed class ScreensScene : Behaviour
         switch (_name)
         {
             case Craft:
+                // Close to the next level, so that collecting the first quest in play raises it.
                 ScreenStates.ReachLevel(3);
+                ScreenStates.NearNextLevel(30);
                 ScreenStates.Gather();
                 break;
             case CraftRunning:

@@ -84,7 +84,6 @@ internal static class QuestTrackerTemplate
         tracker._takeRewardQuestName = Kit.Label("Name", completed.Transform, string.Empty, new TextStyle(17f, GameStyle.Cream)).Fill(new Padding(52f, 10f, 40f, 40f));
         Kit.Label("Hint", completed.Transform, "quest_collect_hint", new TextStyle(16f, GameStyle.Mist)).Localized().Fill(new Padding(16f, 10f, 72f, 8f));
         completed.GameObject.SetActive(false);
-        panel.GameObject.SetActive(false);
     }
 
     // The row template: the first child of the rows, which a rebuild keeps.

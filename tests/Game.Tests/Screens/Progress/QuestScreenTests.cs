@@ -91,6 +91,19 @@ public sealed class QuestScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_quest_tracked_when_the_game_was_saved_is_in_the_tracker_after_a_restart()
+    {
+        Quests.SetQuestState(QuestParameterType.IsSeen, ScreenStates.HintQuest, true);
+        Tests.Shell.ShellFixture.Host.Save();
+        Game.Shell.Loader.SceneLoader.FullReload();
+        _game.Shell.StepUntilScene(Game.Shell.Loader.SceneNames.HomeScene);
+
+        Assert.Equal(ScreenStates.HintQuest, Quests.GetTrackedQuest()?.QuestId);
+        Assert.True(Tracker.QuestPanel!.ActiveInHierarchy);
+        Assert.Equal(GameLocalization.Localize("start_quest_key"), Tracker._questName!.Text);
+    }
+
+    [Fact]
     public void A_change_of_language_relabels_the_tracked_quest_and_its_rows()
     {
         _game.Show<SettingsUI>().DropDownHandler((int)GameLocalization.LanguageType.ru);
