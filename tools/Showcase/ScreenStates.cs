@@ -43,14 +43,14 @@ internal static class ScreenStates
         experience.AddExp(Math.Max(0, experience.ExpToNextLvl() - @short - (int)experience.GetXP()));
     }
 
-    /// <summary>Goods for a few recipes: grass for rope, wood and stone for tools and the campfire, cotton short of cloth.</summary>
+    /// <summary>Goods gathered for a few recipes: grass for rope, wood and stone for tools and the campfire, cotton short of cloth.</summary>
     public static void Gather()
     {
         var inventory = Get<PlayerInventoryModule>();
-        inventory.Add("res_grass", 9, 9, 1f);
-        inventory.Add("res_wood", 14, 14, 1f);
-        inventory.Add("res_stone", 7, 7, 1f);
-        inventory.Add("res_cotton", 2, 2, 1f);
+        inventory.Add("res_grass", 9, 0, 1f);
+        inventory.Add("res_wood", 14, 0, 1f);
+        inventory.Add("res_stone", 7, 0, 1f);
+        inventory.Add("res_cotton", 2, 0, 1f);
     }
 
     public static CraftView OpenCraft(string recipe)

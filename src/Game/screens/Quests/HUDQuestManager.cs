@@ -117,10 +117,7 @@ public sealed class HUDQuestManager : PopUp
             return;
         }
 
-        for (var i = _conditionPanel.ChildCount - 1; i >= 1; i--)
-        {
-            Destroy(_conditionPanel.GetChild(i).GameObject);
-        }
+        ScreenChildren.DestroyAfter(_conditionPanel, 1);
 
         _hudConditions.Clear();
         foreach (var (conditionId, condition) in quest.QuestConditions)
@@ -333,6 +330,8 @@ public sealed class HUDQuestManager : PopUp
         yield return new WaitEndOfFrame();
         if (_conditionPanel is not null && _openCloseButton is not null)
         {
+            // The rows are laid out when drawn; the panel's height is wanted now.
+            LayoutRebuilder.ForceRebuildLayoutImmediate(_conditionPanel);
             var height = Math.Min(_conditionPanel.Rect.Height * _conditionPanel.LossyScale.Y, _maxButtonSize.Y);
             var scale = SimpleUI.Instance?.GetCanvas()?.ScaleFactor ?? 1f;
             var button = _openCloseButton.RectTransform;

@@ -56,7 +56,7 @@ public sealed class QuestInfoIU : Behaviour
             return;
         }
 
-        DestroyChildren(_conditionPanel);
+        ScreenChildren.DestroyAfter(_conditionPanel);
         var quests = ShellRules.Get<QuestModule>();
         var statistics = ShellRules.Get<StatisticModule>();
         foreach (var (conditionId, condition) in quest.QuestConditions)
@@ -74,7 +74,7 @@ public sealed class QuestInfoIU : Behaviour
             return;
         }
 
-        DestroyChildren(_questRewardPanel);
+        ScreenChildren.DestroyAfter(_questRewardPanel);
         Tile(GameItem.LoadIcon(ExpIcon), quest.QuestRewardExp, null).GameObject.SetActive(quest.QuestRewardExp != 0);
         Tile(GameItem.LoadIcon(CoinsIcon), quest.QuestRewardMoney, null).GameObject.SetActive(quest.QuestRewardMoney != 0);
         foreach (var (id, count) in quest.QuestRewardItem ?? [])
@@ -92,13 +92,5 @@ public sealed class QuestInfoIU : Behaviour
         reward.SetQuestReward(sprite, count);
         tile.GetComponent<HintTouchHandler>()?.Setup(item);
         return reward;
-    }
-
-    private static void DestroyChildren(Transform parent)
-    {
-        for (var i = parent.ChildCount - 1; i >= 0; i--)
-        {
-            Destroy(parent.GetChild(i).GameObject);
-        }
     }
 }

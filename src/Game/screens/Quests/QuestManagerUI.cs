@@ -51,10 +51,7 @@ public sealed class QuestManagerUI : Behaviour
 
         _allQuestsList.Clear();
         _order.Clear();
-        for (var i = _questListPanel.ChildCount - 1; i >= 0; i--)
-        {
-            Destroy(_questListPanel.GetChild(i).GameObject);
-        }
+        ScreenChildren.DestroyAfter(_questListPanel);
 
         foreach (var quest in _questModule.GetActiveQuests())
         {

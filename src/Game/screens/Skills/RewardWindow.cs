@@ -50,10 +50,7 @@ public sealed class RewardWindow : Behaviour
         _allToggles.Clear();
         if (_itemsParent is not null)
         {
-            for (var i = _itemsParent.ChildCount - 1; i >= 0; i--)
-            {
-                Destroy(_itemsParent.GetChild(i).GameObject);
-            }
+            ScreenChildren.DestroyAfter(_itemsParent);
         }
 
         foreach (var (perk, level) in _perksForChoice)

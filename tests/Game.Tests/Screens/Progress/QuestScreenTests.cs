@@ -62,6 +62,7 @@ public sealed class QuestScreenTests : IDisposable
             ],
             Rows());
         Assert.Equal(GameLocalization.Localize("quest_first_tools_key"), Tracker._questName!.Text);
+        Assert.Equal(Tracker._conditionPanel!.Rect.Height, Tracker._openCloseButton!.RectTransform.SizeDelta.Y, 1);
 
         Statistics.StoreStatitic(ActionType.Get, "res_stone", 5);
         Assert.Equal("1/3", Rows()[0].Counter);
