@@ -11,8 +11,8 @@ using Driftmark.Game.Screens.Hud;
 using Driftmark.Game.Screens.Inventory;
 using Driftmark.Game.Screens.Money;
 using Driftmark.Game.Shell.Pictures;
-using Driftmark.Game.Shell.StandIns;
 using Driftmark.Game.Shell.Windows;
+using Driftmark.Game.Shop;
 using Driftmark.Showcase;
 
 namespace Driftmark.Game.Tests.Screens.Progress;
@@ -158,13 +158,15 @@ public sealed class HudWidgetTests : IDisposable
         Assert.Equal(_game.Get<MoneyModule>().GetMoneyAmount().ToString(CultureInfo.InvariantCulture), coins._moneyCount!.Text);
 
         _game.Click(shop._button!);
+        var window = ScreensFixture.Window<ShopManagerUI>();
         Assert.True(SimpleUI.Instance!.IsLastActiveSibling<ShopManagerUI>());
-        Assert.Null(ScreensFixture.Window<ShopManagerUI>().ShownContent);
+        Assert.Equal(ShopManagerUI.ShopType.Best, window.GetShopContents().GetActiveShop());
 
-        SimpleUI.Instance.Hide<ShopManagerUI>();
+        window.BtnClose!.OnClick.Invoke();
+        _game.Step(10);
         _game.Click(coins._addMoney!);
         Assert.True(SimpleUI.Instance.IsLastActiveSibling<ShopManagerUI>());
-        Assert.Equal(ShopManagerUI.ShopType.Gold, ScreensFixture.Window<ShopManagerUI>().ShownContent);
+        Assert.Equal(ShopManagerUI.ShopType.Gold, window.GetShopContents().GetActiveShop());
     }
 
     [Fact]
