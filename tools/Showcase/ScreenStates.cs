@@ -146,6 +146,13 @@ internal static class ScreenStates
         Get<ExperienceModule>().AddExp(15);
     }
 
+    /// <summary>A hit of ten and fifteen experience, for the health bar's counter and the experience bar's gain.</summary>
+    public static void HitAndGain()
+    {
+        Get<PlayerStatsModule>().ProceedCrystalDamage(10f);
+        Get<ExperienceModule>().AddExp(15);
+    }
+
     /// <summary>Puts a piece into an equipment slot with that share of its durability left, or a stack of a consumable.</summary>
     public static void Wear(string item, EquipType slot, float durabilityOrCount)
     {

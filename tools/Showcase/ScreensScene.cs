@@ -25,10 +25,17 @@ internal sealed class ScreensScene : Behaviour
     public const float OpenAt = 0.6f;
     public const float PressAt = 1.2f;
 
+    /// <summary>
+    /// The HUD scene's hit and gain come once the start's notices have gone, counted in frames so that a
+    /// screenshot a few frames later (--frames) catches the counters whatever the frame rate.
+    /// </summary>
+    public const int HitAtFrame = 150;
+
     public static readonly string[] Names = [Craft, CraftRunning, Quests, QuestHint, PerksChoice, Perks, HudStatus];
 
     private string _name = Craft;
     private float _onIsland = -1f;
+    private int _framesOnIsland;
 
     public int Stage { get; private set; }
 
@@ -50,6 +57,7 @@ internal sealed class ScreensScene : Behaviour
         }
 
         _onIsland = _onIsland < 0f ? 0f : _onIsland + Time.DeltaTime;
+        _framesOnIsland++;
         if (Stage == 0 && _onIsland >= PrepareAt)
         {
             Prepare();
@@ -64,6 +72,11 @@ internal sealed class ScreensScene : Behaviour
         {
             ScreenStates.PressFirstCondition(SimpleUI.Instance!.Get<Game.Screens.Quests.QuestManagerUI>()!);
             Next("condition pressed");
+        }
+        else if (Stage == 2 && _framesOnIsland >= HitAtFrame && _name == HudStatus)
+        {
+            ScreenStates.HitAndGain();
+            Next("hit and gain");
         }
     }
 

@@ -66,9 +66,9 @@ internal static class HudStatus
         HudParts.Picture("Heart", bar, HudArt.Heart, new Vector2(34f, 34f), HudStyle.Health, new Vector2(-BarWidth / 2f, 0f));
         var label = HudParts.Text("Value", bar, string.Empty, new TextStyle(17f, Color.White, FontStyle.Bold), new Vector2(BarWidth, 28f), Vector2.Zero);
 
-        // The floating "+N"/"-N": anchored at the bar's left end, lifted above it; the bar moves it along.
-        var counter = HudParts.Rect("Counter", main.RectTransform, new Vector2(0f, 0.5f), new Vector2(0.5f), new Vector2(0f, 26f), new Vector2(60f, 24f));
-        var text = Kit.Label("Text", counter, string.Empty, new TextStyle(18f, Color.White, FontStyle.Bold), TextAnchor.MiddleCenter);
+        // The floating "+N"/"-N": anchored at the bar's left end and started where the fill ends, on the dark track.
+        var counter = HudParts.Rect("Counter", main.RectTransform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(60f, 24f));
+        var text = Kit.Label("Text", counter, string.Empty, new TextStyle(18f, Color.White, FontStyle.Bold), TextAnchor.MiddleLeft).Fill(new Padding(6f, 0f, 0f, 0f));
         text.HorizontalOverflow = TextOverflow.Overflow;
         counter.GameObject.AddComponent<FadeOutText>().Wire(text, 1.1f);
         counter.GameObject.SetActive(false);
