@@ -134,6 +134,10 @@ internal sealed class ScreensScene : Behaviour
             case Perks:
                 ScreenStates.OpenPerks();
                 break;
+            case HudStatus:
+                // The levels and quests of the lit state queue their notices, which would cover the read-outs.
+                Game.Shell.Notifications.Notifications.Queue.Clear();
+                break;
         }
     }
 
