@@ -50,9 +50,13 @@ public sealed class CraftWindowTests : IDisposable
 
         Assert.Equal(recipes.Select(r => r.ProductId), view.Cells.Keys);
         Assert.Equal(recipes.Count + CraftView.FillerCount(recipes.Count, 5), cells.Count());
-        var filler = Assert.Single(cells, c => c.Model!.RecipeState == CraftElementState.Empty);
-        Assert.False(filler._toggle!.Interactable);
+        Assert.Equal(CraftView.FillerCount(recipes.Count, 5), cells.Count(c => c.Model!.RecipeState == CraftElementState.Empty));
         Assert.Equal(recipes[0].ProductId, view.CurrentSelected);
+
+        // However many the design's recipes leave, a filler cell cannot be selected.
+        var filler = EngineObject.Instantiate(view._cellTemplate!, view._craftElementContentRoot);
+        filler.SetModel(new CraftElementModel { RecipeState = CraftElementState.Empty });
+        Assert.False(filler._toggle!.Interactable);
     }
 
     public static TheoryData<string, int, int, uint, CraftElementState, bool, bool, float> CellCases => new()
