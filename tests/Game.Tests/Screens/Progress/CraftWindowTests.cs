@@ -1,5 +1,6 @@
 using Driftmark.Engine;
 using Driftmark.Engine.Audio;
+using Driftmark.Engine.Input;
 using Driftmark.Game.Rules.Data;
 using Driftmark.Game.Rules.Economy;
 using Driftmark.Game.Rules.Items;
@@ -10,6 +11,7 @@ using Driftmark.Game.Shell.Dialogs;
 using Driftmark.Game.Shell.Localization;
 using Driftmark.Game.Shell.Notices;
 using Driftmark.Game.Shell.Windows;
+using Driftmark.Game.Shop;
 using Driftmark.Showcase;
 using static Driftmark.Game.Screens.Craft.RecipeView;
 
@@ -146,7 +148,12 @@ public sealed class CraftWindowTests : IDisposable
         Assert.Equal((4L, true, 2u), (money.GetMoneyAmount(), Crafting.IsRecipeOpened("furniture_garden"), _game.Get<SkillpointsModule>().GetPoints()));
         Assert.Empty(_game.Shell.Analytics.Named("SkillReset"));
 
+        // The refused payment offers coins over the window; closed, the window is on top again.
         _game.Seconds(1f);
+        Assert.True(SimpleUI.Instance!.IsLastActiveSibling<CoinsShopUI>());
+        _game.Tap(Key.Escape);
+        _game.Seconds(1f);
+        Assert.True(SimpleUI.Instance.IsLastActiveSibling<CraftView>());
         money.AddMoney(1);
         _game.Click(view._resetButton!);
         YesNoDialog.Press();
