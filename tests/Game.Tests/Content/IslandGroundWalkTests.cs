@@ -45,11 +45,15 @@ public sealed class IslandGroundWalkTests : IDisposable
             var angle = h * MathF.Tau / Headings;
             var heading = new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle));
             body.Transform.Position = spawn;
+            var lastMoved = 0;
             for (var frame = 0; frame < Frames; frame++)
             {
+                var from = body.Transform.Position;
                 body.Move(heading * Speed * Frame);
                 body.Move(Physics.Gravity * Frame);
                 var at = body.Transform.Position;
+                if (Vector2.Distance(new Vector2(at.X, at.Z), new Vector2(from.X, from.Z)) > 0.01f)
+                    lastMoved = frame;
                 Assert.True(at.Y >= ground.SampleHeight(at) - 0.02f, $"heading {h}, frame {frame}: the body at {at} is below the ground at {ground.SampleHeight(at)}");
                 if (playArea is not null && Outside(playArea, at))
                     break;
@@ -61,10 +65,12 @@ public sealed class IslandGroundWalkTests : IDisposable
                 continue;
             }
 
-            // It reached the water, and the edge held it before the water got deeper than wading depth.
+            // It reached the water, and the edge held it before the water got deeper than wading depth; or
+            // something built on the island stopped it on land.
             var end = body.Transform.Position;
             var depth = seaLevel - ground.SampleHeight(end);
-            Assert.True(depth >= 0f && depth <= island.WadeDepth, $"heading {h}: the body ended at {end}, {depth} m under the sea");
+            var stoppedOnLand = depth < 0f && lastMoved < Frames - 30;
+            Assert.True(stoppedOnLand || (depth >= 0f && depth <= island.WadeDepth), $"heading {h}: the body ended at {end}, {depth} m under the sea");
         }
     }
 

@@ -22,7 +22,7 @@ public sealed class NamespaceFolderTests
         ("Core.PrivacyPolicy", "services/PrivacyPolicy"),
         ("Core.Character", "actors/Character"),
         ("Isometric.Character", "actors/Prototype"),
-        ("Core.Building", "building/Structural"),
+        ("Core.Building", "building"),
         ("Isometric.NewBuilding", "building/TapToPlace"),
         ("Isometric.IsometricBuilding", "building/Prototypes"),
         ("Isometric.Building", "building/Prototypes"),
