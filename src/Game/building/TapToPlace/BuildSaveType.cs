@@ -1,0 +1,37 @@
+namespace Isometric.NewBuilding;
+
+/// <summary>The kind a placed piece is saved as; it picks the piece's template when the layout loads.</summary>
+public enum BuildSaveType
+{
+    Floor = 0,
+    Wall = 1,
+    Window = 2,
+    Door = 3,
+    WoodenBox = 4,
+    CampFire = 5,
+    SawMill = 6,
+    StoneCutter = 7,
+    Garden = 8,
+    TanninkRank = 9,
+    Smelter = 10,
+    RainCatcher = 11,
+    CopperBox = 12,
+    IronBox = 13,
+    StoneFloor = 14,
+    StoneWall = 15,
+    StoneWindow = 16,
+    StoneDoor = 17,
+    IronFloor = 18,
+    IronWall = 19,
+    IronWindow = 20,
+    IronDoor = 21,
+    Barrel = 22,
+    PlantFicus = 23,
+    PlantPalm = 24,
+    PlantFlowerbed = 25,
+    TableWood = 26,
+    ChairWood = 27,
+    StakeCow = 28,
+    StakeTricorneBlue = 29,
+    StatuePigWood = 30,
+}
