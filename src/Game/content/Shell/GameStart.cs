@@ -23,6 +23,7 @@ public static class GameStart
         Pictures.GamePictures.Register();
         Actors.ActorsContent.Register();
         Building.BuildingContent.Register();
+        TapToPlace.TapToPlaceContent.Register();
         Inventory.InventoryContent.Register();
         Map.MapContent.Register();
         Prototypes.PrototypesContent.Register();
