@@ -51,6 +51,8 @@ internal static class ShowcaseScenes
         [BuildSiteScene.TourName] = BuildSiteScene.Tour,
         [BuildSiteScene.GhostName] = BuildSiteScene.Ghost,
         [BuildLevelsScene.Name] = BuildLevelsScene.Build,
+        [TapToPlaceScene.SceneName] = TapToPlaceScene.Build,
+        [TapToPlaceScene.SelectedName] = TapToPlaceScene.BuildSelected,
         [CheatsScene.Name] = CheatsScene.Build,
         [TestScriptsScene.SceneName] = TestScriptsScene.Build,
         [InventoryScene.Selected] = InventoryScene.For(InventoryScene.Selected),

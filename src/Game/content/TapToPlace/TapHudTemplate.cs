@@ -48,7 +48,7 @@ public static class TapHudTemplate
     {
         var kit = GameStyle.Kit;
         var panel = kit.Panel("Piece Bar", canvas, new Vector2(820f, EntrySize + 56f)).Place(TextAnchor.LowerCenter, new Vector2(40f, 12f));
-        var row = kit.Row("Entries", panel.Transform, 8f, new Padding(12f, 12f, 12f, 12f));
+        var row = kit.Row("Entries", panel.Transform, 8f, new Padding(12f, 12f, 12f, 12f)).Fill();
         row.ChildForceExpandWidth = false;
         row.ChildAlignment = TextAnchor.MiddleLeft;
         var entry = Entry(row.Transform);
@@ -60,6 +60,14 @@ public static class TapHudTemplate
         buildTab.Button.OnClick.AddListener(() => bar.ChangeFurn(false));
         furnTab.Button.OnClick.AddListener(() => bar.ChangeFurn(true));
         return bar;
+    }
+
+    /// <summary>The round build-mode control in the lower right corner: each press switches the mode on or off.</summary>
+    public static GameObject ModeButton(Transform canvas)
+    {
+        var control = HudParts.RoundControl("Build Mode", canvas, new Vector2(1f, 0f), new Vector2(-90f, 90f), 96f, HudArt.Hammer, true);
+        control.AddComponent<Button>().OnClick.AddListener(BuildManager.ChangeActive);
+        return control;
     }
 
     /// <summary>The build badge with its "AddBuild" control and cost lines.</summary>
@@ -77,7 +85,7 @@ public static class TapHudTemplate
         var badge = UIKit.Rect(name, canvas, new Vector2(150f * controls.Length, 150f));
         var back = kit.Panel("Back", badge, new Vector2(76f * controls.Length + 24f, 64f)).Place(TextAnchor.LowerCenter);
         back.RaycastTarget = false;
-        var lines = kit.Row("Costs", back.Transform, 4f, new Padding(8f, 8f, 6f, 6f));
+        var lines = kit.Row("Costs", back.Transform, 4f, new Padding(8f, 8f, 6f, 6f)).Fill();
         lines.ChildForceExpandWidth = false;
         lines.ChildAlignment = TextAnchor.MiddleCenter;
         var line = CostLine(lines.Transform);
