@@ -29,7 +29,7 @@ internal sealed class TapToPlaceScene : Behaviour
     public const string SelectedName = "tap-to-place-selected";
 
     private static readonly (string Id, int Count)[] Supplies =
-        [("res_wood", 120), ("res_stone", 40), ("res_rope", 20), ("furniture_box_wood", 2), ("furniture_campfire", 1), ("decor_barrel", 1), ("decor_plant_ficus", 1)];
+        [("res_wood", 50), ("res_stone", 20), ("res_rope", 10), ("furniture_box_wood", 2), ("furniture_campfire", 1), ("decor_barrel", 1)];
 
     private bool _selected;
     private int _frame;
@@ -43,13 +43,7 @@ internal sealed class TapToPlaceScene : Behaviour
     {
         GameStart.Register();
         PrivacyPolicyController.StoreAgreement();
-        var rules = ClientSharedLogic.Instance!.SharedLogic;
-        var inventory = rules.Get<PlayerInventoryModule>();
-        foreach (var (id, count) in Supplies)
-        {
-            inventory.Add(id, Math.Max(0, count - inventory.Count(id)), 0, 1f);
-        }
-
+        _ = ClientSharedLogic.Instance!.SharedLogic;
         var island = new GameObject("Island").AddComponent<IslandTerrain>();
         island.RadiusX = 30f;
         island.RadiusZ = 26f;
@@ -86,6 +80,16 @@ internal sealed class TapToPlaceScene : Behaviour
     protected override void Update()
     {
         _frame++;
+        if (_frame == 2)
+        {
+            // Once the host has read the save, so the top-up is not read over.
+            var inventory = ClientSharedLogic.Instance!.SharedLogic.Get<PlayerInventoryModule>();
+            foreach (var (id, count) in Supplies)
+            {
+                inventory.Add(id, Math.Max(0, count - inventory.Count(id)), 0, 1f);
+            }
+        }
+
         if (_frame == 8)
         {
             BuildManager.SetActive(true);
