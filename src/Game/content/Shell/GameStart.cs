@@ -45,6 +45,7 @@ public static class GameStart
         Services.ServicesContent.RegisterSceneTypes(types);
         Actors.ActorsContent.RegisterSceneTypes(types);
         Building.BuildingContent.RegisterSceneTypes(types);
+        TapToPlace.TapToPlaceContent.RegisterSceneTypes(types);
         Map.MapContent.RegisterSceneTypes(types);
         Prototypes.PrototypesContent.RegisterSceneTypes(types);
         Sea.SeaContent.RegisterSceneTypes(types);

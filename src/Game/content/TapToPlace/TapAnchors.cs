@@ -33,11 +33,10 @@ public static class TapAnchors
         box.Size = size;
         box.Center = center;
         box.IsTrigger = true;
-        var marker = new GameObject("Marker") { Layer = Layers.Build };
-        marker.Transform.SetParent(anchor.Transform, worldPositionStays: false);
+        // The outline is drawn by the anchor's own object: a layout of many floors makes fewer objects.
         var (mesh, material) = Marker(type);
-        marker.AddComponent<MeshFilter>().SharedMesh = mesh;
-        marker.AddComponent<MeshRenderer>().SharedMaterial = material;
+        anchor.AddComponent<MeshFilter>().SharedMesh = mesh;
+        anchor.AddComponent<MeshRenderer>().SharedMaterial = material;
         var component = anchor.AddComponent<BuildingAnchor>();
         TapPieceTemplates.Tune(component, "_type", type);
         return component;
