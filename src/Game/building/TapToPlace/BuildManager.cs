@@ -3,10 +3,10 @@ using System.Collections;
 using Driftmark.Engine;
 using Driftmark.Engine.Platform;
 using Driftmark.Engine.Physics;
-using Driftmark.Engine.Rendering;
 using Driftmark.Game.Actors.Controls;
 using Driftmark.Game.Rules.Items;
 using Driftmark.Game.Shell.Rules;
+using Isometric.Building;
 
 namespace Isometric.NewBuilding;
 
@@ -128,20 +128,6 @@ public sealed class BuildManager : Behaviour
 
         ActualBuild = unit;
         unit.SetMarked(true);
-    }
-
-    /// <summary>The first camera that is on, or none.</summary>
-    public static Camera? FirstActiveCamera()
-    {
-        foreach (var camera in Camera.AllCameras)
-        {
-            if (camera.IsActiveAndEnabled)
-            {
-                return camera;
-            }
-        }
-
-        return null;
     }
 
     public BuildUnitSlot[] GetBuildUnitsSlots() => _buildUnitSlots;
@@ -323,7 +309,7 @@ public sealed class BuildManager : Behaviour
 
     private void Tap()
     {
-        if (!_tap.Released || PadMoved() || FirstActiveCamera() is not { } camera)
+        if (!_tap.Released || PadMoved() || GridCells.FirstEnabledCamera() is not { } camera)
         {
             return;
         }

@@ -6,6 +6,7 @@ using Driftmark.Engine.Platform;
 using Driftmark.Engine.Physics;
 using Driftmark.Game.Rules.Items;
 using Driftmark.Game.Shell.Rules;
+using Isometric.Building;
 
 namespace Isometric.NewBuilding;
 
@@ -172,7 +173,7 @@ public sealed class BuildUnit : Behaviour
 
     private BuildingAnchor? NearestAnchor()
     {
-        var camera = BuildManager.FirstActiveCamera();
+        var camera = GridCells.FirstEnabledCamera();
         var point = Vector3.Zero;
         if (camera is not null && Physics.Raycast(camera.Transform.Position, camera.Transform.Forward, out var hit, ViewDistance, Physics.AllLayers, QueryTriggerInteraction.Ignore))
         {

@@ -1,6 +1,7 @@
 #pragma warning disable CS0649 // Tuning values are set by the template that builds the object.
 using System.Numerics;
 using Driftmark.Engine;
+using Isometric.Building;
 
 namespace Isometric.NewBuilding;
 
@@ -56,7 +57,7 @@ public abstract class CostBadge : Behaviour
             _resesList = _defRes is not null && !piece.GetIsFurn() ? CostLines.Make(_defRes, CostOf(piece)) : [];
         }
 
-        if (piece is not null && BuildManager.FirstActiveCamera() is { } camera)
+        if (piece is not null && GridCells.FirstEnabledCamera() is { } camera)
         {
             var screen = camera.WorldToScreenPoint(piece.Transform.Position + _offset);
             rect.Position = new Vector3(screen.X, screen.Y, rect.Position.Z);
