@@ -65,7 +65,7 @@ public sealed class TapBarTests : IDisposable
         TapFixture.Inventory.Add("res_stone", 4, 0, 1f);
         _tap.Pick(BuildSaveType.Floor);
         Assert.Equal(["10", "4"], Counts(_tap.BuildBadge));
-        var screen = _tap.Camera.WorldToScreenPoint(BuildManager.ActualPreBuild!.Transform.Position + new Vector3(0f, 1.2f, 0f));
+        var screen = _tap.Camera.WorldToScreenPoint(BuildManager.ActualPreBuild!.Transform.Position + new Vector3(0f, TapHudTemplate.BadgeHeight, 0f));
         Assert.Equal(new Vector2(screen.X, screen.Y), new Vector2(_tap.BuildBadge.Transform.Position.X, _tap.BuildBadge.Transform.Position.Y));
 
         var floor = BuildManager.ActualPreBuild!;

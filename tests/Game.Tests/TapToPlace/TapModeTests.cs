@@ -133,7 +133,8 @@ public sealed class TapModeTests : IDisposable
         Assert.Same(first, BuildManager.ActualBuild);
         _tap.TapAt(TapSiteTemplate.FloorPlace(5) + new Vector3(0f, 0.3f, 0f));
         Assert.Same(second, BuildManager.ActualBuild);
-        _tap.TapAt(TapSiteTemplate.FloorPlace(5) + new Vector3(0f, 0.3f, 0f));
+        // Beside the badge, which now stands over the selected floor's middle.
+        _tap.TapAt(TapSiteTemplate.FloorPlace(5) + new Vector3(1f, 0.3f, -1f));
         Assert.Null(BuildManager.ActualBuild);
 
         // The remove badge's upgrade control over the first floor takes the release.

@@ -22,6 +22,9 @@ public static class TapHudTemplate
     public const string EntryButtonPrefix = "TapEntry_";
     public const float EntrySize = 96f;
 
+    /// <summary>How far above the followed piece the badges stand: clear of a wall's top.</summary>
+    public const float BadgeHeight = 3.2f;
+
     public static readonly Color TabOn = GameStyle.Gold;
     public static readonly Color TabOff = Color.ParseHex("#34444FE6");
 
@@ -72,11 +75,11 @@ public static class TapHudTemplate
 
     /// <summary>The build badge with its "AddBuild" control and cost lines.</summary>
     public static BuildButtonMover BuildBadge(Transform canvas) =>
-        Badge<BuildButtonMover>(canvas, "Build Badge", new Vector3(0f, 1.2f, 0f), (HudArt.Hammer, BuildManager.AddBuildButton, true));
+        Badge<BuildButtonMover>(canvas, "Build Badge", new Vector3(0f, BadgeHeight, 0f), (HudArt.Hammer, BuildManager.AddBuildButton, true));
 
     /// <summary>The remove badge with its "RemoveBuild" and "UpgradeBuild" controls and the upgrade's cost lines.</summary>
     public static RemoveButtonMover RemoveBadge(Transform canvas) =>
-        Badge<RemoveButtonMover>(canvas, "Remove Badge", new Vector3(0f, 1.2f, 0f), (HudArt.Axe, BuildManager.RemoveBuildButton, false), (HudArt.Hammer, BuildManager.UpgradeBuildButton, true));
+        Badge<RemoveButtonMover>(canvas, "Remove Badge", new Vector3(0f, BadgeHeight, 0f), (HudArt.Axe, BuildManager.RemoveBuildButton, false), (HudArt.Hammer, BuildManager.UpgradeBuildButton, true));
 
     private static T Badge<T>(Transform canvas, string name, Vector3 offset, params (string Icon, string Button, bool Primary)[] controls)
         where T : CostBadge, new()
