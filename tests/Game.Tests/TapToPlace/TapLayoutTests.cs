@@ -59,6 +59,16 @@ public sealed class TapLayoutTests : IDisposable
     }
 
     [Fact]
+    public void A_game_save_within_the_wait_after_a_mode_change_writes_the_layout_with_it()
+    {
+        FloorWithWall();
+        _tap.Saver.ClearSave();
+        BuildManager.SetActive(false);
+        Driftmark.Game.Core.Host.ClientSharedLogic.Instance!.Save();
+        Assert.Equal([BuildSaveType.Floor, BuildSaveType.Wall], Saved());
+    }
+
+    [Fact]
     public void A_box_keeps_a_storage_the_rules_hold_once_and_registers_anew_for_an_unknown_or_taken_one()
     {
         var storages = TapFixture.Storages;

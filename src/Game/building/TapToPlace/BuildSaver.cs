@@ -25,6 +25,7 @@ public sealed class BuildSaver : Behaviour
     private string _saveKey = DefaultKey;
 
     private List<BuildUnitSaveParams> _buildUnitParams = [];
+    private bool _pending;
 
     /// <summary>The list last saved or loaded.</summary>
     public IReadOnlyList<BuildUnitSaveParams> BuildUnitParams => _buildUnitParams;
@@ -36,16 +37,7 @@ public sealed class BuildSaver : Behaviour
 
     public void Save()
     {
-        _buildUnitParams = [];
-        var index = 0;
-        foreach (var unit in GetComponentsInChildren<BuildSaverUnit>())
-        {
-            unit.SetId(index++);
-            _buildUnitParams.Add(unit.GetMainParams());
-        }
-
-        Preferences.SetString(_saveKey, LayoutJson.Write(_buildUnitParams));
-        Preferences.Save();
+        WriteLayout();
         if (ClientSharedLogic.HasInstance && ClientSharedLogic.Instance!.IsInitialized)
         {
             ClientSharedLogic.Instance.Save();
@@ -103,12 +95,19 @@ public sealed class BuildSaver : Behaviour
         BuildManager.SetActive(false);
     }
 
-    public void SaveWithBool(bool state) => StartRoutine(SaveAfterFrame());
+    public void SaveWithBool(bool state)
+    {
+        _pending = true;
+        StartRoutine(SaveAfterFrame());
+    }
 
     public IEnumerator SaveAfterFrame()
     {
         yield return new WaitFrames(SaveDelayFrames);
-        Save();
+        if (_pending)
+        {
+            Save();
+        }
     }
 
     public void ClearSave()
@@ -123,15 +122,41 @@ public sealed class BuildSaver : Behaviour
     {
         BuildManager.OnBuilded += Save;
         BuildManager.OnBuildStateChanged += SaveWithBool;
+        ClientSharedLogic.BeforeSave += FlushPending;
     }
 
     protected override void OnDisable()
     {
         BuildManager.OnBuilded -= Save;
         BuildManager.OnBuildStateChanged -= SaveWithBool;
+        ClientSharedLogic.BeforeSave -= FlushPending;
+    }
+
+    // A game save (at quit, say) within the wait after a mode change writes the layout with it.
+    private void FlushPending()
+    {
+        if (_pending)
+        {
+            WriteLayout();
+        }
     }
 
     protected override void Start() => Load();
+
+    private void WriteLayout()
+    {
+        _pending = false;
+        _buildUnitParams = [];
+        var index = 0;
+        foreach (var unit in GetComponentsInChildren<BuildSaverUnit>())
+        {
+            unit.SetId(index++);
+            _buildUnitParams.Add(unit.GetMainParams());
+        }
+
+        Preferences.SetString(_saveKey, LayoutJson.Write(_buildUnitParams));
+        Preferences.Save();
+    }
 
     // A saved number counts only while the rules hold it and no earlier piece took it; else the piece registers anew.
     private static void KeepStorage(Transform piece, BuildUnitSaveParams record, HashSet<(bool Station, int Number)> taken)
