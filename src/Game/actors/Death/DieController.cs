@@ -6,6 +6,7 @@ using Driftmark.Engine.Animation;
 using Driftmark.Engine.Mathematics;
 using Driftmark.Engine.Navigation;
 using Driftmark.Engine.Physics;
+using Driftmark.Engine.Rendering;
 using Driftmark.Game.Actors.AI;
 using Driftmark.Game.Core.Events;
 using Driftmark.Game.Rules.Events;
@@ -27,11 +28,27 @@ public sealed class DieController : BodyDeath
     /// <summary>Seconds after which a fallen body is held still again.</summary>
     public const float FallTime = 2f;
 
+    /// <summary>How far the fallen body's box reaches past its outermost bones.</summary>
+    public const float BoneMargin = 0.15f;
+
+    /// <summary>How far above and below the body the ground under a fallen body is looked for.</summary>
+    public const float GroundProbe = 2f;
+
+    private static readonly HumanBodyBones[] LyingBones =
+    [
+        HumanBodyBones.Hips, HumanBodyBones.Chest, HumanBodyBones.Head, HumanBodyBones.LeftHand,
+        HumanBodyBones.RightHand, HumanBodyBones.LeftFoot, HumanBodyBones.RightFoot,
+    ];
+
     [Tunable]
     private bool _isPlayer;
 
     [Tunable]
     private int _deathCount = 6;
+
+    // What a fallen body lies on: the islands' ground.
+    [Tunable]
+    private LayerMask _groundLayers = 1;
 
     private readonly List<Rigidbody> _rigidBodyes = [];
     private Animator? _anim;
@@ -155,10 +172,59 @@ public sealed class DieController : BodyDeath
         }
     }
 
+    // The falling box can slip into the ground's mesh, and an agent's body can stand on the coarse navigation
+    // surface a little under it: through the fall the body is held on the ground under it.
+    private void StandOnGround()
+    {
+        var from = Transform.Position + (GroundProbe * Vector3.UnitY);
+        if (Physics.Raycast(from, -Vector3.UnitY, out var ground, 2f * GroundProbe, _groundLayers.Value, QueryTriggerInteraction.Ignore)
+            && ground.Point.Y > Transform.Position.Y)
+        {
+            Transform.Position = Transform.Position with { Y = ground.Point.Y };
+            foreach (var body in _rigidBodyes)
+            {
+                body.Velocity = body.Velocity with { Y = MathF.Max(body.Velocity.Y, 0f) };
+            }
+        }
+    }
+
+    // The box round the lying body's bones, not its renderers: the target ring and the held tool would make it
+    // tall and wide, and a box reaching below the feet starts in the ground and is pushed through it.
+    private void Fit(BoxCollider box, Transform body)
+    {
+        if (_anim is not { IsHuman: true })
+        {
+            return;
+        }
+
+        Bounds? lying = null;
+        foreach (var bone in LyingBones)
+        {
+            if (_anim.GetBoneTransform(bone) is { } joint)
+            {
+                var at = body.InverseTransformPoint(joint.Position);
+                lying = lying?.Encapsulate(at) ?? new Bounds(at, Vector3.Zero);
+            }
+        }
+
+        if (lying is not { } bones)
+        {
+            return;
+        }
+
+        var min = bones.Min - new Vector3(BoneMargin);
+        var max = bones.Max + new Vector3(BoneMargin);
+        min.Y = MathF.Max(min.Y, 0f);
+        max.Y = MathF.Max(max.Y, min.Y + (2f * BoneMargin));
+        box.Center = (min + max) * 0.5f;
+        box.Size = max - min;
+    }
+
     // In place of a ragdoll: the death animation plays out, then the body falls as one rigid body and lies still.
     private IEnumerator FallWhenDone()
     {
         yield return new WaitSeconds(DeathAnimationTime);
+        StandOnGround();
         foreach (var body in _rigidBodyes)
         {
             body.IsKinematic = false;
@@ -173,14 +239,18 @@ public sealed class DieController : BodyDeath
 
             if (!solid)
             {
-                // Fitted to the body as it lies now.
-                body.GameObject.AddComponent<BoxCollider>();
+                Fit(body.GameObject.AddComponent<BoxCollider>(), body.Transform);
             }
 
             body.Enabled = true;
         }
 
-        yield return new WaitSeconds(FallTime);
+        for (var fell = 0f; fell < FallTime; fell += Time.DeltaTime)
+        {
+            yield return null;
+            StandOnGround();
+        }
+
         foreach (var body in _rigidBodyes)
         {
             body.IsKinematic = true;

@@ -60,6 +60,23 @@ public sealed class TutorialGateAndDeathTests : IslandRun
     }
 
     [Fact]
+    public void A_pirate_falling_after_its_death_animation_stays_on_the_ground_in_a_box_round_its_bones()
+    {
+        // This place and death once let the falling box slip down into the ground's mesh.
+        var pirate = Resources.Instantiate("Mobs/Pirate", Player.Transform.Position + new Vector3(-8f, 0f, 3f), Quaternion.Identity)!;
+        Shell.Step(10);
+        Driftmark.Engine.Mathematics.EngineRandom.Seed(1);
+        pirate.GetComponent<DieController>()!.Die();
+        Play(DieController.DeathAnimationTime + DieController.FallTime + 0.5f);
+
+        var at = pirate.Transform.Position;
+        Assert.True(Physics.Raycast(at + (2f * Vector3.UnitY), -Vector3.UnitY, out var ground, 4f, 1, QueryTriggerInteraction.Ignore));
+        Assert.True(at.Y > ground.Point.Y - 0.05f, $"the body lies at {at.Y}, the ground at {ground.Point.Y}");
+        var box = pirate.GetComponent<BoxCollider>()!;
+        Assert.True(box.Center.Y - (box.Size.Y / 2f) >= -0.001f && box.Size.Y < 1.2f, "a low box from the feet up: " + box.Size);
+    }
+
+    [Fact]
     public void The_tutorial_enemy_has_no_humanoid_mind_its_living_form_switches_its_own_on_and_its_death_off()
     {
         var deckhand = Resources.Instantiate("Mobs/Pirate_Tutor", Beach, Quaternion.Identity)!;
