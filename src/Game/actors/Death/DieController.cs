@@ -46,6 +46,10 @@ public sealed class DieController : BodyDeath
     [Tunable]
     private int _deathCount = 6;
 
+    // The body's weight once it falls.
+    [Tunable]
+    private float _fallMass = 70f;
+
     // What a fallen body lies on: the islands' ground.
     [Tunable]
     private LayerMask _groundLayers = 1;
@@ -225,6 +229,14 @@ public sealed class DieController : BodyDeath
     {
         yield return new WaitSeconds(DeathAnimationTime);
         StandOnGround();
+        if (_rigidBodyes.Count == 0)
+        {
+            // A living body carries none: a rigid body, even switched off, makes every touch of its controller a collision.
+            var fall = GameObject.AddComponent<Rigidbody>();
+            fall.Mass = _fallMass;
+            _rigidBodyes.Add(fall);
+        }
+
         foreach (var body in _rigidBodyes)
         {
             body.IsKinematic = false;

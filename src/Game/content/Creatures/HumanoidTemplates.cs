@@ -103,9 +103,6 @@ internal static class HumanoidTemplates
         controller.Radius = 0.4f;
         controller.Height = Height;
         controller.Center = new Vector3(0f, Height / 2f, 0f);
-        var fall = root.AddComponent<Rigidbody>();
-        fall.Mass = 70f;
-        fall.Enabled = false;
         CreatureParts.Agent(root, 0.45f * kind.Scale, Height * kind.Scale, 240f, 10f, steers: false);
         root.AddComponent<CharacterStats>();
         root.AddComponent<CharacterMover>();

@@ -22,9 +22,6 @@ internal static class PlayerCombat
         root.AddComponent<StatsTicker>();
         root.AddComponent<DamageReceiver>();
         root.AddComponent<SharedLogicXP>();
-        var fall = root.AddComponent<Rigidbody>();
-        fall.Mass = 70f;
-        fall.Enabled = false;
         root.AddComponent<DieController>().IsPlayer = true;
         root.AddComponent<StepNoizer>().Configure(15f, 1 << Layers.Enemy);
         PlayerArmor.Dress(animator, stats, material);

@@ -51,9 +51,9 @@ public sealed class TutorialGateAndDeathTests : IslandRun
         Assert.False(pirate.GetComponent<CharacterController>()!.Enabled);
         Assert.False(pirate.GetComponent<MiniMapReceiver>()!.Enabled);
         Assert.Equal(BodyDeath.EnemyDeathSprite, pirate.GetComponent<MiniMapReceiver>()!.MapUnit._sprite!.Name);
-        Assert.All(death.RigidBodies, b => Assert.False(b.Enabled));
+        Assert.Null(pirate.GetComponent<Rigidbody>());
         Play(DieController.DeathAnimationTime + 0.1f);
-        Assert.All(death.RigidBodies, b => Assert.True(b.Enabled && !b.IsKinematic));
+        Assert.True(Assert.Single(death.RigidBodies) is { Enabled: true, IsKinematic: false });
         Assert.NotNull(pirate.GetComponent<BoxCollider>());
         Play(3f - DieController.DeathAnimationTime);
         Assert.False(pirate.IsAlive());
