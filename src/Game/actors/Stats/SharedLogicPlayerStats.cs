@@ -37,6 +37,9 @@ public sealed class SharedLogicPlayerStats : Behaviour, IStatsable
     public const string EnemyTag = "Enemy";
     public const string UndefinedReason = "Undefined";
     public const float NumberHeight = 2f;
+
+    /// <summary>The hit of the developer aid <see cref="Damage()"/>.</summary>
+    public const float DeveloperHit = 50f;
     public const float NumberSpread = 0.25f;
 
     [Tunable]
@@ -135,6 +138,9 @@ public sealed class SharedLogicPlayerStats : Behaviour, IStatsable
     public void AddThirst(float value) => _statsModule?.AddThirst(value);
 
     public void ResetStats() => _statsModule?.Reset();
+
+    /// <summary>Developer aid: a hit of 50 from no one. Internal, so only tests and the game itself reach it.</summary>
+    internal void Damage() => ProceedDamage(DeveloperHit, null);
 
     public float GetHealth() => _statsModule?.GetHealth() ?? 0f;
 

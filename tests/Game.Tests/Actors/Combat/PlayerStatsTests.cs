@@ -23,6 +23,17 @@ public sealed class PlayerStatsTests : IslandRun
         Assert.Equal(Driftmark.Engine.Rendering.Color.Red, NumberSpawner.All.Last(n => n.Enabled).NumberText!.Color);
     }
 
+    [Fact]
+    public void The_developer_hit_takes_fifty_from_no_one_and_two_kill_with_no_death_by_a_mob_reported()
+    {
+        Stats.Damage();
+        Stats.Damage();
+
+        Assert.Equal("50", LastNumber);
+        Assert.True(Stats.IsDied());
+        Assert.Empty(Shell.Analytics.Named("Death"));
+    }
+
     [Theory]
     [InlineData("Enemy", 1)]
     [InlineData("Untagged", 0)]
