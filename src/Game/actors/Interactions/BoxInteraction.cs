@@ -1,5 +1,6 @@
 using Driftmark.Engine;
 using Driftmark.Engine.Platform;
+using Driftmark.Game.Actors.Noise;
 using Driftmark.Game.Rules.Data;
 using Driftmark.Game.Rules.Progression;
 using Driftmark.Game.Rules.Records;
@@ -102,7 +103,12 @@ public sealed class BoxInteraction : AbstractInteraction
         ActorRules.Get<IslandObjectsModule>().UpdateObjectInfo(SceneNames.CurrentScene, _sphereId, _index, _currentObject);
     }
 
-    private void OpenContainer() => SimpleUI.Instance!.GetOrCreate<InventoryView>().ShowWithOtherStorage(Id, _boxNameKey);
+    // A chest whose content gave it a noise maker is heard by the creatures near it each time it opens.
+    private void OpenContainer()
+    {
+        SimpleUI.Instance!.GetOrCreate<InventoryView>().ShowWithOtherStorage(Id, _boxNameKey);
+        GetComponent<Noizer>()?.MakeNoize();
+    }
 
     private void OpenFirstTime()
     {
