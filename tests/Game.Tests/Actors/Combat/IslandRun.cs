@@ -21,6 +21,8 @@ public abstract class IslandRun : IDisposable
 {
     protected IslandRun(bool keepCrabs = false)
     {
+        // Wandering, death poses and scatter draws all come from the engine's random: one seed per run.
+        Driftmark.Engine.Mathematics.EngineRandom.Seed(11);
         Shell.StartGame(SceneNames.HomeScene);
         Input.Source = Keys;
         Shell.World.GetSystem<UISystem>().Input = Pointer;
