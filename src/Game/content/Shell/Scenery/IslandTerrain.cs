@@ -57,13 +57,30 @@ public sealed class IslandTerrain : Behaviour
 
     public float SiteHeight { get; set; }
 
+    /// <summary>Bays and headlands: the coast's radius swells and shrinks by this share, <see cref="Lobes"/> times round the island; 0 keeps an oval.</summary>
+    public float LobeDepth { get; set; }
+
+    public int Lobes { get; set; } = 3;
+
+    /// <summary>Where the first headland points, in degrees from the island's +x axis towards +z.</summary>
+    public float LobePhase { get; set; }
+
+    /// <summary>A cone on the island's centre (a hill or a volcano): this much higher at the centre, nothing past <see cref="PeakRadius"/>.</summary>
+    public float Peak { get; set; }
+
+    public float PeakRadius { get; set; } = 10f;
+
+    /// <summary>A crater sunk into the peak's top, this wide; none while 0.</summary>
+    public float CraterRadius { get; set; }
+
     /// <summary>Height of the ground at a point relative to the island's centre.</summary>
     public float HeightAt(float x, float z)
     {
-        var nx = x / RadiusX;
-        var nz = z / RadiusZ;
+        var coast = 1f + LobeDepth * MathF.Sin(Lobes * MathF.Atan2(z, x) + LobePhase * MathF.PI / 180f);
+        var nx = x / (RadiusX * coast);
+        var nz = z / (RadiusZ * coast);
         var inside = 1f - nx * nx - nz * nz;
-        var dome = inside <= 0f ? 0f : Height * MathF.Sqrt(inside);
+        var dome = inside <= 0f ? 0f : Height * MathF.Sqrt(inside) + PeakAt(MathF.Sqrt(x * x + z * z));
         var noise = inside <= 0f ? 0f : Roughness * _noise.Noise(x * 0.08f, z * 0.08f);
         var height = dome + noise - Base;
         if (SiteRadius <= 0f)
@@ -74,6 +91,15 @@ public sealed class IslandTerrain : Behaviour
         var fromSite = MathF.Sqrt((x - SiteX) * (x - SiteX) + (z - SiteZ) * (z - SiteZ));
         var t = Math.Clamp((fromSite - SiteRadius) / Math.Max(SiteBlend, 0.01f), 0f, 1f);
         return SiteHeight + (height - SiteHeight) * t * t * (3f - 2f * t);
+    }
+
+    private float PeakAt(float fromCentre)
+    {
+        if (Peak <= 0f || PeakRadius <= 0f)
+            return 0f;
+        var cone = Peak * Math.Clamp(1f - fromCentre / PeakRadius, 0f, 1f);
+        // Inside the crater the ground falls from the rim's height towards its floor.
+        return fromCentre < CraterRadius ? Peak * (1f - CraterRadius / PeakRadius) - (CraterRadius - fromCentre) * 0.6f : cone;
     }
 
     protected override void Awake()
