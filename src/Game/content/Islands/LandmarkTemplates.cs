@@ -23,7 +23,7 @@ internal static class LandmarkTemplates
         ("Wreck", m => Landmarks.Wreck(m, Vector3.Zero, 9f, 0f, new Random(7)), new Vector3(5.5f, 4f, 14f), new Vector3(0f, 2f, 0f)),
         ("MineMouth", m => Buildings.MineMouth(m, Vector3.Zero, 4f, 0f), new Vector3(4.8f, 4f, 1.4f), new Vector3(0f, 2f, 0f)),
         ("VolcanoFire", m => Landmarks.VolcanoFire(m, Vector3.Zero, 4f, new Random(3)), Vector3.Zero, Vector3.Zero),
-        ("TraderRaft", m => Landmarks.TraderRaft(m, Vector3.Zero, 7f), new Vector3(7f, 0.5f, 9.8f), new Vector3(0f, 0.25f, 0f)),
+        ("TraderRaft", m => Landmarks.TraderRaft(m, Vector3.Zero, 5.5f), new Vector3(5.5f, 0.5f, 7.7f), new Vector3(0f, 0.25f, 0f)),
         ("SmugglersCamp", SmugglersCamp, new Vector3(4.5f, 3f, 4f), new Vector3(0f, 1.5f, 0f)),
         ("Pier", m => Buildings.Pier(m, Vector3.Zero, new Vector3(0f, 0f, 12f), 2.2f), new Vector3(2.2f, 0.3f, 12f), new Vector3(0f, 0.4f, 6f)),
     ];
