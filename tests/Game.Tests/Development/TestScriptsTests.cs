@@ -47,7 +47,8 @@ public sealed class TestScriptsTests : IDisposable
         _shell.Step();
 
         Assert.Equal("Speed 2.5", label.Text);
-        Assert.Equal("HomeLocation", SceneManager.ActiveScene.Name);
+        // Build order is the scene files' ordinal order.
+        Assert.Equal(SceneManager.Catalog.Names[0], SceneManager.ActiveScene.Name);
         ui = new GameObject("Again").AddComponent<UITest>();
         ui.LoadLevel(SceneManager.SceneCountInBuildSettings - 1);
         _shell.Step();
