@@ -18,16 +18,18 @@ internal sealed class IslandVisitScene : Behaviour
     private string _island = string.Empty;
     private string _landmark = string.Empty;
     private Vector3 _offset;
+    private Vector3? _camera;
     private bool _sent;
     private bool _placed;
 
-    public static void Build(string island, string landmark, Vector3 offset)
+    /// <param name="camera">The follow camera's offset from the player, when the landmark needs a wider view than the game's.</param>
+    public static void Build(string island, string landmark, Vector3 offset, Vector3? camera = null)
     {
         ReturningPlayer.StartGame();
         var driver = new GameObject("Island Visit Showcase");
         DontDestroyOnLoad(driver);
         var visit = driver.AddComponent<IslandVisitScene>();
-        (visit._island, visit._landmark, visit._offset) = (island, landmark, offset);
+        (visit._island, visit._landmark, visit._offset, visit._camera) = (island, landmark, offset, camera);
     }
 
     protected override void Update()
@@ -44,6 +46,13 @@ internal sealed class IslandVisitScene : Behaviour
         else if (_sent && !_placed && scene == _island && player is not null && GameObject.Find(_landmark) is { } landmark)
         {
             player.Transform.Position = landmark.Transform.Position + _offset;
+            if (_camera is { } camera && FindFirstObjectByType<Core.Character.CameraMover>() is { } mover)
+            {
+                mover.SetCamPosX(camera.X);
+                mover.SetCamPosY(camera.Y);
+                mover.SetCamPosZ(camera.Z);
+            }
+
             _placed = true;
         }
     }

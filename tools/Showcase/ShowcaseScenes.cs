@@ -94,8 +94,8 @@ internal static class ShowcaseScenes
         [ScreensScene.PerksChoice] = ScreensScene.Builder(ScreensScene.PerksChoice),
         [ScreensScene.Perks] = ScreensScene.Builder(ScreensScene.Perks),
         [ScreensScene.HudStatus] = ScreensScene.Builder(ScreensScene.HudStatus),
-        ["island-palm-cove"] = () => IslandVisitScene.Build("Region1_PalmCove", "Raft", new(-5f, 3f, 5f)),
-        ["island-lighthouse"] = () => IslandVisitScene.Build("Region1_Lighthouse", "Lighthouse", new(-4f, 2f, -17f)),
-        ["trader-raft"] = () => IslandVisitScene.Build("Event_TraderRaft", "Trader", new(-7f, 3f, 1f)),
+        ["island-palm-cove"] = () => IslandVisitScene.Build("Region1_PalmCove", "Raft", new(-5f, 3f, 5f), new(0f, 5f, -18f)),
+        ["island-lighthouse"] = () => IslandVisitScene.Build("Region1_Lighthouse", "Lighthouse", new(-4f, 2f, -20f), new(0f, 4f, -24f)),
+        ["trader-raft"] = () => IslandVisitScene.Build("Event_TraderRaft", "Trader", new(-4f, 3f, -1f), new(0f, 5f, -16f)),
     };
 }
