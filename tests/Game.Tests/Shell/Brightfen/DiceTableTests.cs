@@ -40,7 +40,25 @@ public sealed class DiceTableTests
     public void TheOwnGeneratorDrawsBelowTheTotal()
     {
         var table = new FreeTable();
-        Assert.All(Enumerable.Range(0, 200), _ => Assert.InRange(table.GetRandomValue(4f), 0f, 3.9999f));
+        var before = AbstractDiceTable<Unit>.Generator;
+        try
+        {
+            AbstractDiceTable<Unit>.Generator = new Random(7);
+            Assert.All(Enumerable.Range(0, 200), _ => Assert.InRange(table.GetRandomValue(4f), 0f, MathF.BitDecrement(4f)));
+
+            // The largest draw below 1 rounds to the total itself in single precision.
+            AbstractDiceTable<Unit>.Generator = new TopDraw();
+            Assert.Equal(MathF.BitDecrement(4f), table.GetRandomValue(4f));
+        }
+        finally
+        {
+            AbstractDiceTable<Unit>.Generator = before;
+        }
+    }
+
+    private sealed class TopDraw : Random
+    {
+        protected override double Sample() => 1d - Math.Pow(2, -53);
     }
 
     private sealed class Unit(float weight) : IDiceUnit

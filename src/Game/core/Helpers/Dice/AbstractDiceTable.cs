@@ -30,7 +30,12 @@ public abstract class AbstractDiceTable<T>
     public float GetTotalWeight() => SumOf(static _ => true);
 
     /// <summary>A value in [0, total): total × a draw in [0, 1), formed in double precision.</summary>
-    public virtual float GetRandomValue(float totalWeight) => (float)(totalWeight * Generator.NextDouble());
+    public virtual float GetRandomValue(float totalWeight)
+    {
+        var value = (float)(totalWeight * Generator.NextDouble());
+        // A draw just under 1 can round up to the total in single precision.
+        return value < totalWeight || totalWeight <= 0f ? value : MathF.BitDecrement(totalWeight);
+    }
 
     /// <summary>
     /// A weighted pick: the first unit whose running weight sum exceeds the drawn value. When rounding
