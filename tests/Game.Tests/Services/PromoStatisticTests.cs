@@ -84,6 +84,20 @@ public sealed class PromoStatisticTests : IDisposable
         Assert.Contains(warnings.Messages, m => m.StartsWith("Socket not connected within 2 s", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public async Task AClientClosedWhileItsConnectWaitsSaysNothingWhenTheAttemptEnds()
+    {
+        var clock = new ManualTimeProvider();
+        using var warnings = new LogCapture(LogKind.Warning);
+        var client = new PromoStatistic("127.0.0.1", 9, clock, static (_, _, token) => new ValueTask(Task.Delay(Timeout.Infinite, token)));
+
+        client.CloseConnetion();
+        clock.Advance(TimeSpan.FromSeconds(3));
+
+        await client.Connection.WaitAsync(TimeSpan.FromSeconds(5));
+        Assert.Empty(warnings.Messages);
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("not an address")]
