@@ -70,11 +70,12 @@ public sealed class BuildManager : Behaviour
         _ => null,
     };
 
-    /// <summary>Writes every built piece of the scene into the rules layer's build module.</summary>
+    /// <summary>Writes every built piece and placed furniture of the scene into the rules layer's build and furniture modules.</summary>
     public static void SaveBuilds()
     {
         _savePending = false;
         FindFirstObjectByType<BuildSaver>()?.Save();
+        FindFirstObjectByType<FurnSaver>()?.Save();
     }
 
     /// <summary>Waits two frames, so pieces made or destroyed meanwhile are settled, then saves the site.</summary>

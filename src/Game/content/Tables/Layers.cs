@@ -17,6 +17,9 @@ public static class Layers
     public const int Interactable = 12;
     public const int Ragdoll = 13;
 
+    /// <summary>The furniture anchors: only a furniture preview's ray looks for them.</summary>
+    public const int FurnAnchor = 14;
+
     /// <summary>What makes foam on the sea: only the foam camera draws it.</summary>
     public const int Foam = 16;
 
@@ -33,6 +36,7 @@ public static class Layers
         [Build] = "Build",
         [Interactable] = "Interactable",
         [Ragdoll] = "Ragdoll",
+        [FurnAnchor] = "FurnAnchor",
         [Foam] = "Foam",
     };
 }
