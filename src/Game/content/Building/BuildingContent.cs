@@ -1,8 +1,10 @@
 using Core.Building;
 using SiteMarker = Core.Building.Building;
 using System.Text.Json;
+using TapToPlaceManager = Isometric.NewBuilding.BuildManager;
 using Driftmark.Engine;
 using Driftmark.Engine.Physics;
+using Driftmark.Game.Actors.Interactions;
 using Driftmark.Game.Actors.IslandObjects;
 using Driftmark.Game.Screens.Building;
 
@@ -32,9 +34,28 @@ public static class BuildingContent
         types.RegisterComponent<PretyBuilder>("Core.Building.PretyBuilder");
         types.RegisterComponent<Shimmerbuild>("Core.Building.Shimmerbuild");
         types.RegisterComponent<SimpleRotator>("Core.Building.SimpleRotator");
+        types.RegisterComponent<FurnAnchor>();
+        types.RegisterComponent<FurnUnit>();
+        types.RegisterComponent<FurnPlacer>();
+        types.RegisterComponent<FurnSaver>();
+        types.RegisterComponent<FurnManager>();
+        types.RegisterComponent<BuildDestroyer>();
+        types.RegisterComponent<RoofHider>();
+        types.RegisterComponent<RaidSaver>();
+        types.RegisterComponent<BuildDoter>();
+        types.RegisterComponent<BuildUpgradeInteraction>();
+        types.RegisterComponent<BuildRemoveInteraction>();
+        types.RegisterComponent<BuildInteraction>();
+        types.RegisterComponent<FurnRemoveInteraction>();
+        types.RegisterComponent<RemoveInteraction>();
+        // TEMP until the interaction system registers its own.
+        types.RegisterComponent<SelectionDetector>();
+        types.RegisterComponent<BuildHider>();
+        types.RegisterComponent<TapToPlaceManager>("Isometric.NewBuilding.BuildManager");
         types.RegisterComponent<BuildUnitUI>();
         types.RegisterComponent<DoorOpener>();
         PieceLooks.Register(types.Meshes);
+        FurnitureLooks.Register(types.Meshes);
 
         // Layer masks are lists of layer names, or the mask's number.
         types.RegisterValue(static e => e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out var bits)

@@ -38,17 +38,24 @@ public sealed class PieceMesh
     public PieceMesh Block(Vector3 bottom, Vector3 size, Color color) => Box(bottom + new Vector3(0f, size.Y * 0.5f, 0f), size, color);
 
     /// <summary>A log with <paramref name="sides"/> faces from <paramref name="from"/> to <paramref name="to"/>; its cut ends show <paramref name="ends"/>.</summary>
-    public PieceMesh Log(Vector3 from, Vector3 to, float radius, Color bark, Color ends, int sides = 6)
+    public PieceMesh Log(Vector3 from, Vector3 to, float radius, Color bark, Color ends, int sides = 6) =>
+        Frustum(from, to, radius, radius, bark, ends, sides);
+
+    /// <summary>
+    /// A tapering prism from <paramref name="from"/> (radius <paramref name="fromRadius"/>) to <paramref name="to"/>
+    /// (radius <paramref name="toRadius"/>; 0 makes a cone); its ends show <paramref name="ends"/>.
+    /// </summary>
+    public PieceMesh Frustum(Vector3 from, Vector3 to, float fromRadius, float toRadius, Color side, Color ends, int sides = 6)
     {
         var axis = Vector3.Normalize(to - from);
-        var side = Vector3.Normalize(Vector3.Cross(axis, MathF.Abs(axis.Y) > 0.9f ? Vector3.UnitX : Vector3.UnitY));
-        var up = Vector3.Cross(side, axis);
+        var across = Vector3.Normalize(Vector3.Cross(axis, MathF.Abs(axis.Y) > 0.9f ? Vector3.UnitX : Vector3.UnitY));
+        var up = Vector3.Cross(across, axis);
         Span<Vector3> ring = stackalloc Vector3[sides];
         for (var i = 0; i < sides; i++)
         {
             // Half a step of turn puts a flat face on top, as a hewn log lies.
             var angle = (i + 0.5f) * MathF.Tau / sides;
-            ring[i] = (side * MathF.Cos(angle) + up * MathF.Sin(angle)) * radius;
+            ring[i] = across * MathF.Cos(angle) + up * MathF.Sin(angle);
         }
 
         for (var i = 0; i < sides; i++)
@@ -56,14 +63,63 @@ public sealed class PieceMesh
             var a = ring[i];
             var b = ring[(i + 1) % sides];
             var outward = Vector3.Normalize(a + b);
-            var shade = outward.Y > 0.5f ? Lighter(bark, 0.06f) : bark;
-            Quad(from + a, from + b, to + b, to + a, outward, shade);
+            var shade = outward.Y > 0.5f ? Lighter(side, 0.06f) : side;
+            if (toRadius <= 0f)
+            {
+                Triangle(from + a * fromRadius, from + b * fromRadius, to, outward, shade);
+            }
+            else
+            {
+                Quad(from + a * fromRadius, from + b * fromRadius, to + b * toRadius, to + a * toRadius, outward, shade);
+            }
         }
 
         for (var i = 1; i + 1 < sides; i++)
         {
-            Triangle(from + ring[0], from + ring[i], from + ring[i + 1], -axis, ends);
-            Triangle(to + ring[0], to + ring[i], to + ring[i + 1], axis, ends);
+            Triangle(from + ring[0] * fromRadius, from + ring[i] * fromRadius, from + ring[i + 1] * fromRadius, -axis, ends);
+            if (toRadius > 0f)
+            {
+                Triangle(to + ring[0] * toRadius, to + ring[i] * toRadius, to + ring[i + 1] * toRadius, axis, ends);
+            }
+        }
+
+        return this;
+    }
+
+    /// <summary>A faceted ball (a squashed one with a non-uniform <paramref name="radius"/>), for leaves, stones and cushions.</summary>
+    public PieceMesh Ball(Vector3 center, Vector3 radius, Color color, int segments = 7, int rings = 4)
+    {
+        Vector3 Point(int ring, int segment)
+        {
+            var polar = MathF.PI * ring / rings;
+            var azimuth = MathF.Tau * segment / segments;
+            var unit = new Vector3(MathF.Sin(polar) * MathF.Cos(azimuth), MathF.Cos(polar), MathF.Sin(polar) * MathF.Sin(azimuth));
+            return center + unit * radius;
+        }
+
+        for (var r = 0; r < rings; r++)
+        {
+            for (var g = 0; g < segments; g++)
+            {
+                var a = Point(r, g);
+                var b = Point(r, g + 1);
+                var c = Point(r + 1, g + 1);
+                var d = Point(r + 1, g);
+                var outward = Vector3.Normalize(((a + b + c + d) * 0.25f) - center);
+                var shade = outward.Y > 0.5f ? Lighter(color, 0.06f) : color;
+                if (r == 0)
+                {
+                    Triangle(a, c, d, outward, shade);
+                }
+                else if (r == rings - 1)
+                {
+                    Triangle(a, b, c, outward, shade);
+                }
+                else
+                {
+                    Quad(a, b, c, d, outward, shade);
+                }
+            }
         }
 
         return this;
