@@ -9,7 +9,8 @@ namespace Driftmark.Game.Actors.Controls;
 /// <summary>
 /// Lets the keyboard press a window's named on-screen buttons: each key binding of the game that names a
 /// registered button presses it on the key's down edge and releases it on the up edge, in that frame, while
-/// the window it sits on (its object is the window's root) is the top window; a release always passes.
+/// the window it sits on (its object is the window's root) is the top window and the button is shown; a
+/// release always passes.
 /// Bindings that name a plain button click it instead.
 /// </summary>
 public sealed class KeyButtonBridge : Behaviour
@@ -49,9 +50,13 @@ public sealed class KeyButtonBridge : Behaviour
                 continue;
             }
 
+            // A button out of sight (its panel switched off) takes no key, as it takes no click.
             if (pressed)
             {
-                button.Press();
+                if (button.IsActiveAndEnabled)
+                {
+                    button.Press();
+                }
             }
             else if (_clicks.TryGetValue(name, out var click) && click.IsActiveAndEnabled && click.IsInteractable())
             {

@@ -15,6 +15,9 @@ internal static class HudStyle
     public static readonly Color Primary = Color.ParseHex("#E0AA45");
     public static readonly Color PrimaryHover = Color.ParseHex("#F0BE5C");
     public static readonly Color PrimaryPressed = Color.ParseHex("#B9862E");
+    public static readonly Color Destructive = Color.ParseHex("#B8483BE0");
+    public static readonly Color DestructiveHover = Color.ParseHex("#CC5A4BEB");
+    public static readonly Color DestructivePressed = Color.ParseHex("#8E3429F0");
     public static readonly Color Rim = Color.ParseHex("#F4EBD93D");
     public static readonly Color Icon = GameStyle.Cream;
     public static readonly Color IconOnPrimary = GameStyle.Ink;

@@ -14,8 +14,8 @@ namespace Driftmark.Game.Content.Hud;
 
 /// <summary>
 /// "UI/HUDView": the centre stays free; the look pad lies over the right of the screen, the floating joystick
-/// at the lower left, the action cluster at the lower right, the inventory, build and raft buttons in one row
-/// at the bottom with the fast slot, the radar at the upper right; the read-outs at the upper left over the
+/// at the lower left, the action cluster at the lower right, the inventory, build-mode and raft buttons in one
+/// row at the bottom with the fast slot, the radar at the upper right; the read-outs at the upper left over the
 /// column of screen buttons, the notices beside that column, the coins and settings beside the radar and the
 /// quest tracker below it.
 /// </summary>
@@ -30,7 +30,6 @@ internal static class HudTemplate
     public const string SitButtonName = "SitButton";
     public const string AutoHarvestButtonName = "AutoHarvestButton";
     public const string InventoryButtonName = "InventoryButton";
-    public const string BuildButtonName = "BuildButton";
     public const string RaftButtonName = "RaftButton";
     public const string MiniMapName = "MiniMap";
     public const string StatusWidgetsName = "StatusWidgets";
@@ -67,6 +66,9 @@ internal static class HudTemplate
         var actions = Actions(root.Transform, out var action, out var interaction);
         var inventory = BottomButtons(root.Transform);
         var shop = HudButtons.Column(root.Transform);
+        // The build-mode button stands in the bottom row's gap, outside the row that build mode slides away.
+        BuildModeTemplate.Build(root.Transform, joystick.GetComponent<CustomJoyStick>(), (RectTransform)actions.Transform,
+            (RectTransform)inventory.Transform.Parent!, new Vector2(-48f, 60f));
 
         root.AddComponent<HUDView>().Wire(new HUDView.Controls(
             touchpad, joystick.GameObject, actions, action, interaction, inventory, moveHole, eyeHole, null));
@@ -189,8 +191,6 @@ internal static class HudTemplate
         var button = inventory.AddComponent<Button>();
         button.Colors = new ColorBlock(Color.White, Color.White, Color.White, new Color(1f, 1f, 1f, 0.5f));
         HudParts.KeyBadge(inventory, InventoryKey, 80f);
-        var build = HudParts.RoundControl(BuildButtonName, row, new Vector2(0.5f), new Vector2(-48f, 0f), 80f, HudArt.Hammer, primary: false, "Build");
-        HudParts.KeyBadge(build, "Build", 80f);
         HudParts.RoundControl(RaftButtonName, row, new Vector2(0.5f), new Vector2(48f, 0f), 80f, HudArt.Raft, primary: false, "Raft");
         HudButtons.FastSlot(row, new Vector2(144f, 0f));
         return button;

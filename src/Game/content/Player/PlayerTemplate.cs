@@ -15,7 +15,7 @@ using MiniMap;
 
 namespace Driftmark.Game.Content.Player;
 
-/// <summary>"Player/Character": the castaway's body with its controller, mover, attacker, styles, control, target lock, steps and radar mark.</summary>
+/// <summary>"Player/Character": the castaway's body with its controller, mover, attacker, styles, control, follow camera, target lock, steps and radar mark.</summary>
 internal static class PlayerTemplate
 {
     public const string Path = "Player/Character";
@@ -43,6 +43,8 @@ internal static class PlayerTemplate
         root.AddComponent<MoveStyleManager>().SetMoveStyle(MoveStyle.Run);
         root.AddComponent<CharacterAttacker>();
         root.AddComponent<PlayerInput>();
+        // The follow camera's driver rides on the player, so build mode tells it from the build camera's.
+        root.AddComponent<CameraMover>();
         root.AddComponent<PlayerTargetFinder>().Configure(1 << Layers.Enemy);
         root.AddComponent<InteractionDetector>();
         root.AddComponent<WeaponChanger>();
