@@ -31,6 +31,14 @@ public sealed class BuildDestroyer : Behaviour, IExtractable
     /// <summary>The structure was taken away at load: its stored health was not above 0.</summary>
     public event Action? BrokenAtLoad;
 
+    /// <summary>Health, the debris left when broken and where it lies, as a template sets them.</summary>
+    public void Configure(float health, GameObject? debris, Vector3 debrisOffset)
+    {
+        _health = health;
+        _destrObject = debris;
+        _destrOffset = debrisOffset;
+    }
+
     public float GetHealth() => _health;
 
     public void SetFloat(float health) => _health = health;
@@ -60,7 +68,8 @@ public sealed class BuildDestroyer : Behaviour, IExtractable
         Broken?.Invoke();
         if (_destrObject is not null)
         {
-            Instantiate(_destrObject, Transform.Position + _destrOffset, Transform.Rotation);
+            // A debris kept hidden in the scene serves as the template: its copy is shown.
+            Instantiate(_destrObject, Transform.Position + _destrOffset, Transform.Rotation).SetActive(true);
         }
     }
 

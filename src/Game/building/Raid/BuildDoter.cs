@@ -36,6 +36,15 @@ public sealed class BuildDoter : Behaviour
 
     public bool IsPlayerNear => _isPlayerNear;
 
+    /// <summary>The check points and the reach and damage, as a template sets them.</summary>
+    public void Configure(IEnumerable<Transform> checkPoints, float attackRadius, float attackStart, float attackDot)
+    {
+        _checkPoints = [.. checkPoints];
+        _attackRadius = attackRadius;
+        _attackStart = attackStart;
+        _attackDOT = attackDot;
+    }
+
     protected override void Start()
     {
         _distances = new List<float>(_checkPoints.Count);

@@ -8,6 +8,9 @@ public sealed class RoofHider : Behaviour
     [Tunable]
     private List<BuildDestroyer> _walls = [];
 
+    /// <summary>The walls the roof rests on, before it wakes.</summary>
+    public void Wire(IEnumerable<BuildDestroyer> walls) => _walls = [.. walls];
+
     public void DestroyRoof() => Destroy(GameObject);
 
     protected override void OnEnable()

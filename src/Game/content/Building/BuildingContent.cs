@@ -16,6 +16,7 @@ public static class BuildingContent
     public static void Register()
     {
         SiteTemplates.Register();
+        RaidTemplates.Register();
         BuildingSounds.Register();
     }
 

@@ -18,7 +18,7 @@ namespace Driftmark.Game.Content.Hud;
 internal sealed class BuildModeCategories
 {
     public const float Tile = 110f;
-    public const float FurnitureTile = 80f;
+    public const float FurnitureTile = 72f;
 
     private const float PanelTabsWidth = 4f * 78f;
 

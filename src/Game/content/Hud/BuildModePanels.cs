@@ -50,7 +50,7 @@ internal static class BuildModePanels
         Kit.Label("Message", category, string.Empty, Kit.Style.Muted, TextAnchor.MiddleCenter).Place(TextAnchor.MiddleCenter, new Vector2(0f, -10f)).Size(330f, 60f);
         Kit.Label("Heading", category, FurnitureHeadingKey, Kit.Style.Heading, TextAnchor.UpperLeft).Localized().Place(TextAnchor.UpperLeft, new Vector2(4f, 0f)).Size(260f, 30f);
         var cell = new Vector2(BuildModeCategories.FurnitureTile, BuildModeCategories.FurnitureTile);
-        Kit.ScrollGrid("Tiles", category, cell, 4, out var grid, new Vector2(8f, 8f)).Fill(new Padding(0f, 0f, 36f, 62f));
+        Kit.ScrollGrid("Tiles", category, cell, 4, out var grid, new Vector2(8f, 8f), new Padding(8f, 8f, 8f, 8f)).Fill(new Padding(0f, 0f, 36f, 62f));
         var group = grid.GameObject.AddComponent<ToggleGroup>();
         group.AllowSwitchOff = true;
         var tile = BuildModeTiles.Furniture(grid.Transform, group);

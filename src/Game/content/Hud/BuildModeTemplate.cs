@@ -30,7 +30,7 @@ internal static class BuildModeTemplate
     public const float SlideTime = 0.45f;
 
     public const float PanelWidth = 372f;
-    public const float PanelHeight = 350f;
+    public const float PanelHeight = 360f;
     public const float TabsHeight = 64f;
 
     private static readonly Vector2 BottomLeft = Vector2.Zero;
@@ -38,8 +38,8 @@ internal static class BuildModeTemplate
     private static readonly Vector2 BottomCentre = new(0.5f, 0f);
 
     /// <summary>Where the panel stands when open; folded, only its tabs show.</summary>
-    private static readonly Vector2 PanelShown = new(96f, 16f);
-    private static readonly Vector2 PanelFolded = new(96f, 16f - PanelHeight + TabsHeight + 8f);
+    private static readonly Vector2 PanelShown = new(88f, 16f);
+    private static readonly Vector2 PanelFolded = new(88f, 16f - PanelHeight + TabsHeight + 8f);
 
     private static UIKit Kit => GameStyle.Kit;
 

@@ -45,12 +45,13 @@ internal static class BuildModeTiles
     public static GameObject Furniture(Transform parent, ToggleGroup group)
     {
         var (tile, back, toggle) = Toggle("Furniture", parent, group);
-        var icon = Picture(back.Transform, 62f).Place(TextAnchor.MiddleCenter);
+        var icon = Picture(back.Transform, 56f).Place(TextAnchor.MiddleCenter);
         var pill = Kit.Box("Count Back", back.Transform, HudStyle.KeyBadge, new Vector2(30f, 22f)).Place(TextAnchor.LowerRight, new Vector2(2f, 2f));
         pill.RaycastTarget = false;
         var count = Kit.Label("Count", pill.Transform, string.Empty, new TextStyle(16f, GameStyle.Cream, FontStyle.Bold), TextAnchor.MiddleCenter);
         count.HorizontalOverflow = TextOverflow.Overflow;
-        tile.AddComponent<FurnUnitUI>().Wire(icon, toggle, count);
+        pill.GameObject.SetActive(false);
+        tile.AddComponent<FurnUnitUI>().Wire(icon, toggle, count, pill.GameObject);
         return tile;
     }
 

@@ -67,6 +67,13 @@ public static class GameStart
             scene = null;
         }
 
+        // The home island and the raid scenes are reached through the loader, which brings the player.
+        if (scene is SceneNames.HomeScene || RaidScenes.IsRaidScene(scene))
+        {
+            SceneLoader.RequestAtStart(scene!);
+            scene = null;
+        }
+
         SceneManager.LoadScene(scene ?? SceneNames.PrivacyPolicyScene);
     }
 }

@@ -16,15 +16,20 @@ public sealed class FurnUnitUI : Behaviour
     [Tunable]
     private Label? _count;
 
+    /// <summary>What the count sits on; shown only with a number.</summary>
+    [Tunable]
+    private GameObject? _countBack;
+
     [Tunable]
     private string _id = string.Empty;
 
     /// <summary>The row's parts, as its template lays them out.</summary>
-    public void Wire(Image mainIcon, Toggle toggle, Label count)
+    public void Wire(Image mainIcon, Toggle toggle, Label count, GameObject? countBack = null)
     {
         _mainIcon = mainIcon;
         _toggle = toggle;
         _count = count;
+        _countBack = countBack;
     }
 
     public void Init(Sprite? mainIcon)
@@ -45,6 +50,11 @@ public sealed class FurnUnitUI : Behaviour
         if (_count is not null)
         {
             _count.Text = count > 1 ? IntToStringCacher.GetString(count) : string.Empty;
+        }
+
+        if (_countBack is not null && _countBack.ActiveSelf != count > 1)
+        {
+            _countBack.SetActive(count > 1);
         }
     }
 

@@ -109,6 +109,16 @@ public sealed class SceneLoader : Behaviour
         }
     }
 
+    /// <summary>
+    /// Makes <paramref name="sceneName"/> the scene the loader goes to when the game starts, so a development
+    /// start on an island gets there as a player does: with the HUD and the player.
+    /// </summary>
+    public static void RequestAtStart(string sceneName)
+    {
+        _sceneToLoad = sceneName;
+        _lastScene = sceneName;
+    }
+
     /// <summary>Restarts the game from the loader: every persistent manager goes, the save is read afresh.</summary>
     public static void FullReload()
     {
