@@ -36,6 +36,9 @@ public sealed class BuildDoter : Behaviour
 
     public bool IsPlayerNear => _isPlayerNear;
 
+    /// <summary>The damage when the player first comes within reach.</summary>
+    public float AttackStart => _attackStart;
+
     /// <summary>The check points and the reach and damage, as a template sets them.</summary>
     public void Configure(IEnumerable<Transform> checkPoints, float attackRadius, float attackStart, float attackDot)
     {

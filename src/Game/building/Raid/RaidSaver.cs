@@ -24,6 +24,13 @@ public sealed class RaidSaver : Behaviour
 
     public string SaveKey => _saveKey;
 
+    /// <summary>The structures and the key, before the saver starts.</summary>
+    public void Wire(IEnumerable<BuildDestroyer> allBuilds, string saveKey)
+    {
+        _allBuilds = [.. allBuilds];
+        _saveKey = saveKey;
+    }
+
     /// <summary>Writes the health of every listed structure; one that is gone keeps the health it last had.</summary>
     public void Save()
     {
