@@ -27,7 +27,7 @@ public sealed class BuildModeHudTests : IDisposable
 
     public BuildModeHudTests()
     {
-        _shell.StartGame(SceneNames.HomeScene);
+        HomeIslandStart.NewGame(_shell);
         Input.Source = _keys;
         _shell.Step(2);
         Notifications.Queue.Clear();
@@ -107,7 +107,12 @@ public sealed class BuildModeHudTests : IDisposable
         Click(Site + new Vector3(0f, 0f, -10f));
         Assert.True(PlayerInput.IsLockMove);
         SceneLoader.Load(SceneNames.HomeScene);
-        _shell.StepUntilScene(SceneNames.HomeScene);
+        while (SceneManager.ActiveScene.Name == SceneNames.HomeScene)
+        {
+            _shell.Step();
+        }
+
+        HomeIslandStart.Reach(_shell);
         _shell.Step(2);
         Assert.False(PlayerInput.IsLockMove);
         Assert.Equal(BuildingUIState.Hide, State);
