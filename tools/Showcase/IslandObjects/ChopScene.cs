@@ -64,7 +64,7 @@ internal sealed class ChopScene : Behaviour
         switch (_stage)
         {
             case 0 when _onIsland >= 0.5f:
-                if (_closeUp && EngineObject.FindFirstObjectByType<CameraMover>() is { } camera)
+                if (_closeUp && EngineObject.FindObjectsByType<CameraMover>().FirstOrDefault(static m => !m.IsBuilding) is { } camera)
                 {
                     camera.SetCamPosY(3.2f);
                     camera.SetCamPosZ(-3.6f);
