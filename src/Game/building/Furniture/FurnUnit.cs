@@ -250,7 +250,10 @@ public sealed class FurnUnit : Behaviour, IRemovable
         }
     }
 
-    protected override void LateUpdate()
+    protected override void LateUpdate() => Follow();
+
+    /// <summary>One preview step: the turn on "Rotate", then the snap to the aimed anchor or the float ahead.</summary>
+    internal void Follow()
     {
         if (CustomButton.GetButtonUp(RotateButton))
         {
