@@ -28,6 +28,8 @@ internal sealed class BuildModeScene : Behaviour
         ("res_wood", 50), ("res_stone", 20), ("res_rope", 10),
     ];
 
+    private const string Bag = "bag_leather";
+
     private int _frames;
 
     public bool Furniture { get; private set; }
@@ -75,9 +77,17 @@ internal sealed class BuildModeScene : Behaviour
         }
     }
 
+    // A bag first: a new game's pockets hold its kit and would take only half the supplies.
     private static void Stock()
     {
         var inventory = ShellRules.Get<PlayerInventoryModule>();
+        var equipment = ShellRules.Get<EquipmentModule>();
+        if (!equipment.IsBugEquiped(Bag))
+        {
+            inventory.Add(Bag, 1, 1, 1f);
+            equipment.EquipBug(StoragesModule.PlayerInventoryId, inventory.GetIndexOf(Bag));
+        }
+
         foreach (var (id, count) in Supplies)
         {
             inventory.Add(id, Math.Max(0, count - inventory.Count(id)), 0, 1f);
