@@ -27,7 +27,7 @@ public sealed class BuildModeHudTests : IDisposable
 
     public BuildModeHudTests()
     {
-        HomeIslandStart.NewGame(_shell);
+        _shell.StartGame(SceneNames.HomeScene);
         Input.Source = _keys;
         _shell.Step(2);
         Notifications.Queue.Clear();
@@ -107,12 +107,7 @@ public sealed class BuildModeHudTests : IDisposable
         Click(Site + new Vector3(0f, 0f, -10f));
         Assert.True(PlayerInput.IsLockMove);
         SceneLoader.Load(SceneNames.HomeScene);
-        while (SceneManager.ActiveScene.Name == SceneNames.HomeScene)
-        {
-            _shell.Step();
-        }
-
-        HomeIslandStart.Reach(_shell);
+        _shell.StepUntilScene(SceneNames.HomeScene);
         _shell.Step(2);
         Assert.False(PlayerInput.IsLockMove);
         Assert.Equal(BuildingUIState.Hide, State);

@@ -2,7 +2,6 @@ using Core.Building;
 using Driftmark.Engine;
 using Driftmark.Engine.Platform;
 using Driftmark.Game.Screens.Building;
-using Driftmark.Game.Tests.Building;
 using Driftmark.Game.Tests.Shell;
 using Driftmark.Showcase.Building;
 
@@ -26,8 +25,7 @@ public sealed class BuildModeSceneTests : IDisposable
     [InlineData(BuildModeScene.FurnitureName)]
     public void Build_mode_opens_on_the_home_island_with_its_preview_standing(string scene)
     {
-        BuildModeScene.For(scene)();
-        HomeIslandStart.Reach(_shell);
+        Showcase.ShowcaseScenes.All[scene]();
         _shell.Step(90);
 
         Assert.Equal(BuildingUIState.Show, EngineObject.FindFirstObjectByType<BuildingShower>()!.GetBuildingUIState());
