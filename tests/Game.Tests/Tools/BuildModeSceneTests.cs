@@ -25,7 +25,7 @@ public sealed class BuildModeSceneTests : IDisposable
     [InlineData(BuildModeScene.FurnitureName)]
     public void Build_mode_opens_on_the_home_island_with_its_preview_standing(string scene)
     {
-        Showcase.ShowcaseScenes.All[scene]();
+        BuildModeScene.For(scene)();
         _shell.Step(90);
 
         Assert.Equal(BuildingUIState.Show, EngineObject.FindFirstObjectByType<BuildingShower>()!.GetBuildingUIState());
