@@ -6,6 +6,7 @@ using Driftmark.Engine.Input;
 using Driftmark.Engine.Mathematics;
 using Driftmark.Engine.UI;
 using Driftmark.Game.Actors.Controls;
+using Driftmark.Game.Rules.Data;
 using Driftmark.Game.Rules.Items;
 using Driftmark.Game.Rules.World;
 using Driftmark.Game.Screens.Building;
@@ -93,6 +94,25 @@ public sealed class BuildModeHudTests : IDisposable
         _shell.Step();
         Assert.False(ghost.IsAlive());
         Assert.False(menu.Enabled);
+    }
+
+    [Fact]
+    public void The_upgrade_and_remove_panels_first_opened_beside_a_piece_show_that_piece()
+    {
+        var site = GameObject.FindWithTag(ShowHideBuildButton.SiteTag)!.Transform;
+        var at = site.Find(Driftmark.Game.Content.Building.SiteTemplates.PlaceName + "14")!.Position;
+        SitePieces.Built(BuildPathBad.FoundWoodNew, at);
+        Click(at + new Vector3(0f, 0f, -2f));
+        var next = Definitions.GetAll<BuildItem>().Find(b => b.BuildType == BuildType.Found && b.Level == 2)!;
+        var now = Definitions.GetAll<BuildItem>().Find(b => b.BuildType == BuildType.Found && b.Level == 1)!;
+
+        EngineObject.FindFirstObjectByType<BuildCategoriesPanel>()!.Toggles[1].IsOn = true;
+        _shell.Step(3);
+        Assert.Equal(GameLocalization.Localize(next.GetNameKey()), Shower.UpgradeUI!.Text);
+
+        EngineObject.FindFirstObjectByType<BuildCategoriesPanel>()!.Toggles[3].IsOn = true;
+        _shell.Step(3);
+        Assert.Equal(GameLocalization.Localize(now.GetNameKey()), Shower.DeleteUI!.Text);
     }
 
     [Fact]

@@ -25,7 +25,7 @@ internal sealed class BuildModeScene : Behaviour
     private static readonly (string Id, int Count)[] Supplies =
     [
         ("furniture_box_wood", 3), ("furniture_campfire", 1), ("decor_chair_wood", 2), ("decor_plant_ficus", 1), ("decor_barrel", 2), ("decor_table_wood", 1),
-        ("res_wood", 50), ("res_stone", 20), ("res_rope", 10),
+        ("res_wood", 50), ("res_stone", 20), ("res_rope", 10), ("res_plank", 20), ("res_nails", 10),
     ];
 
     private const string Bag = "bag_leather";

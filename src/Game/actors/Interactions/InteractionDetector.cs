@@ -37,7 +37,7 @@ public sealed class InteractionDetector : Behaviour
 
     public float CastDistance => _castDistance;
 
-    /// <summary>Another mode deselects <see cref="AbstractInteraction.CurrentSelected"/> (whoever's it is); the same mode does nothing.</summary>
+    /// <summary>Another mode deselects <see cref="AbstractInteraction.CurrentSelected"/> (whoever's it is) and the next pass selects the nearest of the new mode; the same mode does nothing.</summary>
     public void SetInteractionType(InteractionType interactionType)
     {
         if (interactionType == _interactionType)
@@ -47,6 +47,8 @@ public sealed class InteractionDetector : Behaviour
 
         AbstractInteraction.CurrentSelected?.SetSelected(false);
         _interactionType = interactionType;
+        // The next pass selects afresh, even the same object: a piece has one interaction per mode.
+        _oldInterTrans = null;
     }
 
     protected override void Start() => _selfTrans = Transform;

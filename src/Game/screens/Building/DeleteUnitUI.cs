@@ -16,6 +16,8 @@ public sealed class DeleteUnitUI : Behaviour
     [Tunable]
     private Label? _textLabel;
 
+    private bool _filled;
+
     public Image? MainIcon => _mainIcon;
 
     public string Text => _textLabel?.Text ?? string.Empty;
@@ -29,6 +31,7 @@ public sealed class DeleteUnitUI : Behaviour
     /// <summary>The picture (see-through when none) and the text as given.</summary>
     public void Init(Sprite? icon, string label)
     {
+        _filled = true;
         if (_mainIcon is not null)
         {
             _mainIcon.Sprite = icon;
@@ -41,5 +44,12 @@ public sealed class DeleteUnitUI : Behaviour
         }
     }
 
-    protected override void Start() => Init(null, GameLocalization.Localize(NotSelectedKey));
+    // A selection made in the frame the panel first opened comes before this; it keeps what that showed.
+    protected override void Start()
+    {
+        if (!_filled)
+        {
+            Init(null, GameLocalization.Localize(NotSelectedKey));
+        }
+    }
 }

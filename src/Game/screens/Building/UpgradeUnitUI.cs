@@ -23,6 +23,7 @@ public sealed class UpgradeUnitUI : Behaviour
     private GameObject? _resWindow;
 
     private List<GameObject> _resObjects = [];
+    private bool _filled;
 
     public Image? MainIcon => _mainIcon;
 
@@ -40,6 +41,7 @@ public sealed class UpgradeUnitUI : Behaviour
 
     public void Init(BuildItem? upgradeItem)
     {
+        _filled = true;
         foreach (var entry in _resObjects)
         {
             Destroy(entry);
@@ -79,7 +81,14 @@ public sealed class UpgradeUnitUI : Behaviour
         }
     }
 
-    protected override void Start() => Init(null);
+    // A selection made in the frame the panel first opened comes before this; it keeps what that showed.
+    protected override void Start()
+    {
+        if (!_filled)
+        {
+            Init(null);
+        }
+    }
 
     private void SetIcon(Sprite? icon)
     {
