@@ -29,13 +29,19 @@ public sealed class RaidStructureTests : IDisposable
         walls[0].Broken += () => broken++;
 
         var stored = new List<float>();
+        // A tool's use and an attack swing are one hit each, whatever the weapon's damage.
         for (var hit = 0; hit < 7; hit++)
         {
-            walls[0].Extract();
+            Assert.True(walls[0].CanBeDamaged());
+            if (hit % 2 == 0)
+                walls[0].Extract();
+            else
+                walls[0].Damage(500f, null);
             stored.Add(Stored()[0]);
         }
 
         Assert.Equal([85f, 70f, 55f, 40f, 25f, 10f, -5f], stored);
+        Assert.False(walls[0].CanBeDamaged());
         Assert.Equal([-5f, 100f], Stored());
         Assert.Equal(1, broken);
         _shell.Step();

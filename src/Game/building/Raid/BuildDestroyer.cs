@@ -6,10 +6,10 @@ using Driftmark.Game.Actors.Stats;
 namespace Core.Building;
 
 /// <summary>
-/// A breakable enemy structure of a raid scene: every tool hit takes a fixed damage; below zero it goes and
-/// leaves its debris. The scene's saver records the healths after every hit.
+/// A breakable enemy structure of a raid scene: every tool hit or landed attack swing takes a fixed damage;
+/// below zero it goes and leaves its debris. The scene's saver records the healths after every hit.
 /// </summary>
-public sealed class BuildDestroyer : Behaviour, IExtractable
+public sealed class BuildDestroyer : Behaviour, IExtractable, IDamageable
 {
     private static RaidSaver? _saver;
 
@@ -72,6 +72,13 @@ public sealed class BuildDestroyer : Behaviour, IExtractable
             Instantiate(_destrObject, Transform.Position + _destrOffset, Transform.Rotation).SetActive(true);
         }
     }
+
+    /// <summary>A landed attack swing (an axe on Space) is one hit, whatever the weapon's damage.</summary>
+    public void Damage(float value, GameObject? sender) => Extract();
+
+    public bool CanBeDamaged() => _health >= 0f;
+
+    public bool CanBeCritical() => false;
 
     /// <summary>The load found the structure broken: it goes without debris.</summary>
     public void BreakAtLoad()
