@@ -16,7 +16,7 @@ using Driftmark.Game.Shell.Notifications;
 using Driftmark.Game.Shell.Rules;
 using Driftmark.Game.Tests.Shell;
 using CameraMover = Core.Character.CameraMover;
-using TapToPlace = Isometric.NewBuilding.BuildManager;
+using TapToPlaceMode = Isometric.NewBuilding.BuildManager;
 
 namespace Driftmark.Game.Tests.Building;
 
@@ -47,6 +47,9 @@ public sealed class BuildModeHudTests : IDisposable
     public void Dispose()
     {
         Input.Source = NoInput.Instance;
+        // Build mode's class-wide switches would outlive the world it was left open in.
+        Isometric.IsometricBuilding.BuildManager.SetActive(false);
+        Isometric.NewBuilding.BuildManager.SetActive(false);
         _shell.Dispose();
     }
 
@@ -57,7 +60,7 @@ public sealed class BuildModeHudTests : IDisposable
         Click(Site + new Vector3(0f, 0f, -25f));
         Assert.Equal(BuildingUIState.Show, State);
         Assert.True(PlayerInput.IsLockMove);
-        Assert.True(TapToPlace.IsActive);
+        Assert.True(TapToPlaceMode.IsActive);
         Assert.Equal([false, true], Cameras());
         Assert.Equal("Show", _shell.Analytics.Named("BuildingShow").Last().Parameters[0].Value);
 
@@ -131,7 +134,7 @@ public sealed class BuildModeHudTests : IDisposable
         _shell.Step(2);
         Assert.False(PlayerInput.IsLockMove);
         Assert.Equal(BuildingUIState.Hide, State);
-        Assert.False(TapToPlace.IsActive);
+        Assert.False(TapToPlaceMode.IsActive);
         Assert.Equal([true, false], Cameras());
     }
 

@@ -116,9 +116,6 @@ public sealed class ShellFixture : IDisposable
         AdsManager.Service = new SponsorBreakService();
         SponsorBreakService.DisplayAvailable = false;
         PlayerInput.IsLockMove = false;
-        // Build mode's class-wide switches outlive a world that closed with build mode open.
-        Isometric.IsometricBuilding.BuildManager.SetActive(false);
-        Isometric.NewBuilding.BuildManager.SetActive(false);
         SocialAccount.Id = static () => string.Empty;
         HUDView.Notices.Clear();
         YesNoDialog.Reset();

@@ -17,6 +17,9 @@ public sealed class BuildModeSceneTests : IDisposable
     public void Dispose()
     {
         Log.MessageLogged -= Listen;
+        // Build mode's class-wide switches would outlive the world it was left open in.
+        Isometric.IsometricBuilding.BuildManager.SetActive(false);
+        Isometric.NewBuilding.BuildManager.SetActive(false);
         _shell.Dispose();
     }
 
