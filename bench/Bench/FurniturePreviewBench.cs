@@ -26,8 +26,21 @@ public class FurniturePreviewBench
     private Vector3 _place;
     private Vector3 _ground;
 
-    [GlobalSetup]
-    public void Setup()
+    [GlobalSetup(Target = nameof(OnPlace))]
+    public void SetupOnPlace()
+    {
+        Setup();
+        Aim(_place);
+    }
+
+    [GlobalSetup(Target = nameof(OnGround))]
+    public void SetupOnGround()
+    {
+        Setup();
+        Aim(_ground);
+    }
+
+    private void Setup()
     {
         _folder = Directory.CreateTempSubdirectory("driftmark-bench-").FullName;
         _world = new World();
@@ -67,14 +80,8 @@ public class FurniturePreviewBench
         Directory.Delete(_folder, recursive: true);
     }
 
-    [IterationSetup(Targets = [nameof(OnPlace)])]
-    public void AimAtPlace() => Aim(_place);
-
     [Benchmark(Description = "preview step on a free small place")]
     public void OnPlace() => _preview.Follow();
-
-    [IterationSetup(Targets = [nameof(OnGround)])]
-    public void AimAtGround() => Aim(_ground);
 
     [Benchmark(Description = "preview step over bare ground")]
     public void OnGround() => _preview.Follow();
