@@ -46,7 +46,7 @@ internal sealed class IslandVisitScene : Behaviour
         else if (_sent && !_placed && scene == _island && player is not null && GameObject.Find(_landmark) is { } landmark)
         {
             player.Transform.Position = landmark.Transform.Position + _offset;
-            if (_camera is { } camera && FindFirstObjectByType<Core.Character.CameraMover>() is { } mover)
+            if (_camera is { } camera && FindObjectsByType<Core.Character.CameraMover>().FirstOrDefault(static m => !m.IsBuilding) is { } mover)
             {
                 mover.SetCamPosX(camera.X);
                 mover.SetCamPosY(camera.Y);
