@@ -40,6 +40,9 @@ internal static class HudTemplate
     /// <summary>The key binding that clicks the inventory button.</summary>
     public const string InventoryKey = "Inventory";
 
+    /// <summary>Degrees a second the auto-harvest icon turns while the harvester runs.</summary>
+    public const float AutoHarvestSpin = 180f;
+
     /// <summary>Where the joystick rests in normal play (layout 0) and in the tutorial's move steps (layout 2).</summary>
     public static readonly Vector3 JoystickRest = new(170f, 170f, 0f);
     public static readonly Vector3 JoystickTutorial = new(300f, 230f, 0f);
@@ -165,7 +168,9 @@ internal static class HudTemplate
         stand.SetActive(false);
         sit.AddComponent<SitStandButton>().Configure(sit.Transform.Find("Icon")!.GameObject, stand);
         HudParts.KeyBadge(sit, SitStandButton.ButtonName, 80f);
-        HudParts.RoundControl(AutoHarvestButtonName, container, BottomRight, new Vector2(-112f, 252f), 80f, HudArt.Harvest, primary: false, "AutoHarvest");
+        var harvest = HudParts.RoundControl(AutoHarvestButtonName, container, BottomRight, new Vector2(-112f, 252f), 80f, HudArt.Harvest, primary: false, AutoHarvestUI.ButtonName);
+        harvest.AddComponent<AutoHarvestUI>().Configure(harvest.Transform.Find("Icon")!, AutoHarvestSpin);
+        HudParts.KeyBadge(harvest, AutoHarvestUI.ButtonName, 80f);
         return container.GameObject;
     }
 

@@ -1,9 +1,13 @@
 using Driftmark.Engine;
+using Driftmark.Game.Actors.AutoHarvest;
+using Driftmark.Game.Actors.Chests;
 using Driftmark.Game.Actors.Interactions;
 using Driftmark.Game.Actors.IslandObjects;
 using Driftmark.Game.Actors.Tools;
 using Driftmark.Game.Content.Hud;
 using Driftmark.Game.Screens.Hud;
+using Driftmark.Game.Screens.Rewards;
+using Driftmark.Game.Services.Reminders;
 using Driftmark.Game.Shell.Windows;
 using IslandGeneration;
 
@@ -16,6 +20,10 @@ public static class IslandObjectsContent
     {
         IslandObjectSounds.Register();
         Resources.Register(SimpleUI.TemplatePrefix + nameof(LongInteractionUI), LongInteractionTemplate.Build);
+        DailyChestTemplates.Register();
+
+        // The reminders announce the next daily chest from the camp timer's stored start.
+        NotifyController.DailyChestCountdownStart = ChestTimer.GetSeconds;
     }
 
     public static void RegisterSceneTypes(SceneTypeRegistry types)
@@ -50,6 +58,12 @@ public static class IslandObjectsContent
         types.RegisterComponent<InteractionImageSwitcher>();
         types.RegisterComponent<PropVariety>();
         types.RegisterComponent<ChestGlow>();
+        types.RegisterComponent<ChestTimer>();
+        types.RegisterComponent<LootSpawner>();
+        types.RegisterComponent<ChestGarbage>();
+        types.RegisterComponent<DailyChest>();
+        types.RegisterComponent<PlayerAutoHarvester>();
+        types.RegisterComponent<AutoHarvestUI>();
         PropLooks.Register(types.Meshes);
     }
 }

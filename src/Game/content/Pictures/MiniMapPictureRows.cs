@@ -6,7 +6,7 @@ namespace Driftmark.Game.Content.Pictures;
 
 /// <summary>
 /// "Atlasses/minimapAtlas": the radar's marks (the player's arrow, enemies, animals and the trader, remains of
-/// enemies and animals, the rim pointer) and a mark for every resource an island is known for, painted like the item it is.
+/// enemies and animals, the rim pointer, chests) and a mark for every resource an island is known for, painted like the item it is.
 /// </summary>
 public static class MiniMapPictureRows
 {
@@ -22,6 +22,7 @@ public static class MiniMapPictureRows
         Row("enemy", Draw(Part(Dot(0f, 0f, 0.5f), Color.ParseHex("#E0533D"), 0.14f))),
         Row("animal", Draw(Part(Dot(0f, 0f, 0.45f), Color.ParseHex("#E8C77A"), 0.14f))),
         Row("trader", Draw(Part(Dot(0f, 0f, 0.55f), Color.ParseHex("#9A5CD0"), 0.14f), Part(Dot(0f, 0f, 0.22f), Color.ParseHex("#F2C14E")))),
+        Row("chest", Items()["lootbox_wooden_icon"]),
         .. Resources(),
     ];
 
@@ -31,7 +32,7 @@ public static class MiniMapPictureRows
     // Every resource name of the islands, by the item picture of that id.
     private static IEnumerable<PictureRow> Resources()
     {
-        var items = ItemPictureRows.Rows.ToDictionary(static r => r.Name, static r => r.Picture);
+        var items = Items();
         return Definitions.GetAll<Island>()
             .SelectMany(static island => island.Resources ?? [])
             .Select(static name => string.Concat(name.Where(static c => !char.IsWhiteSpace(c))))
@@ -39,6 +40,8 @@ public static class MiniMapPictureRows
             .Where(name => items.ContainsKey(name + "_icon"))
             .Select(name => Row(name, items[name + "_icon"]));
     }
+
+    private static Dictionary<string, Picture> Items() => ItemPictureRows.Rows.ToDictionary(static r => r.Name, static r => r.Picture);
 
     private static PictureRow Row(string name, Picture picture) => new(Sheet, name, picture.WithoutShadow());
 }

@@ -3,8 +3,11 @@ using Core.Character;
 using Core.Character.InputSpace;
 using Driftmark.Engine;
 using Driftmark.Engine.Animation;
+using Driftmark.Engine.Navigation;
 using Driftmark.Engine.Physics;
 using Driftmark.Engine.Rendering;
+using Driftmark.Game.Actors;
+using Driftmark.Game.Actors.AutoHarvest;
 using Driftmark.Game.Actors.Interactions;
 using Driftmark.Game.Actors.Tools;
 using Driftmark.Game.Content.Bodies;
@@ -15,7 +18,7 @@ using MiniMap;
 
 namespace Driftmark.Game.Content.Player;
 
-/// <summary>"Player/Character": the castaway's body with its controller, mover, attacker, styles, control, follow camera, target lock, steps and radar mark.</summary>
+/// <summary>"Player/Character": the castaway's body with its controller, mover, attacker, styles, control, follow camera, target lock, auto-harvester with its agent, steps and radar mark.</summary>
 internal static class PlayerTemplate
 {
     public const string Path = "Player/Character";
@@ -48,6 +51,9 @@ internal static class PlayerTemplate
         root.AddComponent<PlayerTargetFinder>().Configure(1 << Layers.Enemy);
         root.AddComponent<InteractionDetector>();
         root.AddComponent<WeaponChanger>();
+        var agent = root.AddComponent<NavMeshAgent>();
+        (agent.Speed, agent.Acceleration, agent.AngularSpeed, agent.Radius, agent.Enabled) = (ActorRules.PlayerSpeed(), 12f, 360f, Radius, false);
+        root.AddComponent<PlayerAutoHarvester>().Enabled = false;
         root.AddComponent<PlayerStepsSound>().Configure(new SoundData(SoundType.Steps, GameSoundNames.Steps));
         root.AddComponent<MiniMapReceiver>().Configure(MiniMapReceiver.GetMiniMapSprite(MiniMapMain.OriginSprite), isOrigin: true, size: new Vector2(36f, 36f));
         PlayerCombat.AddTo(root, animator, Skin());

@@ -28,6 +28,7 @@ public static class InputBindings
         new("Fire1", [Key.Space]),
         new("Attack", [Key.Space]),
         new("Sit", [Key.C]),
+        new("AutoHarvest", [Key.H]),
         new("Build", [Key.B]),
         new("Rotate", [Key.R]),
         new("Delete", [Key.Delete]),

@@ -8,7 +8,9 @@ namespace Driftmark.Game.Rules.Items;
 
 /// <summary>
 /// Numbers every item storage of the game (0 the player inventory, 1 the equipment, registered storages
-/// from 2 up), offers the slot operations on any storage by number, and moves items between storages.
+/// from 2 up, temporary ones from <see cref="FirstTemporaryId"/> up), offers the slot operations on any
+/// storage by number, and moves items between storages. Temporary storages live only in this run: they are
+/// kept apart from the state and never saved.
 /// </summary>
 [SaveName("SharedLogic.ConcreteSharedLogic.src.Modules.StoragesModule")]
 public sealed class StoragesModule : ModuleBase<StoragesModuleState>
@@ -16,8 +18,10 @@ public sealed class StoragesModule : ModuleBase<StoragesModuleState>
     public const int PlayerInventoryId = 0;
     public const int EquipmentId = 1;
     public const int FirstRegisteredId = 2;
+    public const int FirstTemporaryId = 1 << 30;
 
     private readonly PlayerInventoryModule _inventory;
+    private readonly Dictionary<int, GameItemStorage> _temporary = [];
 
     public StoragesModule(SharedLogicCore sharedLogic)
         : base(sharedLogic)
@@ -45,27 +49,41 @@ public sealed class StoragesModule : ModuleBase<StoragesModuleState>
         return -1;
     }
 
-    /// <summary>Removes a registered storage with its contents; other numbers are ignored.</summary>
+    /// <summary>Makes a storage of empty slots for this run only, under the lowest free temporary number.</summary>
+    public int RegisterTemporaryStorage(int capacity)
+    {
+        int number = FirstTemporaryId;
+        while (_temporary.ContainsKey(number))
+        {
+            number++;
+        }
+
+        _temporary.Add(number, GameItemStorage.CreateByCapacity(capacity));
+        return number;
+    }
+
+    /// <summary>Removes a registered or temporary storage with its contents; other numbers are ignored.</summary>
     public void UnRegisterStorage(int number)
     {
-        if (number >= FirstRegisteredId)
+        if (number >= FirstRegisteredId && !_temporary.Remove(number))
         {
             Registered.Remove(number);
         }
     }
 
-    /// <summary>Whether the number is a registered storage (0 and 1 are not).</summary>
-    public bool Contains(int number) => number >= FirstRegisteredId && Registered.ContainsKey(number);
+    /// <summary>Whether the number is a registered or temporary storage (0 and 1 are not).</summary>
+    public bool Contains(int number) => number >= FirstRegisteredId && (_temporary.ContainsKey(number) || Registered.ContainsKey(number));
 
-    /// <summary>True when every slot of the registered storage is empty, and for any other number.</summary>
+    /// <summary>True when every slot of the registered or temporary storage is empty, and for any other number.</summary>
     public bool IsEmpty(int number) =>
-        !Contains(number) || Registered[number]!.Stacks.TrueForAll(static s => s.IsEmpty());
+        !Contains(number) || ((GameItemStorage)GetById(number)).Stacks.TrueForAll(static s => s.IsEmpty());
 
     /// <exception cref="KeyNotFoundException">The number is not registered.</exception>
     public IStorage GetById(int number) => number switch
     {
         PlayerInventoryId => _inventory,
         EquipmentId => SharedLogic.Get<EquipmentModule>(),
+        _ when _temporary.TryGetValue(number, out var temporary) => temporary,
         _ when number >= FirstRegisteredId => Registered[number]!,
         _ => throw new KeyNotFoundException("The given key '" + number.ToString(CultureInfo.InvariantCulture) + "' was not present in the dictionary."),
     };
@@ -96,12 +114,12 @@ public sealed class StoragesModule : ModuleBase<StoragesModuleState>
 
     public int GetFreeStacksCount(int number) => GetById(number).GetFreeStacksCount();
 
-    /// <summary>Resizes a registered storage; other numbers are ignored.</summary>
+    /// <summary>Resizes a registered or temporary storage; other numbers are ignored.</summary>
     public void Resize(int number, int newSize)
     {
         if (Contains(number))
         {
-            Registered[number]!.Resize(newSize);
+            ((GameItemStorage)GetById(number)).Resize(newSize);
         }
     }
 

@@ -1,0 +1,301 @@
+using System.Numerics;
+using Anal;
+using Core.Character;
+using Core.Character.InputSpace;
+using Driftmark.Engine;
+using Driftmark.Engine.Animation;
+using Driftmark.Engine.Mathematics;
+using Driftmark.Engine.Navigation;
+using Driftmark.Engine.Physics;
+using Driftmark.Engine.Platform;
+using Driftmark.Game.Actors.Controls;
+using Driftmark.Game.Actors.Interactions;
+using Driftmark.Game.Actors.IslandObjects;
+using Driftmark.Game.Rules.Progression;
+using Driftmark.Game.Shell.Loader;
+using Driftmark.Game.Shell.Localization;
+using Driftmark.Game.Shell.Notices;
+using Driftmark.Game.Shell.Notifications;
+
+namespace Driftmark.Game.Actors.AutoHarvest;
+
+/// <summary>
+/// Plays the player by itself while enabled: walks the body along the navigation mesh to the nearest tree,
+/// stone or pick-up whose drop still fits, works it through the ordinary interactions (pressing "Interact"
+/// from code), then moves on. A push of the joystick or crouching hands control back.
+/// </summary>
+public sealed class PlayerAutoHarvester : Behaviour
+{
+    public const string LookAtName = "LookAtTransAuto";
+    public const string NoMoreHarvestKey = "no_more_harvest";
+    public const string GoOnGroundKey = "go_on_ground";
+    public const string PickUpTag = "PickUp";
+    public const int PickUpLayer = 3;
+
+    private const float StopInput = 0.1f;
+    private const float WorkDistanceSqr = 2.4f * 2.4f;
+    private const float LookHeight = 1.5f;
+
+    [Tunable]
+    private float _aggrDistance = 6f;
+
+    private PlayerTargetFinder? _playerTargetFinder;
+    private PlayerInput? _playerInput;
+    private CharacterMover? _charMover;
+    private NavMeshAgent? _navMeshAgent;
+    private Animator? _anim;
+    private CharacterController? _charContr;
+    private MoveStyleManager? _moveStyle;
+    private Transform? _lookAtTransform;
+    private AbstractInteraction? _actualAbstractInteraction;
+    private readonly Vector3[] _corners = new Vector3[30];
+    private NavMeshPath? _path;
+    private bool _woken;
+
+    /// <summary>Read by nothing: the defence reach is fixed at 6 units.</summary>
+    public float AggrDistance => _aggrDistance;
+
+    /// <summary>The interaction being worked, or none while choosing.</summary>
+    public AbstractInteraction? Current => _actualAbstractInteraction.IsAlive() ? _actualAbstractInteraction : null;
+
+    /// <summary>
+    /// The nearest pick-up, or choppable tree or stone, whose drop fits; with none: "no_more_harvest" (and the
+    /// missing tool of the nearest tree) or "full_inventory_key", and the harvester switches off.
+    /// </summary>
+    public AbstractInteraction? GetNearestPickUpInteraction()
+    {
+        var best = float.MaxValue;
+        AbstractInteraction? choice = null;
+        ChopInteraction? nearestChop = null;
+        var nearestChopDistance = float.MaxValue;
+        var lastDropCheck = true;
+        var origin = Transform.Position;
+        var entries = AbstractInteraction.Registry[InteractionType.Default];
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var candidate = entries.GetAt(i).Value;
+            if (candidate is not (PickupInteraction or ChopInteraction) || IsFinished(candidate))
+            {
+                continue;
+            }
+
+            lastDropCheck = candidate.CanBeDroppedInInventory();
+            if (!lastDropCheck)
+            {
+                continue;
+            }
+
+            var d = Vector3.DistanceSquared(origin, candidate.Transform.Position);
+            if (candidate is PickupInteraction && d < best)
+            {
+                (best, choice) = (d, candidate);
+            }
+            else if (candidate is ChopInteraction chop && d < best && chop.CanChop(true))
+            {
+                (best, choice) = (d, candidate);
+            }
+
+            if (candidate is ChopInteraction any && d < nearestChopDistance)
+            {
+                (nearestChopDistance, nearestChop) = (d, any);
+            }
+        }
+
+        if (choice is not null)
+        {
+            return choice;
+        }
+
+        if (lastDropCheck)
+        {
+            HUDView.Notify(GameLocalization.Localize(NoMoreHarvestKey));
+            if (nearestChop is not null)
+            {
+                Log.Info("auto-harvest: nothing it can work; the nearest tool work is " + nearestChop.GameObject.Name);
+                nearestChop.CanChop(false);
+            }
+        }
+        else
+        {
+            HUDView.Notify(GameLocalization.Localize(InteractionDetector.FullInventoryKey));
+        }
+
+        Enabled = false;
+        return null;
+    }
+
+    /// <summary>Puts "LookAtTransAuto" at the point and lets the player's look follow it, so the look goes on smoothly when the player takes over.</summary>
+    public void LookAtTarget(Vector3 targetPos)
+    {
+        if (_lookAtTransform is null || _playerInput is null)
+        {
+            return;
+        }
+
+        _lookAtTransform.Position = targetPos;
+        var moving = _playerInput.GetFirstPersonMovingInput();
+        moving.SetLookAtTarget(_lookAtTransform);
+        moving.SetInputs(out _, out _, Time.DeltaTime);
+    }
+
+    /// <summary>The layer's current state, or the one it blends into, carries the tag.</summary>
+    public bool IsCurrentAnimTag(int layer, string tag) => _anim is not null && ChopInteraction.IsCurrentAnimTag(_anim, layer, tag);
+
+    protected override void Awake() => Wake();
+
+    protected override void OnEnable()
+    {
+        Wake();
+        _moveStyle?.SetStyleToRun();
+        SetPlayerControl(false);
+        _lookAtTransform = new GameObject(LookAtName).Transform;
+        _actualAbstractInteraction = null;
+        Report(true);
+    }
+
+    protected override void OnDisable()
+    {
+        CustomButton.AllButtons1.Find(InteractionDetector.InteractButton)?.Release();
+        SetPlayerControl(true);
+        _playerInput?.SetLookAtTarget(null);
+        if (_lookAtTransform.IsAlive())
+        {
+            Destroy(_lookAtTransform.GameObject);
+        }
+
+        _lookAtTransform = null;
+        _actualAbstractInteraction = null;
+        Report(false);
+    }
+
+    protected override void Update()
+    {
+        if (_moveStyle?.GetMoveStyle() == MoveStyle.Crouch
+            || MathF.Abs(CustomAxis.GetAxisValue("Horizontal")) > StopInput
+            || MathF.Abs(CustomAxis.GetAxisValue("Vertical")) > StopInput)
+        {
+            Enabled = false;
+            return;
+        }
+
+        if (!_actualAbstractInteraction.IsAlive() || IsFinished(_actualAbstractInteraction))
+        {
+            _actualAbstractInteraction = GetNearestPickUpInteraction();
+            return;
+        }
+
+        var agent = _navMeshAgent!;
+        agent.Enabled = true;
+        var local = Transform.InverseTransformDirection(agent.Velocity);
+        var moveInput = new Vector2(Math.Clamp(local.X, -1f, 1f), Math.Clamp(local.Z, -1f, 1f));
+        Harvest(agent, moveInput);
+    }
+
+    private void Harvest(NavMeshAgent agent, Vector2 moveInput)
+    {
+        var interaction = _actualAbstractInteraction!;
+        var target = interaction.Transform.Position;
+        var d = Vector3.DistanceSquared(Transform.Position, target);
+        if (!agent.IsOnNavMesh)
+        {
+            Notifications.Add(new NotifSettings(GameLocalization.Localize(GoOnGroundKey), null, NotifType.Big));
+            Enabled = false;
+            return;
+        }
+
+        if (agent.CalculatePath(target, _path!))
+        {
+            agent.SetPath(_path!);
+        }
+
+        var lookPoint = _path!.GetCornersNonAlloc(_corners) < 4 ? target : _corners[3] + new Vector3(0f, LookHeight, 0f);
+        agent.IsStopped = d < WorkDistanceSqr;
+        if (d < WorkDistanceSqr)
+        {
+            if (interaction is ChopInteraction chop)
+            {
+                if (!chop.CanChop(true))
+                {
+                    _actualAbstractInteraction = null;
+                    return;
+                }
+
+                chop.Run(GameObject);
+                if (!IsCurrentAnimTag(ChopInteraction.HandsLayer, ChopInteraction.ChangingTag))
+                {
+                    CustomButton.AllButtons1.Find(InteractionDetector.InteractButton)?.Press();
+                }
+
+                if (chop.LookAtTarget.IsAlive())
+                {
+                    lookPoint = chop.LookAtTarget.Position;
+                }
+            }
+            else if (!IsCurrentAnimTag(PickUpLayer, PickUpTag))
+            {
+                interaction.Run(GameObject);
+            }
+        }
+
+        var look = Vector3.Lerp(_charMover?.GetTargetPos() ?? lookPoint, lookPoint, 2f * Time.DeltaTime);
+        _charMover?.SetMoveInputs(moveInput, look, isSimpleRot: true);
+        LookAtTarget(look);
+    }
+
+    // A used-up resource stays a while (it dissolves) with its interaction still listed: it counts as gone.
+    private static bool IsFinished(AbstractInteraction interaction) =>
+        interaction.GetComponent<InteractableIslandObject>() is { IsUsedUp: true };
+
+    private void Wake()
+    {
+        if (_woken)
+        {
+            return;
+        }
+
+        _woken = true;
+        _playerTargetFinder = GetComponentInChildren<PlayerTargetFinder>(includeInactive: true);
+        _playerInput = GetComponentInChildren<PlayerInput>(includeInactive: true);
+        _charMover = GetComponentInChildren<CharacterMover>(includeInactive: true);
+        _navMeshAgent = GetComponentInChildren<NavMeshAgent>(includeInactive: true);
+        _anim = GetComponentInChildren<Animator>(includeInactive: true);
+        _charContr = GetComponentInChildren<CharacterController>(includeInactive: true);
+        _moveStyle = GetComponentInChildren<MoveStyleManager>(includeInactive: true);
+        _path = new NavMeshPath();
+    }
+
+    // While harvesting the agent carries the body: the player's control, target lock and controller are off.
+    private void SetPlayerControl(bool on)
+    {
+        if (_playerTargetFinder is not null)
+        {
+            _playerTargetFinder.Enabled = on;
+        }
+
+        if (_playerInput is not null)
+        {
+            _playerInput.Enabled = on;
+        }
+
+        if (_charContr is not null)
+        {
+            _charContr.Enabled = on;
+            _charContr.DetectCollisions = on;
+        }
+
+        if (_navMeshAgent is not null)
+        {
+            _navMeshAgent.UpdateRotation = on;
+            if (on)
+            {
+                _navMeshAgent.Enabled = false;
+            }
+        }
+    }
+
+    private static void Report(bool on)
+    {
+        var level = Shell.Rules.ShellRules.Logic?.Get<ExperienceModule>().GetLvl() ?? 1;
+        AnalManager.OnAutoHarvest(on, level, SceneNames.CurrentScene);
+    }
+}
