@@ -2,6 +2,7 @@ using Driftmark.Showcase.Building;
 using Driftmark.Showcase.Creatures;
 using Driftmark.Showcase.Crowd;
 using Driftmark.Showcase.Demo;
+using Driftmark.Showcase.HomeIsland;
 using Driftmark.Showcase.IslandLoad;
 using Driftmark.Showcase.Map;
 using Driftmark.Showcase.Prototypes;
@@ -101,5 +102,7 @@ internal static class ShowcaseScenes
         ["island-palm-cove"] = () => IslandVisitScene.Build("Region1_PalmCove", "Raft", new(-5f, 3f, 5f), new(0f, 5f, -18f)),
         ["island-lighthouse"] = () => IslandVisitScene.Build("Region1_Lighthouse", "Lighthouse", new(-4f, 2f, -20f), new(0f, 4f, -24f)),
         ["trader-raft"] = () => IslandVisitScene.Build("Event_TraderRaft", "Trader", new(-4f, 3f, -1f), new(0f, 5f, -16f)),
+        [AutoHarvestScene.SceneName] = AutoHarvestScene.Build,
+        [DailyChestScene.SceneName] = DailyChestScene.Build,
     };
 }
