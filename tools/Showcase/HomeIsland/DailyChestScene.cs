@@ -13,14 +13,14 @@ using Driftmark.Game.Shell.Loader;
 namespace Driftmark.Showcase.HomeIsland;
 
 /// <summary>
-/// The camp's daily chest: the countdown stands five seconds short of its end when the game starts, the
+/// The camp's daily chest: the countdown stands twelve seconds short of its end when the game starts, the
 /// chest comes down beside it when it runs out, the castaway steps up and presses E, and the reward message
 /// shows while the countdown starts again from 24:00:00.
 /// </summary>
 internal sealed class DailyChestScene : Behaviour
 {
     public const string SceneName = "daily-chest";
-    public const int SecondsLeft = 5;
+    public const int SecondsLeft = 12;
 
     private int _stage;
     private float _stageTime;

@@ -37,8 +37,8 @@ internal static class DailyChestTemplates
         var canvas = GameObject.Create<RectTransform>("Countdown").AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
         canvas.Transform.SetParent(root.Transform, worldPositionStays: false);
-        canvas.Transform.LocalPosition = new Vector3(0f, 2.1f, 0f);
-        canvas.Transform.LocalScale = new Vector3(0.012f);
+        canvas.Transform.LocalPosition = new Vector3(0f, 2.4f, 0f);
+        canvas.Transform.LocalScale = new Vector3(0.02f);
         canvas.RectTransform.SizeDelta = new Vector2(170f, 44f);
         canvas.GameObject.AddComponent<Billboard>();
         UIKit.Image("Plate", canvas.Transform, Color.ParseHex("#1B1F24").WithAlpha(0.72f), new Vector2(170f, 44f));
