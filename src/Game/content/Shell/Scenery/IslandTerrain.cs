@@ -10,16 +10,16 @@ namespace Driftmark.Game.Content.Shell.Scenery;
 /// An island's ground: a low dome of sand with a grassy top and gentle noise, as a flat-shaded mesh and a
 /// height-field collider. Its centre is the object's position. The ground stays within
 /// <see cref="TriangleBudget"/> (triangles cost as much as draw calls under software GL): the flat sea floor
-/// around the dome is merged into large quads, and no sand is drawn under the inside of the grass. The sea is
-/// at the object's height; an unseen wall where the water gets deeper than <see cref="WadeDepth"/> keeps bodies
-/// on the ground.
+/// around the dome is merged into large quads. Wet sand, dry sand and grass are bands of height whose
+/// boundaries follow the ground's contour. The sea is at the object's height; an unseen wall where the water
+/// gets deeper than <see cref="WadeDepth"/> keeps bodies on the ground.
 /// </summary>
 public sealed class IslandTerrain : Behaviour
 {
     /// <summary>Most triangles an island's ground may draw.</summary>
     public const int TriangleBudget = 3000;
 
-    private const int Samples = 49;
+    private const int Samples = 47;
 
     private PerlinNoise _noise = new(1);
 
@@ -120,43 +120,45 @@ public sealed class IslandTerrain : Behaviour
         if (Edge)
             PlayAreaEdge.Build(Transform, (x, z) => field.SampleHeight(x - corner.X, z - corner.Y), -WadeDepth, reach, field.MinHeight - 1f, field.MaxHeight + 2f);
 
-        var grassLine = Height * 0.45f - Base;
-        var cells = field.SamplesX - 1;
-        var grass = new bool[cells, cells];
-        for (var z = 0; z < cells; z++)
-        {
-            for (var x = 0; x < cells; x++)
-                grass[x, z] = LowestCorner(field, x, z) >= grassLine;
-        }
-
-        // Sand under grass is hidden, except along the grass's rim, where the lifted grass would leave a gap.
-        AddPart("Sand", GroundMesh(field, corner, cell, (x, z) => !Surrounded(grass, x, z), mergeFlat: true), SandColor);
-        AddPart("Grass", GroundMesh(field, corner, cell, (x, z) => grass[x, z], mergeFlat: false, lift: 0.04f), GrassColor);
+        // The grass line and the wet rim follow the ground's own contour: faces crossing a line are cut along it,
+        // so the boundaries run smooth with the island's shape instead of stepping from cell to cell.
+        var bands = new[] { (WetRim, WetSandColor()), (float.IsNaN(GrassLine) ? Height * 0.45f - Base : GrassLine, SandColor), (float.MaxValue, GrassColor) };
+        AddPart("Ground", GroundMesh(field, corner, cell, bands));
     }
 
-    /// <summary>The ground's cells that <paramref name="include"/> accepts, as flat-shaded quads; level cells merged into rectangles when asked.</summary>
-    private static Mesh GroundMesh(HeightField field, Vector2 corner, float cell, Func<int, int, bool> include, bool mergeFlat, float lift = 0f)
+    /// <summary>Height above the sea where the grass begins; unset, 45 % of the dome's height above the rim's foot.</summary>
+    public float GrassLine { get; set; } = float.NaN;
+
+    /// <summary>Height above the sea (at 0) up to which the sand is wet.</summary>
+    public float WetRim { get; set; } = 0.3f;
+
+    private Color WetSandColor() => new(SandColor.R * 0.82f, SandColor.G * 0.8f, SandColor.B * 0.76f, 1f);
+
+    /// <summary>
+    /// The ground as one flat-shaded mesh, coloured by height bands (each band's colour below its top); the level
+    /// sea floor around the island is merged into rectangles.
+    /// </summary>
+    private static Mesh GroundMesh(HeightField field, Vector2 corner, float cell, (float Top, Color Color)[] bands)
     {
-        var vertices = new List<Vector3>();
-        var triangles = new List<int>();
+        var ground = new BandedFaces(bands);
         var cells = field.SamplesX - 1;
         var done = new bool[cells, cells];
         for (var z = 0; z < cells; z++)
         {
             for (var x = 0; x < cells; x++)
             {
-                if (done[x, z] || !include(x, z))
+                if (done[x, z])
                 {
                     continue;
                 }
 
-                // A level cell grows into the largest rectangle of level, included, unused cells to its right and up.
+                // A level cell grows into the largest rectangle of level, unused cells to its right and up.
                 var width = 1;
                 var depth = 1;
-                if (mergeFlat && IsLevel(field, x, z))
+                if (IsLevel(field, x, z))
                 {
                     var level = field.GetHeight(x, z);
-                    bool Fits(int cx, int cz) => !done[cx, cz] && include(cx, cz) && IsLevel(field, cx, cz) && field.GetHeight(cx, cz) == level;
+                    bool Fits(int cx, int cz) => !done[cx, cz] && IsLevel(field, cx, cz) && field.GetHeight(cx, cz) == level;
                     while (x + width < cells && Fits(x + width, z))
                     {
                         width++;
@@ -176,21 +178,17 @@ public sealed class IslandTerrain : Behaviour
                     }
                 }
 
-                var a = Corner(field, corner, cell, x, z, lift);
-                var b = Corner(field, corner, cell, x + width, z, lift);
-                var c = Corner(field, corner, cell, x + width, z + depth, lift);
-                var d = Corner(field, corner, cell, x, z + depth, lift);
-                var at = vertices.Count;
-                vertices.AddRange([a, d, c, b]);
-                triangles.AddRange([at, at + 1, at + 2, at, at + 2, at + 3]);
+                var a = Corner(field, corner, cell, x, z);
+                var b = Corner(field, corner, cell, x + width, z);
+                var c = Corner(field, corner, cell, x + width, z + depth);
+                var d = Corner(field, corner, cell, x, z + depth);
+                ground.Triangle(a, d, c);
+                ground.Triangle(a, c, b);
             }
         }
 
-        return MeshFactory.FromVertices(vertices, triangles).FlatShaded();
+        return ground.Build();
     }
-
-    private static float LowestCorner(HeightField field, int x, int z) =>
-        Math.Min(Math.Min(field.GetHeight(x, z), field.GetHeight(x + 1, z)), Math.Min(field.GetHeight(x + 1, z + 1), field.GetHeight(x, z + 1)));
 
     private static bool IsLevel(HeightField field, int x, int z)
     {
@@ -198,33 +196,15 @@ public sealed class IslandTerrain : Behaviour
         return field.GetHeight(x + 1, z) == h && field.GetHeight(x + 1, z + 1) == h && field.GetHeight(x, z + 1) == h;
     }
 
-    /// <summary>The cell and its eight neighbours are all grass.</summary>
-    private static bool Surrounded(bool[,] grass, int x, int z)
-    {
-        var cells = grass.GetLength(0);
-        for (var dz = -1; dz <= 1; dz++)
-        {
-            for (var dx = -1; dx <= 1; dx++)
-            {
-                int cx = x + dx, cz = z + dz;
-                if (cx < 0 || cz < 0 || cx >= cells || cz >= cells || !grass[cx, cz])
-                {
-                    return false;
-                }
-            }
-        }
+    private static Vector3 Corner(HeightField field, Vector2 corner, float cell, int x, int z) =>
+        new(corner.X + x * cell, field.GetHeight(x, z), corner.Y + z * cell);
 
-        return true;
-    }
-
-    private static Vector3 Corner(HeightField field, Vector2 corner, float cell, int x, int z, float lift) =>
-        new(corner.X + x * cell, field.GetHeight(x, z) + lift, corner.Y + z * cell);
-
-    private void AddPart(string name, Mesh mesh, Color color)
+    // The faces carry the colours; the material stays white.
+    private void AddPart(string name, Mesh mesh)
     {
         var part = new GameObject(name);
         part.Transform.SetParent(Transform, worldPositionStays: false);
         part.AddComponent<MeshFilter>().SharedMesh = mesh;
-        part.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Find("Driftmark/Island") ?? Shader.Default) { Name = name, Color = color };
+        part.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Find("Driftmark/Island") ?? Shader.Default) { Name = name, Color = Color.White };
     }
 }
