@@ -94,7 +94,7 @@ public sealed class IslandObjectShowcaseTests : IDisposable
             Assert.Contains(id, ids);
         }
 
-        Assert.Equal(2, Objects<IslandBox>().Count);
+        Assert.Equal(3, Objects<IslandBox>().Count);
         Assert.True(Assert.Single(Objects<NavMeshSurface>()).IsBuilt);
         // The inside of the sky dome is no ground to walk on.
         Assert.False(NavMesh.SamplePosition(new Vector3(300f, 793f, 300f), out _, 5f, NavMesh.AllAreas));

@@ -10,6 +10,7 @@ using Driftmark.Game.Screens.Rewards;
 using Driftmark.Game.Services.Reminders;
 using Driftmark.Game.Shell.Windows;
 using IslandGeneration;
+using MiniMap;
 
 namespace Driftmark.Game.Content.IslandObjects;
 
@@ -58,6 +59,7 @@ public static class IslandObjectsContent
         types.RegisterComponent<InteractionImageSwitcher>();
         types.RegisterComponent<PropVariety>();
         types.RegisterComponent<ChestGlow>();
+        types.RegisterComponent<MiniMapReceiver>();
         types.RegisterComponent<ChestTimer>();
         types.RegisterComponent<LootSpawner>();
         types.RegisterComponent<ChestGarbage>();
