@@ -36,6 +36,10 @@ if (args is ["start-child", var startMode, ..])
 if (args is ["sea", ..])
     return Driftmark.Bench.SeaBench.Run();
 
+// `home-island`: the full home island's frame against the bare island, and its headless load (needs a display).
+if (args is ["home-island", ..])
+    return Driftmark.Bench.HomeIslandBench.Run();
+
 // `playthrough [runs]`: the headless play-through, timed: rule operations per second and the save's size.
 if (args is ["playthrough", ..])
     return Driftmark.Bench.PlayThroughBench.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 20);

@@ -132,7 +132,7 @@ public sealed class AutoHarvesterTests : IDisposable
     [Fact]
     public void It_walks_to_the_nearest_palm_fells_it_and_moves_on_to_the_bush_reporting_on_and_off()
     {
-        var palm = _island.Place("tree_palm", new Vector3(0f, 0f, 6f), 0);
+        _island.Place("tree_palm", new Vector3(0f, 0f, 6f), 0);
         var bush = _island.Place("bush_berry", new Vector3(6f, 0f, 9f), 1);
         On();
 
@@ -141,7 +141,7 @@ public sealed class AutoHarvesterTests : IDisposable
             _island.Step();
         }
 
-        Assert.True(palm.GetComponent<InteractableIslandObject>()!.IsUsedUp, "the palm was felled");
+        Assert.False(Record(0)!.IsAlive, "the palm was felled");
         Assert.False(bush.GetComponent<PickupInteraction>().IsAlive(), "the bush was picked");
         Assert.True(Inventory.Count("res_wood") > 0);
         _harvester.Enabled = false;

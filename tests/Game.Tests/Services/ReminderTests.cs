@@ -39,6 +39,8 @@ public sealed class ReminderTests : IDisposable
     private void StartWithEnergyShort(long secondsToFull)
     {
         _shell.StartGame(SceneNames.HomeScene);
+        // The camp's daily chest countdown stays out of these reminders unless a test sets it.
+        NotifyController.DailyChestCountdownStart = static () => 0;
         _shell.Clock.AdvanceMilliseconds(TimeSinceStartMs);
         var energy = Module<EnergyModule>().State;
         energy.CurrentEnergy = energy.MaxEnergy - 1;

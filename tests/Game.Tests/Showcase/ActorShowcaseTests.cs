@@ -56,8 +56,8 @@ public sealed class ActorShowcaseTests : IDisposable
         Run(MiniMapScene.Build, 3f);
 
         var radar = MiniMapMain.Instance!;
-        // The scene's nine marks, and the home beach's crabs.
-        Assert.Equal(9 + EngineObject.FindObjectsByType<Driftmark.Game.Actors.IslandObjects.IslandMob>().Count, radar.Units.Count);
+        // The scene's nine marks, the home beach's crabs and the home island's chests.
+        Assert.Equal(9 + EngineObject.FindObjectsByType<Driftmark.Game.Actors.IslandObjects.IslandMob>().Count + EngineObject.FindObjectsByType<Driftmark.Game.Actors.IslandObjects.IslandBox>().Count, radar.Units.Count);
         Assert.Equal(2, radar.Units.Count(u => u.PointerImage is { Enabled: true } && u.MarkerImage is { Enabled: false } && u.SqrMagnitude > 1000f));
     }
 

@@ -36,9 +36,9 @@ public sealed class HomeIslandTests : IDisposable
         Assert.Equal(3f, ShaderGlobals.GetFloat("_Contrast"));
 
         var grounds = EngineObject.FindObjectsByType<MeshRenderer>()
-            .Where(r => r.GameObject.Name is "Sand" or "Grass" or "Sea")
+            .Where(r => r.GameObject.Name is "Ground" or "Sea")
             .ToList();
-        Assert.Equal(3, grounds.Count);
+        Assert.Equal(2, grounds.Count);
         foreach (var ground in grounds)
         {
             var shader = ground.SharedMaterial!.Shader;
