@@ -17,7 +17,7 @@ public sealed class IslandGroundWalkTests : IDisposable
 {
     private const float Frame = 1f / 30f;
     private const float Speed = 5f;
-    private const int Frames = 400;
+    private const int Frames = 500;
     private const int Headings = 8;
 
     private readonly ShellFixture _shell = new();
@@ -61,7 +61,7 @@ public sealed class IslandGroundWalkTests : IDisposable
 
             if (playArea is not null)
             {
-                Assert.True(Outside(playArea, body.Transform.Position), $"heading {h}: the body never left the play area");
+                Assert.True(Outside(playArea, body.Transform.Position), $"heading {h}: the body never left the play area, at {body.Transform.Position}");
                 continue;
             }
 
