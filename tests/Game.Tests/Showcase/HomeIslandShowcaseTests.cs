@@ -30,6 +30,7 @@ public sealed class HomeIslandShowcaseTests : IDisposable
         AutoHarvestScene.Build();
         _shell.StepUntilScene(SceneNames.HomeScene);
         var scene = EngineObject.FindFirstObjectByType<AutoHarvestScene>()!;
+        var carried = Carried();
         for (var i = 0; i < 40 * 30 && scene.Worked < 3; i++)
         {
             _shell.Step();
@@ -37,7 +38,7 @@ public sealed class HomeIslandShowcaseTests : IDisposable
 
         Assert.True(scene.Worked >= 3, "three objects worked, " + scene.Worked + " so far");
         Assert.True(scene.Harvester!.Enabled);
-        Assert.True(ShellRules.Logic!.Get<Driftmark.Game.Rules.Items.PlayerInventoryModule>().Count("res_wood") > 0);
+        Assert.True(Carried() > carried, "the inventory gained what was worked");
         Assert.Empty(_errors);
     }
 
@@ -65,6 +66,8 @@ public sealed class HomeIslandShowcaseTests : IDisposable
         Assert.Equal("24:00:00", timer.Text!.Text);
         Assert.Empty(_errors);
     }
+
+    private static int Carried() => ShellRules.Logic!.Get<Driftmark.Game.Rules.Items.PlayerInventoryModule>().GetAllElements().Sum(s => s.IsEmpty() ? 0 : s.Count);
 
     private void Record(string message, string stackTrace, LogKind kind)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Anal;
+using Brightfen;
 using Core.Character;
 using Core.Character.InputSpace;
 using Driftmark.Engine;
@@ -8,6 +9,8 @@ using Driftmark.Engine.Mathematics;
 using Driftmark.Engine.Navigation;
 using Driftmark.Engine.Physics;
 using Driftmark.Engine.Platform;
+using Driftmark.Engine.Rendering;
+using Driftmark.Game.Actors.AI;
 using Driftmark.Game.Actors.Controls;
 using Driftmark.Game.Actors.Interactions;
 using Driftmark.Game.Actors.IslandObjects;
@@ -35,6 +38,11 @@ public sealed class PlayerAutoHarvester : Behaviour
     private const float StopInput = 0.1f;
     private const float WorkDistanceSqr = 2.4f * 2.4f;
     private const float LookHeight = 1.5f;
+    private const float DefenceDistanceSqr = 6f * 6f;
+    private const float StrikeDistanceSqr = 2.5f * 2.5f;
+    private const float HumanoidChest = 1.5f;
+    private const float AnimalChest = 0.5f;
+    private const float InView = 0.75f;
 
     [Tunable]
     private float _aggrDistance = 6f;
@@ -46,6 +54,9 @@ public sealed class PlayerAutoHarvester : Behaviour
     private Animator? _anim;
     private CharacterController? _charContr;
     private MoveStyleManager? _moveStyle;
+    private CharacterAttacker? _charAttacker;
+    private List<HumanoidInput> _enemyes = [];
+    private List<UnSafetyInput> _hyens = [];
     private Transform? _lookAtTransform;
     private AbstractInteraction? _actualAbstractInteraction;
     private readonly Vector3[] _corners = new Vector3[30];
@@ -148,6 +159,8 @@ public sealed class PlayerAutoHarvester : Behaviour
         Wake();
         _moveStyle?.SetStyleToRun();
         SetPlayerControl(false);
+        _enemyes = FindObjectsByType<HumanoidInput>();
+        _hyens = FindObjectsByType<UnSafetyInput>();
         _lookAtTransform = new GameObject(LookAtName).Transform;
         _actualAbstractInteraction = null;
         Report(true);
@@ -188,7 +201,68 @@ public sealed class PlayerAutoHarvester : Behaviour
         agent.Enabled = true;
         var local = Transform.InverseTransformDirection(agent.Velocity);
         var moveInput = new Vector2(Math.Clamp(local.X, -1f, 1f), Math.Clamp(local.Z, -1f, 1f));
+        if (DefenceTarget(out var point, out var close))
+        {
+            Defend(agent, moveInput, point, close);
+            return;
+        }
+
         Harvest(agent, moveInput);
+    }
+
+    // The nearest aggressive creature of the snapshot within 6 units: humanoids first, then animals.
+    private bool DefenceTarget(out Vector3 point, out bool close)
+    {
+        var origin = Transform.Position;
+        var best = DefenceDistanceSqr;
+        var found = false;
+        (point, close) = (default, false);
+        foreach (var humanoid in _enemyes)
+        {
+            Consider(humanoid, humanoid.IsAlive() && humanoid.GetIsAgressive(), HumanoidChest, ref point, ref close);
+        }
+
+        foreach (var animal in _hyens)
+        {
+            Consider(animal, animal.IsAlive() && animal.GetAgressive(), AnimalChest, ref point, ref close);
+        }
+
+        return found;
+
+        void Consider(Behaviour creature, bool aggressive, float chest, ref Vector3 at, ref bool near)
+        {
+            if (!aggressive || !creature.Enabled)
+            {
+                return;
+            }
+
+            var position = creature.Transform.Position;
+            var d = Vector3.DistanceSquared(origin, position);
+            if (d >= best)
+            {
+                return;
+            }
+
+            best = d;
+            found = true;
+            at = position + new Vector3(0f, chest, 0f);
+            near = Vector3.DistanceSquared(origin, at) < StrikeDistanceSqr;
+        }
+    }
+
+    // Turns on the creature and strikes once it is close and in the camera's view; no harvesting meanwhile.
+    private void Defend(NavMeshAgent agent, Vector2 moveInput, Vector3 point, bool close)
+    {
+        agent.SetDestination(point);
+        var look = Vector3.Lerp(_charMover?.GetTargetPos() ?? point, point, 2f * Time.DeltaTime);
+        _charMover?.SetMoveInputs(moveInput, look, isSimpleRot: true);
+        LookAtTarget(look);
+        var camera = Camera.Main;
+        if (close && camera is not null && InFOV.IsInFOV(camera.Transform.Position, camera.Transform.Forward, point, InView))
+        {
+            agent.IsStopped = true;
+            _charAttacker?.SetAttackInputs();
+        }
     }
 
     private void Harvest(NavMeshAgent agent, Vector2 moveInput)
@@ -261,6 +335,7 @@ public sealed class PlayerAutoHarvester : Behaviour
         _anim = GetComponentInChildren<Animator>(includeInactive: true);
         _charContr = GetComponentInChildren<CharacterController>(includeInactive: true);
         _moveStyle = GetComponentInChildren<MoveStyleManager>(includeInactive: true);
+        _charAttacker = GetComponentInChildren<CharacterAttacker>(includeInactive: true);
         _path = new NavMeshPath();
     }
 
