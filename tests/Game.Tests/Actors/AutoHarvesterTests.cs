@@ -130,6 +130,24 @@ public sealed class AutoHarvesterTests : IDisposable
     }
 
     [Fact]
+    public void A_pick_up_the_walkable_ground_does_not_reach_is_left_for_the_next_nearest()
+    {
+        _player.Transform.Position = new Vector3(12f, 0f, 0f);
+        _island.Place("bush_berry", new Vector3(18f, 0f, 0f), 0);
+        _island.Place("tree_palm", new Vector3(4f, 0f, 0f), 1);
+        On();
+
+        for (var frame = 0; frame < 30 * 20 && Record(1)?.IsAlive != false; frame++)
+        {
+            _island.Step();
+        }
+
+        Assert.False(Record(1)!.IsAlive, "the palm was felled");
+        Assert.True(Record(0)?.IsAlive ?? true, "the bush beyond the walkable ground was left");
+        Assert.True(_harvester.Enabled || HUDView.Notices.Count > 0);
+    }
+
+    [Fact]
     public void It_walks_to_the_nearest_palm_fells_it_and_moves_on_to_the_bush_reporting_on_and_off()
     {
         _island.Place("tree_palm", new Vector3(0f, 0f, 6f), 0);

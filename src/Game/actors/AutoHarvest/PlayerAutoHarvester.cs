@@ -60,6 +60,7 @@ public sealed class PlayerAutoHarvester : Behaviour
     private Transform? _lookAtTransform;
     private AbstractInteraction? _actualAbstractInteraction;
     private readonly Vector3[] _corners = new Vector3[30];
+    private readonly HashSet<AbstractInteraction> _unreachable = [];
     private NavMeshPath? _path;
     private bool _woken;
 
@@ -85,7 +86,7 @@ public sealed class PlayerAutoHarvester : Behaviour
         for (var i = 0; i < entries.Count; i++)
         {
             var candidate = entries.GetAt(i).Value;
-            if (candidate is not (PickupInteraction or ChopInteraction) || IsFinished(candidate))
+            if (candidate is not (PickupInteraction or ChopInteraction) || IsFinished(candidate) || _unreachable.Contains(candidate))
             {
                 continue;
             }
@@ -163,6 +164,7 @@ public sealed class PlayerAutoHarvester : Behaviour
         _hyens = FindObjectsByType<UnSafetyInput>();
         _lookAtTransform = new GameObject(LookAtName).Transform;
         _actualAbstractInteraction = null;
+        _unreachable.Clear();
         Report(true);
     }
 
@@ -277,10 +279,16 @@ public sealed class PlayerAutoHarvester : Behaviour
             return;
         }
 
-        if (agent.CalculatePath(target, _path!))
+        if (!agent.CalculatePath(target, _path!) || (_path!.Status == NavMeshPathStatus.Partial && d >= WorkDistanceSqr
+            && Vector3.DistanceSquared(_path.Corners[^1], target) >= WorkDistanceSqr))
         {
-            agent.SetPath(_path!);
+            // Where the walkable ground does not lead within reach, the next nearest is taken instead of waiting forever.
+            _unreachable.Add(interaction);
+            _actualAbstractInteraction = null;
+            return;
         }
+
+        agent.SetPath(_path!);
 
         var lookPoint = _path!.GetCornersNonAlloc(_corners) < 4 ? target : _corners[3] + new Vector3(0f, LookHeight, 0f);
         agent.IsStopped = d < WorkDistanceSqr;
