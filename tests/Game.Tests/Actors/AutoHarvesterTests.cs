@@ -2,6 +2,9 @@ using System.Numerics;
 using Core.Character;
 using Driftmark.Engine;
 using Driftmark.Engine.Navigation;
+using Driftmark.Engine.Rendering;
+using Driftmark.Game.Actors.AI;
+using Driftmark.Game.Actors.Noise;
 using Driftmark.Game.Actors.AutoHarvest;
 using Driftmark.Game.Actors.Controls;
 using Driftmark.Game.Actors.Interactions;
@@ -127,6 +130,55 @@ public sealed class AutoHarvesterTests : IDisposable
 
         Assert.False(_harvester.Enabled);
         Assert.Contains(Notifications.Queue, n => n.NotifType == NotifType.Big && n.Text == "Step onto solid ground");
+    }
+
+    // The crab stands still (its mind off) so the distances hold; the harvester reads only its aggression.
+    private UnSafetyInput Crab(Vector3 at, bool aggressive)
+    {
+        var crab = Resources.Instantiate("Mobs/Crab")!;
+        crab.Transform.Position = at;
+        _island.Step();
+        var mind = crab.GetComponentInChildren<UnSafetyInput>(includeInactive: true)!;
+        mind.SetAgressive(aggressive);
+        foreach (var agent in crab.GetComponentsInChildren<NavMeshAgent>())
+        {
+            agent.Speed = 0f;
+        }
+
+        return mind;
+    }
+
+    [Theory]
+    [InlineData(5f, true, true)]
+    [InlineData(2f, true, true)]
+    [InlineData(2f, true, false)]
+    [InlineData(1f, false, true)]
+    public void An_aggressive_creature_within_six_stops_the_work_and_is_struck_only_close_and_in_view(float away, bool aggressive, bool inView)
+    {
+        _player.GetComponent<StepNoizer>()!.Enabled = false;
+        var palm = _island.Place("tree_palm", new Vector3(0f, 0f, 2f), 0);
+        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        camera.AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0f, 10f, -10f);
+        camera.Transform.LookAt(inView ? Vector3.Zero : new Vector3(0f, 10f, -30f));
+        var crab = Crab(new Vector3(away, 0f, 0f), aggressive).Transform;
+        On();
+
+        var struckFrom = float.NaN;
+        for (var frame = 0; frame < 90; frame++)
+        {
+            _island.Step();
+            if (_player.GetComponent<CharacterAttacker>()!.IsAttack && float.IsNaN(struckFrom))
+            {
+                struckFrom = Vector3.Distance(_player.Transform.Position, crab.Position + new Vector3(0f, 0.5f, 0f));
+            }
+        }
+
+        // Defending, it walks in and strikes only within 2.5 of the creature's chest, and only with it in view.
+        var left = palm.GetComponent<InteractableIslandObject>()!.GetRemainingChopCount();
+        Assert.True(aggressive ? left == 4 : left < 4, "chops left " + left);
+        Assert.Equal(aggressive && inView, !float.IsNaN(struckFrom));
+        Assert.True(float.IsNaN(struckFrom) || struckFrom < 2.5f, "struck from " + struckFrom);
     }
 
     [Fact]
