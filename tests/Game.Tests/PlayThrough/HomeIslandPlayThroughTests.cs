@@ -1,0 +1,169 @@
+using System.Numerics;
+using Driftmark.Engine;
+using Driftmark.Engine.Input;
+using Driftmark.Engine.Mathematics;
+using Driftmark.Engine.Platform;
+using Driftmark.Game.Actors.AutoHarvest;
+using Driftmark.Game.Actors.Interactions;
+using Driftmark.Game.Actors.IslandObjects;
+using Driftmark.Game.Core.Singletons;
+using Driftmark.Game.Rules.Items;
+using Driftmark.Game.Rules.World;
+using Driftmark.Game.Shell.Loader;
+using Driftmark.Game.Shell.Rules;
+using Driftmark.Game.Tests.Shell;
+
+namespace Driftmark.Game.Tests.PlayThrough;
+
+/// <summary>
+/// A new game on the home island played through the desktop keys only (scripted input, fake clock, set seed):
+/// walk to a palm and hold E until it falls, switch auto-harvest on with H and off with a move key, quit
+/// through the quit path and start again: the palm stays gone, the inventory and the spheres' seeds are as
+/// saved, the log clean.
+/// </summary>
+public sealed class HomeIslandPlayThroughTests : IDisposable
+{
+    private readonly ShellFixture _shell = new();
+    private readonly ScriptedInput _keys = new();
+    private readonly List<string> _errors = [];
+
+    public HomeIslandPlayThroughTests()
+    {
+        Input.Source = _keys;
+        Log.MessageLogged += Record;
+        EngineRandom.Seed(25);
+    }
+
+    public void Dispose()
+    {
+        Log.MessageLogged -= Record;
+        Input.Source = NoInput.Instance;
+        _shell.Dispose();
+    }
+
+    private static GameObject Player => GameObject.FindWithTag("Player")!;
+
+    [Fact]
+    public void Chop_by_E_auto_harvest_by_H_then_quit_and_start_again_keeps_the_island_and_the_inventory()
+    {
+        _shell.StartGame(SceneNames.HomeScene);
+        var palm = LonePalm();
+        var felled = (palm.SphereIndex, palm.Index);
+
+        WalkTo(palm.Transform.Position, 1.6f);
+        _keys.Press(Key.E);
+        Until(() => palm.IsUsedUp, 30f, "the palm falls while E is held");
+        _keys.Release(Key.E);
+        var wood = Inventory.Count("res_wood");
+        Assert.True(wood > 0);
+
+        var harvester = Player.GetComponent<PlayerAutoHarvester>()!;
+        Tap(Key.H);
+        Assert.True(harvester.Enabled, "H switches auto-harvest on");
+        var carried = Carried();
+        Until(() => Carried() > carried || !harvester.Enabled, 40f, "auto-harvest gathers something");
+        _keys.Press(Key.D);
+        _shell.Step(2);
+        _keys.Release(Key.D);
+        Assert.False(harvester.Enabled, "a move key takes control back");
+        var saved = Inventory.GetAllElements().Select(s => (s.ItemId, s.Count)).ToList();
+        var seeds = Seeds();
+
+        // The quit path saves; the next start is a new run on the same data folder.
+        Application.RaiseQuitting();
+        SingletonComponents.DestroyAll();
+        Application.ResetForNewRun();
+        Application.PersistentDataPath = _shell.Folder;
+        _shell.StartGame(SceneNames.HomeScene);
+
+        Assert.DoesNotContain(EngineObject.FindObjectsByType<InteractableIslandObject>(), o => (o.SphereIndex, o.Index) == felled && !o.IsUsedUp && !o.IsDestroyed);
+        Assert.Equal(saved, Inventory.GetAllElements().Select(s => (s.ItemId, s.Count)).ToList());
+        Assert.Equal(seeds, Seeds());
+        Assert.Empty(_errors);
+    }
+
+    private static PlayerInventoryModule Inventory => ShellRules.Logic!.Get<PlayerInventoryModule>();
+
+    private static List<(int, int)> Seeds() =>
+        [.. ShellRules.Logic!.Get<IslandObjectsModule>().GetIslandInfo(SceneNames.HomeScene)!.OrderBy(p => p.Key).Select(p => (p.Key, p.Value!.Seed))];
+
+    private static int Carried() => Inventory.GetAllElements().Sum(s => s.IsEmpty() ? 0 : s.Count);
+
+    // The palm nearest the spawn with no other interaction within 5 units, so E works it and nothing else.
+    private static InteractableIslandObject LonePalm()
+    {
+        var from = Player.Transform.Position;
+        var all = AbstractInteraction.Interactions[InteractionType.Default].Keys.ToList();
+        return EngineObject.FindObjectsByType<InteractableIslandObject>()
+            .Where(o => o.Id == "tree_palm" && all.All(t => t == o.Transform || Vector3.Distance(t.Position, o.Transform.Position) > 5f))
+            .OrderBy(o => Vector3.Distance(from, o.Transform.Position))
+            .First();
+    }
+
+    // Steers with W A S D (the camera keeps its compass: W is north) until within reach of the point.
+    private void WalkTo(Vector3 target, float reach)
+    {
+        for (var frame = 0; frame < 30 * 30; frame++)
+        {
+            var to = target - Player.Transform.Position;
+            to.Y = 0f;
+            if (to.Length() <= reach)
+            {
+                break;
+            }
+
+            Hold(Key.W, to.Z > 0.3f);
+            Hold(Key.S, to.Z < -0.3f);
+            Hold(Key.D, to.X > 0.3f);
+            Hold(Key.A, to.X < -0.3f);
+            _shell.Step();
+        }
+
+        foreach (var key in (Key[])[Key.W, Key.A, Key.S, Key.D])
+        {
+            _keys.Release(key);
+        }
+
+        _shell.Step(10);
+        var left = target - Player.Transform.Position;
+        Assert.True(new Vector2(left.X, left.Z).Length() <= reach + 0.5f, "walked to " + Player.Transform.Position);
+    }
+
+    private void Hold(Key key, bool down)
+    {
+        if (down)
+        {
+            _keys.Press(key);
+        }
+        else
+        {
+            _keys.Release(key);
+        }
+    }
+
+    private void Tap(Key key)
+    {
+        _keys.Press(key);
+        _shell.Step();
+        _keys.Release(key);
+        _shell.Step(2);
+    }
+
+    private void Until(Func<bool> done, float seconds, string what)
+    {
+        for (var frame = 0; frame < seconds * 30 && !done(); frame++)
+        {
+            _shell.Step();
+        }
+
+        Assert.True(done(), what);
+    }
+
+    private void Record(string message, string stackTrace, LogKind kind)
+    {
+        if (kind is LogKind.Error or LogKind.Exception)
+        {
+            _errors.Add(message);
+        }
+    }
+}
