@@ -37,7 +37,7 @@ internal static class DailyChestTemplates
         var canvas = GameObject.Create<RectTransform>("Countdown").AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
         canvas.Transform.SetParent(root.Transform, worldPositionStays: false);
-        canvas.Transform.LocalPosition = new Vector3(0f, 2.4f, 0f);
+        canvas.Transform.LocalPosition = new Vector3(0f, 3.8f, 0f);
         canvas.Transform.LocalScale = new Vector3(0.02f);
         canvas.RectTransform.SizeDelta = new Vector2(170f, 44f);
         canvas.GameObject.AddComponent<Billboard>();
