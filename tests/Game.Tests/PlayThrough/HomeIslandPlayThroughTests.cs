@@ -9,6 +9,8 @@ using Driftmark.Game.Actors.IslandObjects;
 using Driftmark.Game.Core.Singletons;
 using Driftmark.Game.Rules.Items;
 using Driftmark.Game.Rules.World;
+using Driftmark.Game.Screens.Inventory;
+using Driftmark.Game.Shell.Windows;
 using Driftmark.Game.Shell.Loader;
 using Driftmark.Game.Shell.Rules;
 using Driftmark.Game.Tests.Shell;
@@ -17,9 +19,10 @@ namespace Driftmark.Game.Tests.PlayThrough;
 
 /// <summary>
 /// A new game on the home island played through the desktop keys only (scripted input, fake clock, set seed):
-/// walk to a palm and hold E until it falls, switch auto-harvest on with H and off with a move key, quit
+/// walk to a palm and hold E until it falls, pick berries, hold E on a chest until it opens and close it with
+/// Esc, switch auto-harvest on with H and off with a move key, quit
 /// through the quit path and start again: the palm stays gone, the inventory and the spheres' seeds are as
-/// saved, the log clean.
+/// saved, the chest opens at the press, the log clean.
 /// </summary>
 public sealed class HomeIslandPlayThroughTests : IDisposable
 {
@@ -44,18 +47,32 @@ public sealed class HomeIslandPlayThroughTests : IDisposable
     private static GameObject Player => GameObject.FindWithTag("Player")!;
 
     [Fact]
-    public void Chop_by_E_auto_harvest_by_H_then_quit_and_start_again_keeps_the_island_and_the_inventory()
+    public void Chop_pick_and_open_by_E_auto_harvest_by_H_then_quit_and_start_again_keeps_the_island_and_the_inventory()
     {
         _shell.StartGame(SceneNames.HomeScene);
-        var palm = LonePalm();
+        var palm = Lone<InteractableIslandObject>(o => o.Id == "tree_palm");
         var felled = (palm.SphereIndex, palm.Index);
 
         WalkTo(palm.Transform.Position, 1.6f);
         _keys.Press(Key.E);
         Until(() => palm.IsUsedUp, 30f, "the palm falls while E is held");
         _keys.Release(Key.E);
-        var wood = Inventory.Count("res_wood");
-        Assert.True(wood > 0);
+        Assert.True(Inventory.Count("res_wood") > 0);
+
+        var bush = Lone<InteractableIslandObject>(o => o.Id == "bush_berry" || o.Id == "bush_grass", 2f);
+        WalkTo(bush.Transform.Position, 1.4f);
+        var picked = Carried();
+        Tap(Key.E);
+        Until(() => Carried() > picked, 5f, "E picks the bush");
+
+        var chest = Lone<BoxInteraction>(b => b.BoxNameKey == "chest_wooden", 3f);
+        var chestAt = chest.Transform.Position;
+        WalkTo(chest.Transform.Position, 1.6f);
+        _keys.Press(Key.E);
+        Until(() => SimpleUI.Instance!.Get<InventoryView>() is { IsActiveAndEnabled: true }, 5f, "holding E opens the chest beside the inventory");
+        _keys.Release(Key.E);
+        Tap(Key.Escape);
+        Assert.False(SimpleUI.Instance!.Get<InventoryView>()!.IsActiveAndEnabled);
 
         var harvester = Player.GetComponent<PlayerAutoHarvester>()!;
         Tap(Key.H);
@@ -79,6 +96,11 @@ public sealed class HomeIslandPlayThroughTests : IDisposable
         Assert.DoesNotContain(EngineObject.FindObjectsByType<InteractableIslandObject>(), o => (o.SphereIndex, o.Index) == felled && !o.IsUsedUp && !o.IsDestroyed);
         Assert.Equal(saved, Inventory.GetAllElements().Select(s => (s.ItemId, s.Count)).ToList());
         Assert.Equal(seeds, Seeds());
+
+        // The chest opened before opens at the press, without its hold.
+        WalkTo(chestAt, 1.6f);
+        Tap(Key.E);
+        Assert.True(SimpleUI.Instance!.Get<InventoryView>() is { IsActiveAndEnabled: true }, "the opened chest opens at once");
         Assert.Empty(_errors);
     }
 
@@ -89,13 +111,14 @@ public sealed class HomeIslandPlayThroughTests : IDisposable
 
     private static int Carried() => Inventory.GetAllElements().Sum(s => s.IsEmpty() ? 0 : s.Count);
 
-    // The palm nearest the spawn with no other interaction within 5 units, so E works it and nothing else.
-    private static InteractableIslandObject LonePalm()
+    // The one nearest the player with no other interaction within the distance, so E works it and nothing else.
+    private static T Lone<T>(Func<T, bool> kind, float apart = 5f)
+        where T : Behaviour
     {
         var from = Player.Transform.Position;
         var all = AbstractInteraction.Interactions[InteractionType.Default].Keys.ToList();
-        return EngineObject.FindObjectsByType<InteractableIslandObject>()
-            .Where(o => o.Id == "tree_palm" && all.All(t => t == o.Transform || Vector3.Distance(t.Position, o.Transform.Position) > 5f))
+        return EngineObject.FindObjectsByType<T>()
+            .Where(o => kind(o) && all.All(t => t == o.Transform || Vector3.Distance(t.Position, o.Transform.Position) > apart))
             .OrderBy(o => Vector3.Distance(from, o.Transform.Position))
             .First();
     }
