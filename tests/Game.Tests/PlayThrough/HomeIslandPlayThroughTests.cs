@@ -3,7 +3,10 @@ using Driftmark.Engine;
 using Driftmark.Engine.Input;
 using Driftmark.Engine.Mathematics;
 using Driftmark.Engine.Platform;
+using Driftmark.Engine.Rendering;
+using Driftmark.Engine.UI;
 using Driftmark.Game.Actors.AutoHarvest;
+using Driftmark.Game.Actors.Death;
 using Driftmark.Game.Actors.Interactions;
 using Driftmark.Game.Actors.IslandObjects;
 using Driftmark.Game.Core.Singletons;
@@ -33,6 +36,7 @@ public sealed class HomeIslandPlayThroughTests : IDisposable
     public HomeIslandPlayThroughTests()
     {
         Input.Source = _keys;
+        _shell.World.GetSystem<UISystem>().Input = new EngineUIInput();
         Log.MessageLogged += Record;
         EngineRandom.Seed(25);
     }
@@ -83,6 +87,32 @@ public sealed class HomeIslandPlayThroughTests : IDisposable
         _shell.Step(2);
         _keys.Release(Key.D);
         Assert.False(harvester.Enabled, "a move key takes control back");
+
+        // A crab's fight: walk in and hold Space until the castaway falls, rise at home for free by a click,
+        // and open the remains where the body fell.
+        var crab = EngineObject.FindObjectsByType<IslandMob>().OrderBy(m => Vector3.Distance(Player.Transform.Position, m.Transform.Position)).First();
+        _keys.Press(Key.Space);
+        for (var frame = 0; frame < 90 * 30 && Dead() is null; frame++)
+        {
+            Steer(crab.IsAlive() ? crab.Transform.Position : Player.Transform.Position, 1.2f);
+            _shell.Step();
+        }
+
+        Release(Key.Space, Key.W, Key.A, Key.S, Key.D);
+        var window = Dead() ?? throw new InvalidOperationException("the castaway never fell");
+        Until(() => window.FreeButton!.IsActiveAndEnabled, 10f, "the death window shows its free rise");
+        _shell.Step(30);
+        Click(window.FreeButton!.RectTransform.ScreenRect.Center);
+        _shell.StepUntilScene(SceneNames.LoadingScene);
+        _shell.StepUntilScene(SceneNames.HomeScene);
+        var remains = EngineObject.FindFirstObjectByType<DeadPlayer>() ?? throw new InvalidOperationException("no remains on the island");
+        WalkTo(remains.Transform.Position, 1.4f);
+        _keys.Press(Key.E);
+        Until(() => SimpleUI.Instance!.Get<InventoryView>() is { IsActiveAndEnabled: true }, 5f, "the remains open beside the inventory");
+        _keys.Release(Key.E);
+        Tap(Key.Escape);
+        var corpse = remains.InventoryId;
+
         var saved = Inventory.GetAllElements().Select(s => (s.ItemId, s.Count)).ToList();
         var seeds = Seeds();
 
@@ -96,6 +126,7 @@ public sealed class HomeIslandPlayThroughTests : IDisposable
         Assert.DoesNotContain(EngineObject.FindObjectsByType<InteractableIslandObject>(), o => (o.SphereIndex, o.Index) == felled && !o.IsUsedUp && !o.IsDestroyed);
         Assert.Equal(saved, Inventory.GetAllElements().Select(s => (s.ItemId, s.Count)).ToList());
         Assert.Equal(seeds, Seeds());
+        Assert.Equal(corpse, EngineObject.FindFirstObjectByType<DeadPlayer>()?.InventoryId);
 
         // The chest opened before opens at the press, without its hold.
         WalkTo(chestAt, 1.6f);
@@ -135,22 +166,47 @@ public sealed class HomeIslandPlayThroughTests : IDisposable
                 break;
             }
 
-            Hold(Key.W, to.Z > 0.3f);
-            Hold(Key.S, to.Z < -0.3f);
-            Hold(Key.D, to.X > 0.3f);
-            Hold(Key.A, to.X < -0.3f);
+            Steer(target, reach);
             _shell.Step();
         }
 
-        foreach (var key in (Key[])[Key.W, Key.A, Key.S, Key.D])
-        {
-            _keys.Release(key);
-        }
+        Release(Key.W, Key.A, Key.S, Key.D);
 
         _shell.Step(10);
         var left = target - Player.Transform.Position;
         Assert.True(new Vector2(left.X, left.Z).Length() <= reach + 0.5f, "walked to " + Player.Transform.Position);
     }
+
+    private void Steer(Vector3 target, float reach)
+    {
+        var to = target - Player.Transform.Position;
+        var near = new Vector2(to.X, to.Z).Length() <= reach;
+        Hold(Key.W, !near && to.Z > 0.3f);
+        Hold(Key.S, !near && to.Z < -0.3f);
+        Hold(Key.D, !near && to.X > 0.3f);
+        Hold(Key.A, !near && to.X < -0.3f);
+    }
+
+    private void Release(params Key[] keys)
+    {
+        foreach (var key in keys)
+        {
+            _keys.Release(key);
+        }
+    }
+
+    // A left click at a point given from the bottom-left, as the interface measures.
+    private void Click(Vector2 at)
+    {
+        _keys.MoveTo(new Vector2(at.X, Screen.Height - at.Y));
+        _shell.Step();
+        _keys.Press(MouseButton.Left);
+        _shell.Step();
+        _keys.Release(MouseButton.Left);
+        _shell.Step(2);
+    }
+
+    private static DeadPopUp? Dead() => EngineObject.FindFirstObjectByType<DeadPopUp>() is { IsActiveAndEnabled: true } popup ? popup : null;
 
     private void Hold(Key key, bool down)
     {
