@@ -6,8 +6,9 @@ namespace Driftmark.Game.Content.Shell.Scenery;
 /// <summary>
 /// Collects ground triangles coloured by height bands: a triangle that crosses a band's top is cut along that
 /// height, so every face lies in one band and the boundaries between colours are level lines of the ground.
+/// A band that is not cut takes the faces whose middle lies below its top whole (fewer triangles, a faceted edge).
 /// </summary>
-internal sealed class BandedFaces((float Top, Color Color)[] bands)
+internal sealed class BandedFaces((float Top, Color Color, bool Cut)[] bands)
 {
     private readonly List<Vector3> _vertices = [];
     private readonly List<Color> _colors = [];
@@ -39,6 +40,20 @@ internal sealed class BandedFaces((float Top, Color Color)[] bands)
         if (polygon.TrueForAll(p => p.Y >= top))
         {
             Add(polygon, band + 1);
+            return;
+        }
+
+        if (!bands[band].Cut)
+        {
+            if (polygon.Average(p => p.Y) <= top)
+            {
+                Fan(polygon, bands[band].Color);
+            }
+            else
+            {
+                Add(polygon, band + 1);
+            }
+
             return;
         }
 

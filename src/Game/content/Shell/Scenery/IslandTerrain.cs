@@ -120,9 +120,10 @@ public sealed class IslandTerrain : Behaviour
         if (Edge)
             PlayAreaEdge.Build(Transform, (x, z) => field.SampleHeight(x - corner.X, z - corner.Y), -WadeDepth, reach, field.MinHeight - 1f, field.MaxHeight + 2f);
 
-        // The grass line and the wet rim follow the ground's own contour: faces crossing a line are cut along it,
-        // so the boundaries run smooth with the island's shape instead of stepping from cell to cell.
-        var bands = new[] { (WetRim, WetSandColor()), (float.IsNaN(GrassLine) ? Height * 0.45f - Base : GrassLine, SandColor), (float.MaxValue, GrassColor) };
+        // The grass line follows the ground's own contour: faces crossing it are cut along it, so the boundary runs
+        // smooth with the island's shape instead of stepping from cell to cell. The wet rim under the foam takes
+        // whole faces, which keeps the ground within its triangles.
+        var bands = new[] { (WetRim, WetSandColor(), false), (float.IsNaN(GrassLine) ? Height * 0.45f - Base : GrassLine, SandColor, true), (float.MaxValue, GrassColor, true) };
         AddPart("Ground", GroundMesh(field, corner, cell, bands));
     }
 
@@ -138,7 +139,7 @@ public sealed class IslandTerrain : Behaviour
     /// The ground as one flat-shaded mesh, coloured by height bands (each band's colour below its top); the level
     /// sea floor around the island is merged into rectangles.
     /// </summary>
-    private static Mesh GroundMesh(HeightField field, Vector2 corner, float cell, (float Top, Color Color)[] bands)
+    private static Mesh GroundMesh(HeightField field, Vector2 corner, float cell, (float Top, Color Color, bool Cut)[] bands)
     {
         var ground = new BandedFaces(bands);
         var cells = field.SamplesX - 1;
