@@ -156,6 +156,8 @@ public sealed class AutoHarvesterTests : IDisposable
     public void An_aggressive_creature_within_six_stops_the_work_and_is_struck_only_close_and_in_view(float away, bool aggressive, bool inView)
     {
         _player.GetComponent<StepNoizer>()!.Enabled = false;
+        // The camera stays where the case puts it: the player's follow driver is off.
+        _player.GetComponent<CameraMover>()!.Enabled = false;
         var palm = _island.Place("tree_palm", new Vector3(0f, 0f, 2f), 0);
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         camera.AddComponent<Camera>();
