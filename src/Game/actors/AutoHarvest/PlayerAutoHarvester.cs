@@ -255,6 +255,12 @@ public sealed class PlayerAutoHarvester : Behaviour
     // Turns on the creature and strikes once it is close and in the camera's view; no harvesting meanwhile.
     private void Defend(NavMeshAgent agent, Vector2 moveInput, Vector3 point, bool close)
     {
+        // A chop under way goes on while "Interact" is held: letting go ends it.
+        if (CustomButton.AllButtons1.Find(InteractionDetector.InteractButton) is { } interact && interact.GetButton())
+        {
+            interact.Release();
+        }
+
         agent.SetDestination(point);
         var look = Vector3.Lerp(_charMover?.GetTargetPos() ?? point, point, 2f * Time.DeltaTime);
         _charMover?.SetMoveInputs(moveInput, look, isSimpleRot: true);
