@@ -17,7 +17,10 @@ public sealed class TutorialModule : ModuleBase<TutorialState>
     {
     }
 
-    /// <summary>Tests of the dormant tutorial make the module answer the stored step instead of "completed".</summary>
+    /// <summary>
+    /// Tests and development scenes of the dormant tutorial make the module answer the stored step instead of
+    /// "completed"; a new game then starts at the first step.
+    /// </summary>
     internal static bool ReportsStoredStep { get; set; }
 
     private Dictionary<TutorialStep, short> Counters => State.ExtentedStepData!;
@@ -43,7 +46,8 @@ public sealed class TutorialModule : ModuleBase<TutorialState>
         Counters[step] = counter == short.MaxValue ? counter : (short)(counter + 1);
     }
 
-    protected override void MakeDefaultStateProtected() => State = new TutorialState { CurrentStep = TutorialStep.Completed, ExtentedStepData = [] };
+    protected override void MakeDefaultStateProtected() =>
+        State = new TutorialState { CurrentStep = ReportsStoredStep ? TutorialStep.EyeСontrol : TutorialStep.Completed, ExtentedStepData = [] };
 
     protected override void AfterSetState() => State.ExtentedStepData ??= [];
 }

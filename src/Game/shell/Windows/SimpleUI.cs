@@ -160,6 +160,34 @@ public sealed class SimpleUI : SingletonComponent<SimpleUI>
         return true;
     }
 
+    /// <summary>
+    /// The object at a window path: the window class's simple name, then the path of a child inside it
+    /// ("HUDView/BottomButtonsContainer/BuildButton"). Windows are made at run time, so scene values name their
+    /// parts this way. Null when the window was never made or the path leads nowhere.
+    /// </summary>
+    public static GameObject? Find(string? windowPath)
+    {
+        if (string.IsNullOrEmpty(windowPath) || Instance is not { } manager)
+        {
+            return null;
+        }
+
+        var slash = windowPath.IndexOf('/', StringComparison.Ordinal);
+        var windowName = slash < 0 ? windowPath : windowPath[..slash];
+        foreach (var (type, view) in manager._views)
+        {
+            if (type.Name == windowName && view.IsAlive())
+            {
+                return slash < 0 ? view.GameObject : view.Transform.Find(windowPath[(slash + 1)..])?.GameObject;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The rectangle of the object at a window path (see <see cref="Find"/>), or null.</summary>
+    public static RectTransform? FindRect(string? windowPath) => Find(windowPath)?.Transform as RectTransform;
+
     public Canvas? GetCanvas() => _canvas;
 
     /// <summary>The shown window in front of every other shown window, or null.</summary>

@@ -1,0 +1,56 @@
+using Driftmark.Engine;
+using Driftmark.Engine.UI;
+
+namespace Driftmark.Game.Tutorial;
+
+/// <summary>
+/// The island's parts that the steps read through a link: the craft window's cells and buttons, the build
+/// mode's switch, the furniture build hook, the auto-harvester and the tutorial enemy's health and chest.
+/// Each answers "absent" until the scene that owns the part sets it, so a step waits instead of failing.
+/// </summary>
+public static class TutorialLinks
+{
+    /// <summary>The craft window's selected recipe.</summary>
+    public static Func<string?> CraftSelected { get; set; } = static () => null;
+
+    /// <summary>The craft window's cell of a recipe.</summary>
+    public static Func<string, RectTransform?> CraftCellOf { get; set; } = static _ => null;
+
+    /// <summary>The craft window's craft button of the selected recipe.</summary>
+    public static Func<RectTransform?> CraftButton { get; set; } = static () => null;
+
+    /// <summary>The craft window's close button.</summary>
+    public static Func<RectTransform?> CraftCloseButton { get; set; } = static () => null;
+
+    /// <summary>Whether build mode is open.</summary>
+    public static Func<bool> IsBuildModeOn { get; set; } = static () => false;
+
+    /// <summary>Called when a furniture piece is placed.</summary>
+    public static Action OnTutorFurnitureBuild { get; set; } = static () => { };
+
+    /// <summary>Whether the player's auto-harvester under this player runs.</summary>
+    public static Func<GameObject, bool> IsHarvesterOn { get; set; } = static _ => false;
+
+    /// <summary>Switches the player's auto-harvester off.</summary>
+    public static Action<GameObject> SwitchHarvesterOff { get; set; } = static _ => { };
+
+    /// <summary>The tutorial enemy's health (100 when it appears).</summary>
+    public static Func<GameObject, float> EnemyHealth { get; set; } = static _ => 100f;
+
+    /// <summary>The chest bone of the tutorial enemy's skeleton, else the enemy itself.</summary>
+    public static Func<GameObject, Transform> EnemyChest { get; set; } = static enemy => enemy.Transform;
+
+    public static void Reset()
+    {
+        CraftSelected = static () => null;
+        CraftCellOf = static _ => null;
+        CraftButton = static () => null;
+        CraftCloseButton = static () => null;
+        IsBuildModeOn = static () => false;
+        OnTutorFurnitureBuild = static () => { };
+        IsHarvesterOn = static _ => false;
+        SwitchHarvesterOff = static _ => { };
+        EnemyHealth = static _ => 100f;
+        EnemyChest = static enemy => enemy.Transform;
+    }
+}
