@@ -31,6 +31,7 @@ public static class GameStart
         Islands.IslandsContent.Register();
         Creatures.CreaturesContent.Register();
         Screens.ScreensContent.Register();
+        Tutorial.TutorialContent.Register();
         var types = SceneTypes();
         TemplateFiles.Register(types);
         SceneManager.Catalog = new DataSceneCatalog(types);
@@ -53,6 +54,7 @@ public static class GameStart
         Islands.IslandsContent.RegisterSceneTypes(types);
         Creatures.CreaturesContent.RegisterSceneTypes(types);
         Screens.ScreensContent.RegisterSceneTypes(types);
+        Tutorial.TutorialContent.RegisterSceneTypes(types);
         return types;
     }
 

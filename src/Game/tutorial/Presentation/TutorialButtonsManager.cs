@@ -93,15 +93,6 @@ public sealed partial class TutorialButtonsManager : Behaviour
 
     public GameObject? GetButtonObj(string btnName) => GetCorrectButtonUnit(btnName)?._mainButtonContainer;
 
-    protected override void Awake()
-    {
-        InitAllButtons();
-        foreach (var unit in _buttonUnits)
-        {
-            if (!unit._mainButtonContainer.IsAlive())
-            {
-                Log.Warning("tutorial unit " + unit._name + " has no control at " + unit._mainButtonContainerPath);
-            }
-        }
-    }
+    // The snapshot is the HUD as the scene starts, before any step has hidden anything.
+    protected override void Awake() => InitAllButtons();
 }
