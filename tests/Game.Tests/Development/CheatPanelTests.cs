@@ -25,7 +25,7 @@ public sealed class CheatPanelTests : IDisposable
 
     public void Dispose()
     {
-        CheatsManager.SkipRunningTutorial = static () => { };
+        CheatsManager.SkipRunningTutorial = CheatsManager.CompleteTutorialInScene;
         _shell.Dispose();
     }
 

@@ -62,7 +62,10 @@ public sealed class CheatsManager : Behaviour
     /// Moves a tutorial that is running in the scene to its completion before the skip stores the finished
     /// step; the tutorial's manager is what answers it (its change to the completed step).
     /// </summary>
-    public static Action SkipRunningTutorial { get; set; } = static () =>
+    public static Action SkipRunningTutorial { get; set; } = CompleteTutorialInScene;
+
+    /// <summary>The running tutorial's manager, when the scene has one, moves to the completed step.</summary>
+    public static void CompleteTutorialInScene() =>
         FindFirstObjectByType<Game.Tutorial.TutorialManager>()?.ChangeStep(TutorialStep.Completed);
 
     public IReadOnlyList<string> SceneNames => _sceneNames;
