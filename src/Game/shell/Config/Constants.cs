@@ -8,5 +8,6 @@ public static class Constants
     /// <summary>Application identifier of the pro edition; every other identifier is the standard edition.</summary>
     public const string ProVersionIdentifier = "com.driftmark.game.pro";
 
-    public static bool IsProVersion { get; } = Application.Identifier == ProVersionIdentifier;
+    // Tests set it to play the pro edition's branches.
+    public static bool IsProVersion { get; internal set; } = Application.Identifier == ProVersionIdentifier;
 }
