@@ -7,6 +7,7 @@ using Driftmark.Showcase.IslandLoad;
 using Driftmark.Showcase.Map;
 using Driftmark.Showcase.Prototypes;
 using Driftmark.Showcase.IslandObjects;
+using Driftmark.Showcase.Tutorial;
 
 namespace Driftmark.Showcase;
 
@@ -15,7 +16,7 @@ internal static class ShowcaseScenes
 {
     public const string Default = "demo";
 
-    public static readonly IReadOnlyDictionary<string, Action> All = new Dictionary<string, Action>(StringComparer.Ordinal)
+    public static readonly IReadOnlyDictionary<string, Action> All = WithTutorial(new Dictionary<string, Action>(StringComparer.Ordinal)
     {
         [Default] = DemoIsland.Build,
         ["primitives"] = PrimitivesScene.Build,
@@ -104,5 +105,15 @@ internal static class ShowcaseScenes
         ["trader-raft"] = () => IslandVisitScene.Build("Event_TraderRaft", "Trader", new(-4f, 3f, -1f), new(0f, 5f, -16f)),
         [AutoHarvestScene.SceneName] = AutoHarvestScene.Build,
         [DailyChestScene.SceneName] = DailyChestScene.Build,
-    };
+    });
+
+    private static Dictionary<string, Action> WithTutorial(Dictionary<string, Action> scenes)
+    {
+        foreach (var (name, build) in TutorialScene.Scenes())
+        {
+            scenes.Add(name, build);
+        }
+
+        return scenes;
+    }
 }
