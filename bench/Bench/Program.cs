@@ -69,6 +69,13 @@ if (args is ["startup-child", var folder, var variant])
 if (args is ["shop", ..])
     return Driftmark.Bench.ShopBench.Run(window: args.Contains("--window"));
 
+// `tutorial`: a running tutorial step's pass on the home island and what a dormant tutorial leaves (headless).
+if (args is ["tutorial", ..])
+    return Driftmark.Bench.TutorialBench.Run();
+
+if (args is ["tutorial-child", var tutorialStep])
+    return Driftmark.Bench.TutorialBench.RunChild(tutorialStep);
+
 // Pick benchmarks by name, e.g. `dotnet run -c Release --project bench/Bench -- --filter '*Frame*'`.
 BenchmarkSwitcher.FromAssembly(typeof(Driftmark.Bench.FrameCostBench).Assembly).Run(args);
 return 0;
