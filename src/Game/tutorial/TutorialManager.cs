@@ -24,25 +24,18 @@ public sealed class TutorialManager : Behaviour
     public const string PhaseLogPrefix = "Tutor phase is ";
 
     // The build menu's and the HUD's rectangles the building steps spotlight (scene values, window paths).
-    [Tunable]
     public string? BuildButtonPath;
 
-    [Tunable]
     public string? CloseBuildButtonPath;
 
-    [Tunable]
     public string? AccessBuildButtonPath;
 
-    [Tunable]
     public string? BuildingScrollViewPath;
 
-    [Tunable]
     public string? FurnPath;
 
-    [Tunable]
     public string? FurnScrollViewPath;
 
-    [Tunable]
     public string? AttackButtonPath;
 
     [Tunable]

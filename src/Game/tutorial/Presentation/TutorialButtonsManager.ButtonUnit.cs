@@ -25,17 +25,20 @@ public sealed partial class TutorialButtonsManager
 
         public RectTransform? Rect => _rect;
 
-        internal void Resolve()
+        /// <summary>Takes the snapshot once; a control whose window is not made yet is looked up again at the next use.</summary>
+        public void Init()
         {
+            if (_initComplete)
+            {
+                return;
+            }
+
             if (!_mainButtonContainer.IsAlive() && _mainButtonContainerPath is not null)
             {
                 _mainButtonContainer = SimpleUI.Find(_mainButtonContainerPath);
             }
-        }
 
-        public void Init()
-        {
-            if (_initComplete || !_mainButtonContainer.IsAlive())
+            if (!_mainButtonContainer.IsAlive())
             {
                 return;
             }

@@ -1,5 +1,4 @@
 using Driftmark.Engine;
-using Driftmark.Engine.Platform;
 using Driftmark.Game.Shell.Spotlight;
 using Driftmark.Game.Shell.Windows;
 
@@ -20,7 +19,6 @@ public sealed partial class TutorialButtonsManager : Behaviour
     {
         foreach (var unit in _buttonUnits)
         {
-            unit.Resolve();
             unit.Init();
         }
     }
