@@ -112,32 +112,37 @@ internal static class TutorialTemplates
         var root = new GameObject(RingPath);
         var band = new GameObject("Band");
         band.Transform.SetParent(root.Transform, worldPositionStays: false);
-        // The ring lies in the template's XY plane; the manager turns it by -90 about X onto the ground.
-        band.Transform.LocalPosition = new Vector3(0f, 0f, -0.05f);
-        band.AddComponent<MeshFilter>().SharedMesh = Annulus(1.1f, 1.4f, 32);
+        // The ring lies in the template's XY plane; the manager turns it by -90 about X onto the ground, so
+        // the band's +Z lift raises it clear of the ground.
+        band.Transform.LocalPosition = new Vector3(0f, 0f, 0.08f);
+        band.AddComponent<MeshFilter>().SharedMesh = Annulus(0.75f, 1f, 32);
         band.AddComponent<MeshRenderer>().SharedMaterial = Glow("Tutorial Ring", Gold);
         return root;
     }
 
     private static Material Glow(string name, Color color) => new(Shader.Default) { Name = name, Color = color };
 
-    // A flat ring in the XY plane facing -Z, both sides drawn.
+    // A flat ring in the XY plane, each face with vertices of its own so that both sides keep their normals.
     private static Mesh Annulus(float inner, float outer, int segments)
     {
         var vertices = new List<Vector3>();
         var triangles = new List<int>();
-        for (var i = 0; i <= segments; i++)
+        for (var side = 0; side < 2; side++)
         {
-            var a = i * MathF.Tau / segments;
-            var dir = new Vector3(MathF.Cos(a), MathF.Sin(a), 0f);
-            vertices.Add(dir * inner);
-            vertices.Add(dir * outer);
-        }
+            var first = vertices.Count;
+            for (var i = 0; i <= segments; i++)
+            {
+                var a = i * MathF.Tau / segments;
+                var dir = new Vector3(MathF.Cos(a), MathF.Sin(a), 0f);
+                vertices.Add(dir * inner);
+                vertices.Add(dir * outer);
+            }
 
-        for (var i = 0; i < segments; i++)
-        {
-            var k = i * 2;
-            triangles.AddRange([k, k + 1, k + 3, k, k + 3, k + 2, k, k + 3, k + 1, k, k + 2, k + 3]);
+            for (var i = 0; i < segments; i++)
+            {
+                var k = first + (i * 2);
+                triangles.AddRange(side == 0 ? [k, k + 1, k + 3, k, k + 3, k + 2] : [k, k + 3, k + 1, k, k + 2, k + 3]);
+            }
         }
 
         return MeshFactory.FromVertices(vertices, triangles);
