@@ -5,7 +5,7 @@ namespace Driftmark.Game.Tutorial;
 
 /// <summary>
 /// The island's parts that the steps read through a link: the craft window's cells and buttons, the build
-/// mode's switch, the furniture build hook, the auto-harvester and the tutorial enemy's health and chest.
+/// mode's switch, the furniture build hook, and the auto-harvester.
 /// Each answers "absent" until the scene that owns the part sets it, so a step waits instead of failing.
 /// </summary>
 public static class TutorialLinks
@@ -34,12 +34,6 @@ public static class TutorialLinks
     /// <summary>Switches the player's auto-harvester off.</summary>
     public static Action<GameObject> SwitchHarvesterOff { get; set; } = static _ => { };
 
-    /// <summary>The tutorial enemy's health (100 when it appears).</summary>
-    public static Func<GameObject, float> EnemyHealth { get; set; } = static _ => 100f;
-
-    /// <summary>The chest bone of the tutorial enemy's skeleton, else the enemy itself.</summary>
-    public static Func<GameObject, Transform> EnemyChest { get; set; } = static enemy => enemy.Transform;
-
     public static void Reset()
     {
         CraftSelected = static () => null;
@@ -50,7 +44,5 @@ public static class TutorialLinks
         OnTutorFurnitureBuild = static () => { };
         IsHarvesterOn = static _ => false;
         SwitchHarvesterOff = static _ => { };
-        EnemyHealth = static _ => 100f;
-        EnemyChest = static enemy => enemy.Transform;
     }
 }

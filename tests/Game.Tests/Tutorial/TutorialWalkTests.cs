@@ -3,8 +3,10 @@ using System.Numerics;
 using Core.Building;
 using Driftmark.Engine;
 using Driftmark.Engine.UI;
+using Driftmark.Game.Actors.AI;
 using Driftmark.Game.Actors.Controls;
 using Driftmark.Game.Actors.Interactions;
+using Driftmark.Game.Actors.IslandObjects;
 using Driftmark.Game.Rules.Economy;
 using Driftmark.Game.Rules.Events;
 using Driftmark.Game.Rules.Items;
@@ -13,6 +15,7 @@ using Driftmark.Game.Rules.Records;
 using Driftmark.Game.Screens.Inventory;
 using Driftmark.Game.Shell.Loader;
 using Driftmark.Game.Shell.Notices;
+using Driftmark.Game.Shell.Spotlight;
 using Driftmark.Game.Shell.StandIns;
 using Driftmark.Game.Shell.Windows;
 using Driftmark.Game.Shop;
@@ -26,11 +29,8 @@ namespace Driftmark.Game.Tests.Tutorial;
 /// <summary>A new game on the real home island, played by script from the first step to the completion.</summary>
 public sealed class TutorialWalkTests : IDisposable
 {
-    private const string EnemyStandIn = "Tests/Pirate_Tutor";
-
     private readonly ShellFixture _shell = new();
     private readonly List<TutorialStep> _changes = [];
-    private float _enemyHealth = 100f;
     private bool _buildMode;
     private bool _harvester;
 
@@ -41,12 +41,6 @@ public sealed class TutorialWalkTests : IDisposable
         TutorialLinks.IsBuildModeOn = () => _buildMode;
         TutorialLinks.IsHarvesterOn = _ => _harvester;
         TutorialLinks.SwitchHarvesterOff = _ => _harvester = false;
-        TutorialLinks.EnemyHealth = _ => _enemyHealth;
-        if (!Resources.Exists(Driftmark.Game.Tutorial.Steps.WarStep.EnemyPath))
-        {
-            // The pirate's body is the creatures' own; a bare stand-in keeps the walk to the tutorial's side.
-            Resources.Register(Driftmark.Game.Tutorial.Steps.WarStep.EnemyPath, static () => new GameObject(EnemyStandIn));
-        }
     }
 
     private static TutorialStep Stored => ShellFixture.Host.SharedLogic.Get<TutorialModule>().State.CurrentStep;
@@ -139,7 +133,18 @@ public sealed class TutorialWalkTests : IDisposable
         ChopInteraction.OnTutorChop();
         Until(TutorialStep.War);
         Assert.True(PlayerInput.IsLockMove);
-        _enemyHealth = 0f;
+        var pirate = EngineObject.FindFirstObjectByType<HumanoidTutorInput>()!;
+        _shell.Step(5);
+        Assert.IsType<MoveToPlayer>(pirate.FSM!.GetCurrentState());
+        Assert.False(SimpleUI.Instance!.Get<ModalBlockerUI>()?.GameObject.ActiveSelf ?? false);
+        Put(pirate.Transform.Position + new Vector3(2f, 0f, 0f));
+        _shell.Step(3);
+        Assert.IsType<AttackPlayer>(pirate.FSM.GetCurrentState());
+        Assert.True(SimpleUI.Instance.Get<ModalBlockerUI>()!.GameObject.ActiveSelf);
+        Put(pirate.Transform.Position + new Vector3(12f, 0f, 0f));
+        _shell.Step(10);
+        Assert.IsType<AttackPlayer>(pirate.FSM.GetCurrentState());
+        pirate.GetComponent<TutorIslandMob>()!.Damage(TutorIslandMob.MaxHealth, null);
         Until(TutorialStep.OpenShop);
 
         Windows.Show<ShopManagerUI>();

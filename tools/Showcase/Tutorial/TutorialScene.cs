@@ -6,6 +6,7 @@ using Driftmark.Engine.Platform;
 using Driftmark.Engine.UI;
 using Driftmark.Game.Actors.Controls;
 using Driftmark.Game.Actors.Interactions;
+using Driftmark.Game.Actors.IslandObjects;
 using Driftmark.Game.Rules.Economy;
 using Driftmark.Game.Rules.Items;
 using Driftmark.Game.Rules.Progression;
@@ -43,7 +44,6 @@ internal sealed class TutorialScene : Behaviour
     private int _since;
     private bool _buildMode;
     private bool _harvester;
-    private float _enemyHealth = 100f;
 
     public static IEnumerable<KeyValuePair<string, Action>> Scenes()
     {
@@ -58,11 +58,6 @@ internal sealed class TutorialScene : Behaviour
     private static void Build(TutorialStep? open, bool walk)
     {
         TutorialModule.ReportsStoredStep = true;
-        if (!Resources.Exists(WarStep.EnemyPath))
-        {
-            Resources.Register(WarStep.EnemyPath, static () => new GameObject("Pirate stand-in"));
-        }
-
         var driver = new GameObject("Tutorial Showcase");
         DontDestroyOnLoad(driver);
         var scene = driver.AddComponent<TutorialScene>();
@@ -71,7 +66,6 @@ internal sealed class TutorialScene : Behaviour
         TutorialLinks.IsBuildModeOn = () => scene._buildMode;
         TutorialLinks.IsHarvesterOn = _ => scene._harvester;
         TutorialLinks.SwitchHarvesterOff = _ => scene._harvester = false;
-        TutorialLinks.EnemyHealth = _ => scene._enemyHealth;
         ReturningPlayer.StartGame();
     }
 
@@ -207,7 +201,7 @@ internal sealed class TutorialScene : Behaviour
                 ChopInteraction.OnTutorChop();
                 break;
             case TutorialStep.War:
-                _enemyHealth = 0f;
+                FindFirstObjectByType<TutorIslandMob>()?.Damage(TutorIslandMob.MaxHealth, null);
                 break;
             case TutorialStep.OpenShop:
                 Windows.Show<ShopManagerUI>();

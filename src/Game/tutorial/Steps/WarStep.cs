@@ -3,6 +3,7 @@ using Driftmark.Engine;
 using Driftmark.Engine.Animation;
 using Driftmark.Engine.Platform;
 using Driftmark.Game.Actors.Controls;
+using Driftmark.Game.Actors.IslandObjects;
 using Driftmark.Game.Rules.Records;
 
 namespace Driftmark.Game.Tutorial.Steps;
@@ -15,6 +16,7 @@ public sealed class WarStep : TutorialStepState
     public const float HitHintDistance = 3f;
 
     public GameObject? _enemy;
+    public TutorIslandMob? _tutorIslandMob;
     public Animator? _anim;
 
     public override TutorialStep StateID => TutorialStep.War;
@@ -32,15 +34,17 @@ public sealed class WarStep : TutorialStepState
             Log.Error("the tutorial enemy has no template at " + EnemyPath);
         }
 
+        _tutorIslandMob = _enemy?.GetComponent<TutorIslandMob>();
         _anim = _enemy?.GetComponentInChildren<Animator>(includeInactive: true);
-        LookAt(_enemy is null ? null : TutorialLinks.EnemyChest(_enemy));
+        LookAt(_anim is { IsHuman: true } ? _anim.GetBoneTransform(HumanBodyBones.Chest) ?? _enemy!.Transform : _enemy?.Transform);
         Bubble("tutorial_war_start", BubblePlace.A);
         LockMove = true;
     }
 
     public override void Execute()
     {
-        if (_enemy is not null && (!_enemy.IsAlive() || TutorialLinks.EnemyHealth(_enemy) <= 0f))
+        // A pirate that is gone counts as beaten, as one at no health does.
+        if (_enemy is not null && (!_tutorIslandMob.IsAlive() || _tutorIslandMob!.Health <= 0f))
         {
             Manager.ChangeStep(TutorialStep.OpenShop);
             return;
