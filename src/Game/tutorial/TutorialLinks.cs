@@ -1,27 +1,14 @@
 using Driftmark.Engine;
-using Driftmark.Engine.UI;
 
 namespace Driftmark.Game.Tutorial;
 
 /// <summary>
-/// The island's parts that the steps read through a link: the craft window's cells and buttons, the build
-/// mode's switch, the furniture build hook, and the auto-harvester.
+/// The island's parts that the steps read through a link: the build mode's switch, the furniture build hook
+/// and the auto-harvester.
 /// Each answers "absent" until the scene that owns the part sets it, so a step waits instead of failing.
 /// </summary>
 public static class TutorialLinks
 {
-    /// <summary>The craft window's selected recipe.</summary>
-    public static Func<string?> CraftSelected { get; set; } = static () => null;
-
-    /// <summary>The craft window's cell of a recipe.</summary>
-    public static Func<string, RectTransform?> CraftCellOf { get; set; } = static _ => null;
-
-    /// <summary>The craft window's craft button of the selected recipe.</summary>
-    public static Func<RectTransform?> CraftButton { get; set; } = static () => null;
-
-    /// <summary>The craft window's close button.</summary>
-    public static Func<RectTransform?> CraftCloseButton { get; set; } = static () => null;
-
     /// <summary>Whether build mode is open.</summary>
     public static Func<bool> IsBuildModeOn { get; set; } = static () => false;
 
@@ -36,10 +23,6 @@ public static class TutorialLinks
 
     public static void Reset()
     {
-        CraftSelected = static () => null;
-        CraftCellOf = static _ => null;
-        CraftButton = static () => null;
-        CraftCloseButton = static () => null;
         IsBuildModeOn = static () => false;
         OnTutorFurnitureBuild = static () => { };
         IsHarvesterOn = static _ => false;

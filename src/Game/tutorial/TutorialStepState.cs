@@ -9,6 +9,7 @@ using Driftmark.Game.Rules.Data;
 using Driftmark.Game.Rules.Items;
 using Driftmark.Game.Rules.Progression;
 using Driftmark.Game.Rules.Records;
+using Driftmark.Game.Screens.Craft;
 using Driftmark.Game.Shell.Localization;
 using Driftmark.Game.Shell.Rules;
 using Driftmark.Game.Shell.Spotlight;
@@ -145,6 +146,18 @@ public abstract class TutorialStepState : FSMState<TutorialManager, TutorialStep
         windows.Get<ModalBlockerUI>()!.ActivateHole(rect, 1f);
     }
 
+    /// <summary>The overlay with its hole over a rectangle in screen pixels; none leaves the overlay as it is.</summary>
+    protected static void Spotlight(Rect? screenRect)
+    {
+        if (screenRect is not { } rect || SimpleUI.Instance is not { } windows)
+        {
+            return;
+        }
+
+        windows.Show<ModalBlockerUI>();
+        windows.Get<ModalBlockerUI>()!.ActivateHole(rect, 1f);
+    }
+
     /// <summary>The hole moved onto a rectangle without showing the overlay.</summary>
     protected static void Hole(RectTransform? rect)
     {
@@ -157,6 +170,17 @@ public abstract class TutorialStepState : FSMState<TutorialManager, TutorialStep
     protected static void ShowOverlay() => SimpleUI.Instance?.Show<ModalBlockerUI>();
 
     protected static void HideOverlay() => SimpleUI.Instance?.Hide<ModalBlockerUI>();
+
+    /// <summary>The craft window when it is made.</summary>
+    protected static CraftView? Craft => SimpleUI.Instance?.Get<CraftView>();
+
+    /// <summary>The craft window's cell of a recipe, or none when the grid does not show it.</summary>
+    protected static Rect? CraftCellOf(string recipeId) => Craft is { } view && view.Cells.ContainsKey(recipeId) ? view.GetRectOf(recipeId) : null;
+
+    /// <summary>The craft window's craft button, or its cell while another recipe is selected.</summary>
+    protected static Rect? CraftTarget(string recipeId) => Craft?.CurrentSelected != recipeId ? CraftCellOf(recipeId) : Craft?.GetRectOfCraftButton();
+
+    protected static Rect? CraftClose => Craft?.GetCloseButtonRect();
 
     /// <summary>Adds what the player lacks of a recipe's requirements.</summary>
     protected static CraftRecipe? TopUpRecipe(string productId)

@@ -107,6 +107,8 @@ public sealed class TutorialFixture : IDisposable
         "Interaction" => "HUDView/MainActionButtonsContainer/InteractionButton",
         "Joystick" => "HUDView/Joystick",
         "Touchpad" => "HUDView/Touchpad",
+        "FastSlot" => "HUDView/BottomButtonsContainer/FastUsageButton",
+        "QuestPanel" => "HUDView/QuestTracker/QuestPanel",
         _ => "HUDView/ScreenButtons/" + unit + "Button",
     };
 

@@ -16,7 +16,7 @@ using Driftmark.Game.Screens.Inventory;
 using Driftmark.Game.Shell.Loader;
 using Driftmark.Game.Shell.Notices;
 using Driftmark.Game.Shell.Spotlight;
-using Driftmark.Game.Shell.StandIns;
+using Driftmark.Game.Screens.Craft;
 using Driftmark.Game.Shell.Windows;
 using Driftmark.Game.Shop;
 using Driftmark.Game.Tests.Shell;
@@ -67,6 +67,7 @@ public sealed class TutorialWalkTests : IDisposable
         _shell.StartGame(SceneNames.HomeScene);
         var manager = EngineObject.FindFirstObjectByType<TutorialManager>()!;
         Assert.NotNull(manager);
+        Assert.All(manager.GetButtonsManager()._buttonUnits, static u => Assert.True(u._mainButtonContainer.IsAlive(), u._name + " has its HUD control"));
         ShellFixture.Host.SharedLogic.EventManager.SubscribeTo<SetStepEvent>(OnStep);
         Assert.Equal(TutorialStep.EyeСontrol, Stored);
         Assert.True(Bubble.IsShown);

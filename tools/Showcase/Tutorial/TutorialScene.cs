@@ -15,7 +15,7 @@ using Driftmark.Game.Screens.Inventory;
 using Driftmark.Game.Shell.Loader;
 using Driftmark.Game.Shell.Notices;
 using Driftmark.Game.Shell.Rules;
-using Driftmark.Game.Shell.StandIns;
+using Driftmark.Game.Screens.Craft;
 using Driftmark.Game.Shell.Windows;
 using Driftmark.Game.Shop;
 using Driftmark.Game.Tutorial;

@@ -38,8 +38,18 @@ public sealed class ModalBlockerUI : Behaviour
     {
         ArgumentNullException.ThrowIfNull(rectTransform);
         FollowScale();
-        var centre = GetRectCenterWorldSpace(rectTransform);
-        var size = rectTransform.Rect.Size;
+        ActivateHole(GetRectCenterWorldSpace(rectTransform), rectTransform.Rect.Size, modalblockKoeff);
+    }
+
+    /// <summary>The hole over a rectangle given in screen pixels, as windows that answer screen rectangles give them.</summary>
+    public void ActivateHole(Rect screenRect, float modalblockKoeff)
+    {
+        FollowScale();
+        ActivateHole(new Vector3(screenRect.Center, 0f), screenRect.Size / _scaleFactor, modalblockKoeff);
+    }
+
+    private void ActivateHole(Vector3 centre, Vector2 size, float modalblockKoeff)
+    {
         var radius = MathF.Min(size.X, size.Y);
         _hole!.SetActive(true);
         _holeRectTransform!.Position = centre;

@@ -1,5 +1,5 @@
 using Driftmark.Game.Rules.Records;
-using Driftmark.Game.Shell.StandIns;
+using Driftmark.Game.Screens.Craft;
 using Driftmark.Game.Shell.Windows;
 
 namespace Driftmark.Game.Tutorial.Steps;
@@ -13,13 +13,13 @@ public sealed class CloseCraftAfterAxe : TutorialStepState
     {
         Hide("Raft");
         SimpleUI.Instance!.Show<CraftView>();
-        Spotlight(TutorialLinks.CraftCloseButton());
+        Spotlight(CraftClose);
         Bubble("tutorial_craft_axe_close", BubblePlace.C);
     }
 
     public override void Execute()
     {
-        Spotlight(TutorialLinks.CraftCloseButton());
+        Spotlight(CraftClose);
         if (!IsOpen<CraftView>())
         {
             Manager.ChangeStep(TutorialStep.Chop);

@@ -1,5 +1,5 @@
 using Driftmark.Game.Rules.Records;
-using Driftmark.Game.Shell.StandIns;
+using Driftmark.Game.Screens.Craft;
 using Driftmark.Game.Shell.Windows;
 
 namespace Driftmark.Game.Tutorial.Steps;
@@ -12,7 +12,7 @@ public sealed class CloseCraftAfterBox : TutorialStepState
     public override void Enter()
     {
         SimpleUI.Instance!.Show<CraftView>();
-        Spotlight(TutorialLinks.CraftCloseButton());
+        Spotlight(CraftClose);
         Bubble("tutorial_craft_box_wood_close", BubblePlace.C);
         Hide("Raft");
         LockMove = true;
@@ -20,7 +20,7 @@ public sealed class CloseCraftAfterBox : TutorialStepState
 
     public override void Execute()
     {
-        Spotlight(TutorialLinks.CraftCloseButton());
+        Spotlight(CraftClose);
         if (!IsOpen<CraftView>())
         {
             Manager.ChangeStep(TutorialStep.BuildChest);

@@ -1,6 +1,6 @@
 using Driftmark.Game.Rules.Data;
 using Driftmark.Game.Rules.Records;
-using Driftmark.Game.Shell.StandIns;
+using Driftmark.Game.Screens.Craft;
 using Driftmark.Game.Shell.Windows;
 
 namespace Driftmark.Game.Tutorial.Steps;
@@ -23,7 +23,7 @@ public sealed class CraftAxeStep : TutorialStepState
 
     public override void Execute()
     {
-        Spotlight(TutorialLinks.CraftSelected() != Axe ? TutorialLinks.CraftCellOf(Axe) : TutorialLinks.CraftButton());
+        Spotlight(CraftTarget(Axe));
         if (Inventory.Count(Axe) >= 1)
         {
             Manager.ChangeStep(TutorialStep.CloseCraftAfterAxe);

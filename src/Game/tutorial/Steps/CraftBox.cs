@@ -1,6 +1,6 @@
 using Driftmark.Game.Rules.Data;
 using Driftmark.Game.Rules.Records;
-using Driftmark.Game.Shell.StandIns;
+using Driftmark.Game.Screens.Craft;
 using Driftmark.Game.Shell.Windows;
 
 namespace Driftmark.Game.Tutorial.Steps;
@@ -23,16 +23,8 @@ public sealed class CraftBox : TutorialStepState
 
     public override void Execute()
     {
-        if (TutorialLinks.CraftSelected() != Box)
-        {
-            Bubble("tutorial_open_craft_box_wood_choose", BubblePlace.C);
-            Spotlight(TutorialLinks.CraftCellOf(Box));
-        }
-        else
-        {
-            Bubble("tutorial_craft_box_wood", BubblePlace.C);
-            Spotlight(TutorialLinks.CraftButton());
-        }
+        Bubble(Craft?.CurrentSelected != Box ? "tutorial_open_craft_box_wood_choose" : "tutorial_craft_box_wood", BubblePlace.C);
+        Spotlight(CraftTarget(Box));
 
         if (Inventory.Count(Box) >= 1)
         {

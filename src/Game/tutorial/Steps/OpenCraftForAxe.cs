@@ -1,5 +1,5 @@
 using Driftmark.Game.Rules.Records;
-using Driftmark.Game.Shell.StandIns;
+using Driftmark.Game.Screens.Craft;
 
 namespace Driftmark.Game.Tutorial.Steps;
 
