@@ -5,6 +5,7 @@ using Driftmark.Engine.UI;
 using Driftmark.Game.Actors.StateMachine;
 using Driftmark.Game.Rules.Progression;
 using Driftmark.Game.Rules.Records;
+using Driftmark.Game.Screens.Building;
 using Driftmark.Game.Shell.Loader;
 using Driftmark.Game.Shell.Rules;
 using Driftmark.Game.Shell.Windows;
@@ -38,12 +39,16 @@ public sealed class TutorialManager : Behaviour
 
     public string? AttackButtonPath;
 
+    /// <summary>The HUD's build-mode switch, by window path.</summary>
+    public string? BuildingShowerPath;
+
     [Tunable]
     private TutorialButtonsManager? _tutButtonsManager;
 
     [Tunable]
     private GestureManager? _tutGestureManager;
 
+    private BuildingShower? _buildingShower;
     private TargetManager? _tutTargetManager;
     private BorderManager? _tutBorderManager;
     private TutorialMessage? _tutMessageManager;
@@ -78,6 +83,12 @@ public sealed class TutorialManager : Behaviour
     public TutorialButtonsManager GetButtonsManager() => _tutButtonsManager!;
 
     public GestureManager GetGestureManager() => _tutGestureManager!;
+
+    public BuildingShower? GetBuildingShower() =>
+        _buildingShower.IsAlive() ? _buildingShower : _buildingShower = SimpleUI.Find(BuildingShowerPath)?.GetComponent<BuildingShower>();
+
+    /// <summary>Whether build mode is open (its switch shows the build panel).</summary>
+    public bool IsBuildModeOn() => GetBuildingShower()?.GetBuildingUIState() == BuildingUIState.Show;
 
     public TargetManager GetTargetManager() => _tutTargetManager ??= FindFirstObjectByType<TargetManager>()!;
 

@@ -92,6 +92,7 @@ public sealed class TutorialFixture : IDisposable
         Manager = root.AddComponent<TutorialManager>();
         Manager.Configure(Buttons, gestures);
         Manager.AttackButtonPath = PathOf("Aiming");
+        Manager.BuildingShowerPath = "HUDView/BuildMode";
         return Manager;
     }
 
@@ -101,7 +102,7 @@ public sealed class TutorialFixture : IDisposable
         "Sneak" => "HUDView/MainActionButtonsContainer/SitButton",
         "Auto" or "AutoBody" => "HUDView/MainActionButtonsContainer/AutoHarvestButton",
         "Inventory" => "HUDView/BottomButtonsContainer/InventoryButton",
-        "Build" => "HUDView/BottomButtonsContainer/BuildButton",
+        "Build" => "HUDView/BuildModeButton",
         "Raft" => "HUDView/BottomButtonsContainer/RaftButton",
         "Aiming" => "HUDView/MainActionButtonsContainer/ActionButton/AimingIndicators",
         "Interaction" => "HUDView/MainActionButtonsContainer/InteractionButton",

@@ -54,16 +54,15 @@ public sealed class TutorialRestartTests
         TutorialFixture.Module.IncreaseTutorialStepCounter(TutorialStep.Build);
         TutorialFixture.Module.IncreaseTutorialStepCounter(TutorialStep.Build);
         TutorialFixture.Module.IncreaseTutorialStepCounter(TutorialStep.Build);
-        var buildMode = true;
-        TutorialLinks.IsBuildModeOn = () => buildMode;
-        f.Build(TutorialStep.Build);
+        var manager = f.Build(TutorialStep.Build);
         f.Step(2);
         f.Player!.Transform.Position = f.Targets!.GetTargetObj("BuildingPlace_0")!.Transform.Position;
+        manager.GetBuildingShower()!.Show();
         f.Step();
         Assert.True(PlayerInput.IsLockMove);
 
         BuildUnit.OnTutorBuild();
-        buildMode = false;
+        manager.GetBuildingShower()!.Hide();
         f.Step(2);
 
         Assert.Equal(4, TutorialFixture.Module.GetTutorialStepCounter(TutorialStep.Build));

@@ -31,14 +31,12 @@ public sealed class TutorialWalkTests : IDisposable
 {
     private readonly ShellFixture _shell = new();
     private readonly List<TutorialStep> _changes = [];
-    private bool _buildMode;
     private bool _harvester;
 
     public TutorialWalkTests()
     {
         TutorialModule.ReportsStoredStep = true;
         TutorialLinks.Reset();
-        TutorialLinks.IsBuildModeOn = () => _buildMode;
         TutorialLinks.IsHarvesterOn = _ => _harvester;
         TutorialLinks.SwitchHarvesterOff = _ => _harvester = false;
     }
@@ -173,7 +171,8 @@ public sealed class TutorialWalkTests : IDisposable
         Put(place + new Vector3(0.3f, 0f, 0f));
         _shell.Step();
         Assert.True(PlayerInput.IsLockMove);
-        _buildMode = true;
+        var shower = manager.GetBuildingShower()!;
+        shower.Show();
         for (var i = 0; i < 4; i++)
         {
             _shell.Step();
@@ -182,7 +181,7 @@ public sealed class TutorialWalkTests : IDisposable
 
         _shell.Step();
         Assert.Equal(TutorialStep.Build, Stored);
-        _buildMode = false;
+        shower.Hide();
         Until(TutorialStep.OpenCraftForBox);
         Assert.Equal(0f, Vector2.Distance(new(place.X, place.Z), new(Player.Transform.Position.X, Player.Transform.Position.Z)), 0.01f);
 
@@ -192,11 +191,11 @@ public sealed class TutorialWalkTests : IDisposable
         Until(TutorialStep.CloseCraftAfterBox);
         Windows.Hide<CraftView>();
         Until(TutorialStep.BuildChest);
-        _buildMode = true;
+        shower.Show();
         _shell.Step();
-        TutorialLinks.OnTutorFurnitureBuild();
+        FurnUnit.OnTutorBuild();
         _shell.Step();
-        _buildMode = false;
+        shower.Hide();
         Until(TutorialStep.AutoHarvest);
 
         _harvester = true;

@@ -42,7 +42,6 @@ internal sealed class TutorialScene : Behaviour
     private bool _stored;
     private TutorialStep _seen;
     private int _since;
-    private bool _buildMode;
     private bool _harvester;
 
     public static IEnumerable<KeyValuePair<string, Action>> Scenes()
@@ -63,7 +62,6 @@ internal sealed class TutorialScene : Behaviour
         var scene = driver.AddComponent<TutorialScene>();
         scene._open = open;
         scene._walk = walk;
-        TutorialLinks.IsBuildModeOn = () => scene._buildMode;
         TutorialLinks.IsHarvesterOn = _ => scene._harvester;
         TutorialLinks.SwitchHarvesterOff = _ => scene._harvester = false;
         ReturningPlayer.StartGame();
@@ -220,18 +218,18 @@ internal sealed class TutorialScene : Behaviour
                 break;
             case TutorialStep.Build:
                 Near("BuildingPlace_0", 0f);
-                _buildMode = true;
+                Manager?.GetBuildingShower()?.Show();
                 for (var i = 0; i < BuildStep.Foundations; i++)
                 {
                     BuildUnit.OnTutorBuild();
                 }
 
-                Invoke(() => _buildMode = false, 1f);
+                Invoke(() => Manager?.GetBuildingShower()?.Hide(), 1f);
                 break;
             case TutorialStep.BuildChest:
-                _buildMode = true;
-                TutorialLinks.OnTutorFurnitureBuild();
-                Invoke(() => _buildMode = false, 1f);
+                Manager?.GetBuildingShower()?.Show();
+                FurnUnit.OnTutorBuild();
+                Invoke(() => Manager?.GetBuildingShower()?.Hide(), 1f);
                 break;
             case TutorialStep.AutoHarvest:
                 _harvester = true;

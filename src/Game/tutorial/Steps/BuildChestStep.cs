@@ -1,3 +1,4 @@
+using Core.Building;
 using Driftmark.Engine;
 using Driftmark.Engine.UI;
 using Driftmark.Game.Rules.Records;
@@ -25,14 +26,14 @@ public sealed class BuildChestStep : TutorialStepState
             Inventory.Add(CraftBox.Box, 1, 0, 1f);
         }
 
-        TutorialLinks.OnTutorFurnitureBuild += AddCount;
+        FurnUnit.OnTutorBuild += AddCount;
         Bubble("tutorial_get_to_building_site", BubblePlace.A);
         LockMove = true;
     }
 
     public override void Execute()
     {
-        var buildMode = TutorialLinks.IsBuildModeOn();
+        var buildMode = Manager.IsBuildModeOn();
         if (!buildMode && Counter > 0)
         {
             Manager.ChangeStep(TutorialStep.AutoHarvest);
@@ -94,7 +95,7 @@ public sealed class BuildChestStep : TutorialStepState
         LookAt(null);
         TargetFinder(true);
         HideBubble();
-        TutorialLinks.OnTutorFurnitureBuild = Without(TutorialLinks.OnTutorFurnitureBuild, AddCount);
+        FurnUnit.OnTutorBuild = Without(FurnUnit.OnTutorBuild, AddCount);
         LockMove = false;
     }
 }

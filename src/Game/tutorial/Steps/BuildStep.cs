@@ -43,7 +43,7 @@ public sealed class BuildStep : TutorialStepState
     public override void Execute()
     {
         var place = _buildingPlaceObj?.Transform.Position ?? Vector3.Zero;
-        var buildMode = TutorialLinks.IsBuildModeOn();
+        var buildMode = Manager.IsBuildModeOn();
         if (!buildMode && Counter > Foundations - 1)
         {
             PutPlayer(place);
