@@ -104,6 +104,9 @@ public sealed class TutorialManager : Behaviour
         return _tutMessageManager!;
     }
 
+    /// <summary>The bubble when it has been made; hiding it never makes one.</summary>
+    public TutorialMessage? MadeMessage => _tutMessageManager.IsAlive() ? _tutMessageManager : null;
+
     public void ChangeStep(TutorialStep newState)
     {
         AnalManager.TutorialSteps(newState);
@@ -141,4 +144,7 @@ public sealed class TutorialManager : Behaviour
     }
 
     protected override void Update() => FSM?.Tick();
+
+    // The running step lets go of the island's hooks and the movement lock when the scene ends under it.
+    protected override void OnDestroy() => FSM?.ChangeState((FSMState<TutorialManager, TutorialStep>?)null);
 }

@@ -93,7 +93,7 @@ public abstract class TutorialStepState : FSMState<TutorialManager, TutorialStep
 
     protected void BubbleText(string text, BubblePlace place) => Manager.GetTutMessageManager().Show(text, BubblePoint(place));
 
-    protected void HideBubble() => Manager.GetTutMessageManager().Hide();
+    protected void HideBubble() => Manager.MadeMessage?.Hide();
 
     protected void Joystick(bool on) => Buttons.SetActiveOfButton("Joystick", on);
 

@@ -1,4 +1,6 @@
+using Core.Building;
 using Driftmark.Engine;
+using Driftmark.Game.Actors.Interactions;
 using Driftmark.Engine.Platform;
 using Driftmark.Game.Rules.Progression;
 using Driftmark.Game.Rules.Records;
@@ -22,6 +24,10 @@ public sealed class TutorialShowcaseTests : IDisposable
     {
         Log.MessageLogged -= Record;
         TutorialModule.ReportsStoredStep = false;
+        PickupInteraction.OnTutorPickup = static () => { };
+        ChopInteraction.OnTutorChop = static () => { };
+        BuildUnit.OnTutorBuild = static () => { };
+        FurnUnit.OnTutorBuild = static () => { };
         TutorialLinks.Reset();
         _shell.Dispose();
     }

@@ -1,5 +1,7 @@
+using Core.Building;
 using PlayerInput = Core.Character.InputSpace.PlayerInput;
 using Driftmark.Engine;
+using Driftmark.Game.Actors.Interactions;
 using Driftmark.Engine.Platform;
 using Driftmark.Engine.Rendering;
 using Driftmark.Game.Content.Tutorial;
@@ -117,6 +119,10 @@ public sealed class TutorialFixture : IDisposable
     {
         Log.MessageLogged -= Record;
         TutorialModule.ReportsStoredStep = false;
+        PickupInteraction.OnTutorPickup = static () => { };
+        ChopInteraction.OnTutorChop = static () => { };
+        BuildUnit.OnTutorBuild = static () => { };
+        FurnUnit.OnTutorBuild = static () => { };
         TutorialLinks.Reset();
         PlayerInput.IsLockMove = false;
         Shell.Dispose();

@@ -53,6 +53,10 @@ public sealed class TutorialWalkTests : IDisposable
     public void Dispose()
     {
         TutorialModule.ReportsStoredStep = false;
+        PickupInteraction.OnTutorPickup = static () => { };
+        ChopInteraction.OnTutorChop = static () => { };
+        BuildUnit.OnTutorBuild = static () => { };
+        FurnUnit.OnTutorBuild = static () => { };
         TutorialLinks.Reset();
         CustomAxis.AllAxis.Find("Mouse X")?.Value = 0f;
         PlayerInput.IsLockMove = false;
