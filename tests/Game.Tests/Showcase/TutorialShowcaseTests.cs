@@ -28,7 +28,6 @@ public sealed class TutorialShowcaseTests : IDisposable
         ChopInteraction.OnTutorChop = static () => { };
         BuildUnit.OnTutorBuild = static () => { };
         FurnUnit.OnTutorBuild = static () => { };
-        TutorialLinks.Reset();
         _shell.Dispose();
     }
 

@@ -31,7 +31,6 @@ public sealed class TutorialFixture : IDisposable
         Shell = new ShellFixture();
         Screen.SetSize(Screen.DefaultWidth, Screen.DefaultHeight);
         TutorialModule.ReportsStoredStep = true;
-        TutorialLinks.Reset();
         Log.MessageLogged += Record;
         SceneManager.Catalog = new EmptyScenes();
         _ = ShellFixture.Host;
@@ -123,7 +122,6 @@ public sealed class TutorialFixture : IDisposable
         ChopInteraction.OnTutorChop = static () => { };
         BuildUnit.OnTutorBuild = static () => { };
         FurnUnit.OnTutorBuild = static () => { };
-        TutorialLinks.Reset();
         PlayerInput.IsLockMove = false;
         Shell.Dispose();
     }

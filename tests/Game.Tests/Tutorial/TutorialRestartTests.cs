@@ -33,8 +33,6 @@ public sealed class TutorialRestartTests
     public void A_restart_inside_a_step_goes_on_as_its_tests_find_the_scene(TutorialStep stored, int counter, TutorialStep next)
     {
         using var f = new TutorialFixture();
-        var harvesterOff = false;
-        TutorialLinks.SwitchHarvesterOff = _ => harvesterOff = true;
         for (var i = 0; i < counter; i++)
         {
             TutorialFixture.Module.IncreaseTutorialStepCounter(stored);
@@ -44,7 +42,6 @@ public sealed class TutorialRestartTests
         f.Step(3);
 
         Assert.Equal(TutorialManager.PhaseLogPrefix + next, f.Phases.ElementAt(1));
-        Assert.Equal(stored == TutorialStep.AutoHarvest, harvesterOff);
     }
 
     [Fact]

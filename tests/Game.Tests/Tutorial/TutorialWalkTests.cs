@@ -31,14 +31,10 @@ public sealed class TutorialWalkTests : IDisposable
 {
     private readonly ShellFixture _shell = new();
     private readonly List<TutorialStep> _changes = [];
-    private bool _harvester;
 
     public TutorialWalkTests()
     {
         TutorialModule.ReportsStoredStep = true;
-        TutorialLinks.Reset();
-        TutorialLinks.IsHarvesterOn = _ => _harvester;
-        TutorialLinks.SwitchHarvesterOff = _ => _harvester = false;
     }
 
     private static TutorialStep Stored => ShellFixture.Host.SharedLogic.Get<TutorialModule>().State.CurrentStep;
@@ -57,7 +53,6 @@ public sealed class TutorialWalkTests : IDisposable
         ChopInteraction.OnTutorChop = static () => { };
         BuildUnit.OnTutorBuild = static () => { };
         FurnUnit.OnTutorBuild = static () => { };
-        TutorialLinks.Reset();
         CustomAxis.AllAxis.Find("Mouse X")?.Value = 0f;
         PlayerInput.IsLockMove = false;
         _shell.Dispose();
@@ -202,7 +197,7 @@ public sealed class TutorialWalkTests : IDisposable
         shower.Hide();
         Until(TutorialStep.AutoHarvest);
 
-        _harvester = true;
+        Player.GetComponent<Driftmark.Game.Actors.AutoHarvest.PlayerAutoHarvester>()!.Enabled = true;
         _shell.Step();
         Assert.Equal("Well done! The island is yours.", Bubble.Text);
         shop.ShowContent(ShopType.Mail);

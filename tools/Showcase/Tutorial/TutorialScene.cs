@@ -42,7 +42,6 @@ internal sealed class TutorialScene : Behaviour
     private bool _stored;
     private TutorialStep _seen;
     private int _since;
-    private bool _harvester;
 
     public static IEnumerable<KeyValuePair<string, Action>> Scenes()
     {
@@ -62,8 +61,6 @@ internal sealed class TutorialScene : Behaviour
         var scene = driver.AddComponent<TutorialScene>();
         scene._open = open;
         scene._walk = walk;
-        TutorialLinks.IsHarvesterOn = _ => scene._harvester;
-        TutorialLinks.SwitchHarvesterOff = _ => scene._harvester = false;
         ReturningPlayer.StartGame();
     }
 
@@ -232,7 +229,11 @@ internal sealed class TutorialScene : Behaviour
                 Invoke(() => Manager?.GetBuildingShower()?.Hide(), 1f);
                 break;
             case TutorialStep.AutoHarvest:
-                _harvester = true;
+                if (Player?.GetComponentInChildren<Driftmark.Game.Actors.AutoHarvest.PlayerAutoHarvester>(includeInactive: true) is { } harvester)
+                {
+                    harvester.Enabled = true;
+                }
+
                 Invoke(() => Axis("Horizontal", 1f), 1.5f);
                 Invoke(() => Axis("Horizontal", 0f), 1.7f);
                 break;

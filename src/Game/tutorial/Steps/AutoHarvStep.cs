@@ -1,3 +1,5 @@
+using Driftmark.Engine;
+using Driftmark.Game.Actors.AutoHarvest;
 using Driftmark.Game.Actors.Controls;
 using Driftmark.Game.Actors.Interactions;
 using Driftmark.Game.Rules.Records;
@@ -9,6 +11,7 @@ public sealed class AutoHarvStep : TutorialStepState
 {
     public const int Gathered = 3;
 
+    public PlayerAutoHarvester? _playerHarvester;
     public bool _isDeactivated;
 
     public override TutorialStep StateID => TutorialStep.AutoHarvest;
@@ -16,6 +19,7 @@ public sealed class AutoHarvStep : TutorialStepState
     public override void Enter()
     {
         TakePlayer();
+        _playerHarvester = Player?.GetComponentInChildren<PlayerAutoHarvester>(includeInactive: true);
         ChopInteraction.OnTutorChop = AddCount;
         PickupInteraction.OnTutorPickup = AddCount;
     }
@@ -32,7 +36,7 @@ public sealed class AutoHarvStep : TutorialStepState
             return;
         }
 
-        if (Player is not null && TutorialLinks.IsHarvesterOn(Player))
+        if (_playerHarvester is { IsActiveAndEnabled: true })
         {
             Buttons.ActiveButtonOff();
             Bubble("tutorial_autoharvest_end", BubblePlace.A);
@@ -59,9 +63,9 @@ public sealed class AutoHarvStep : TutorialStepState
     private void Deactivate()
     {
         _isDeactivated = true;
-        if (Player is not null)
+        if (_playerHarvester.IsAlive())
         {
-            TutorialLinks.SwitchHarvesterOff(Player);
+            _playerHarvester!.Enabled = false;
         }
 
         Manager.ChangeStep(TutorialStep.Completed);
