@@ -1,4 +1,5 @@
 using System.Numerics;
+using Core.Building;
 using Driftmark.Engine;
 using Driftmark.Engine.Navigation;
 using Driftmark.Engine.Physics;
@@ -7,6 +8,7 @@ using Driftmark.Game.Actors.Hunter;
 using Driftmark.Game.Islands;
 using Driftmark.Game.Rules.Data;
 using Driftmark.Game.Rules.Items;
+using Driftmark.Game.Rules.Progression;
 using Driftmark.Game.Rules.World;
 using Driftmark.Game.Shell.Loader;
 using Driftmark.Game.Shell.Notices;
@@ -20,7 +22,8 @@ namespace Driftmark.Game.Tests.Islands;
 
 /// <summary>
 /// Every island the design data sends the raft to, entered as the game enters it: the raft sails there from home,
-/// the map's Enter loads the island's scene, the player leaves for the map and comes back.
+/// the map's Enter loads the island's scene (for the raid island, the camp the player's level picks), the player
+/// leaves an island for the map and comes back.
 /// </summary>
 public sealed class IslandScenesTests : IDisposable
 {
@@ -48,28 +51,8 @@ public sealed class IslandScenesTests : IDisposable
         var scene = island.SceneName!;
         _shell.StartGame(SceneNames.HomeScene);
         using var errors = new LogCapture(LogKind.Error);
-
-        // The raft sails there (with what the island asks for aboard) and arrives; the map's Enter loads the island.
-        foreach (var (item, count) in island.Requirements ?? [])
-            Rules<PlayerInventoryModule>().Add(item, count, 0, 1f);
-        var trips = Rules<RaftTravelModule>();
-        Assert.True(trips.StartTravelTo(id));
-        trips.EndTravel();
-        Visit(SceneNames.WorldMap);
-        Visit(trips.CurrentSceneName());
-
-        Assert.Equal(scene, SceneManager.ActiveScene.Name);
-        Assert.Empty(errors.Messages);
-        var spawn = GameObject.FindWithTag(SceneLoader.SpawnTag)!.Transform.Position;
-        Assert.Single(EngineObject.FindObjectsByType<IlsandRaft>());
-        var leaver = Assert.Single(EngineObject.FindObjectsByType<IslandLeaver>()).GetComponent<BoxCollider>()!;
-        Assert.True(Inside(leaver, spawn), $"{scene}: the spawn {spawn} lies outside the play area");
-        Assert.True(EngineObject.FindFirstObjectByType<NavMeshSurface>()!.IsBuilt);
-        Assert.True(SimpleUI.Instance!.IsLastActiveSibling<HUDView>());
-
-        var spheres = EngineObject.FindObjectsByType<InSphereGenerator>();
-        Assert.Equal(spheres.Count, spheres.Select(static s => s.IndexOfSphere).Distinct().Count());
-        Assert.All(spheres, s => Assert.True(s.IndexOfSphere >= 0 && s.Transform.ChildCount > 0, $"{scene}: {s.Name} ({s.IndexOfSphere}) placed nothing"));
+        SailAndEnter(island, scene);
+        var (spawn, leaver) = AssertPlayable(scene, errors);
 
         // What the island promises grows there, is carried by its creatures or lies in its chests; the trader's island trades it.
         var found = EngineObject.FindObjectsByType<IslandObjectsConfig>().SelectMany(static c => c.Objects).SelectMany(static o => Obtainable.ItemsOf(o.Value)).ToHashSet();
@@ -101,16 +84,85 @@ public sealed class IslandScenesTests : IDisposable
         Assert.Empty(errors.Messages);
     }
 
+    /// <summary>Each raid camp with an experience that makes "pvp" pick it.</summary>
+    public static TheoryData<string, int> Raids() => new()
+    {
+        { "HomeLocationForRaid_LowLevel", 0 },
+        { "HomeLocationForRaid_LowLevel_2", 1900 },
+        { "HomeLocationForRaid", 5000 },
+        { "HomeLocationForRaid_MidLevel_13", 11000 },
+        { "HomeLocationForRaid_BossLevel", 18500 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Raids))]
+    public void TheRaidIslandOpensTheCampOfThePlayersLevelWithRaftLeaverAndScatterOnLandClearOfTheCamp(string scene, int xp)
+    {
+        var island = GameContent.Data.GetAll<Island>().First(static i => i.SceneName == RaidScenes.Request);
+        _shell.StartGame(SceneNames.HomeScene);
+        Rules<ExperienceModule>().State.XP = xp;
+        using var errors = new LogCapture(LogKind.Error);
+        SailAndEnter(island, scene);
+        AssertPlayable(scene, errors);
+
+        // Nothing grows in the sea or inside the camp: every placed object stands on land, clear of huts and hazards.
+        var camp = EngineObject.FindObjectsByType<RoofHider>().Select(static r => r.Transform.Position)
+            .Concat(EngineObject.FindObjectsByType<BuildDoter>().Select(static d => d.Transform.Position)).ToList();
+        Assert.NotEmpty(camp);
+        foreach (var sphere in EngineObject.FindObjectsByType<InSphereGenerator>())
+        {
+            for (var i = 0; i < sphere.Transform.ChildCount; i++)
+            {
+                var at = sphere.Transform.GetChild(i).Position;
+                Assert.True(at.Y > 0.3f, $"{scene}: {sphere.Name} ({sphere.IndexOfSphere}) placed something at {at}, in the sea");
+                var nearest = camp.Min(c => Vector2.Distance(new Vector2(c.X, c.Z), new Vector2(at.X, at.Z)));
+                Assert.True(nearest > 3f, $"{scene}: {sphere.Name} ({sphere.IndexOfSphere}) placed something at {at}, {nearest} m from a structure");
+            }
+        }
+    }
+
+    // The raft sails there (with what the island asks for aboard) and arrives; the map's Enter loads the island.
+    private void SailAndEnter(Island island, string scene)
+    {
+        foreach (var (item, count) in island.Requirements ?? [])
+            Rules<PlayerInventoryModule>().Add(item, count, 0, 1f);
+        var trips = Rules<RaftTravelModule>();
+        Assert.True(trips.StartTravelTo(island.Id));
+        trips.EndTravel();
+        Visit(SceneNames.WorldMap);
+        Visit(trips.CurrentSceneName(), scene);
+    }
+
+    // Spawn, one raft, the play area round both, a built surface, the HUD on top, unique spheres each placing something.
+    private static (Vector3 Spawn, BoxCollider Leaver) AssertPlayable(string scene, LogCapture errors)
+    {
+        Assert.Equal(scene, SceneManager.ActiveScene.Name);
+        Assert.Empty(errors.Messages);
+        var spawn = GameObject.FindWithTag(SceneLoader.SpawnTag)!.Transform.Position;
+        var raft = Assert.Single(EngineObject.FindObjectsByType<IlsandRaft>()).Transform.Position;
+        var leaver = Assert.Single(EngineObject.FindObjectsByType<IslandLeaver>()).GetComponent<BoxCollider>()!;
+        Assert.True(Inside(leaver, spawn), $"{scene}: the spawn {spawn} lies outside the play area");
+        Assert.True(Inside(leaver, raft), $"{scene}: the raft {raft} lies outside the play area");
+        Assert.True(EngineObject.FindFirstObjectByType<NavMeshSurface>()!.IsBuilt);
+        Assert.True(SimpleUI.Instance!.IsLastActiveSibling<HUDView>());
+
+        var spheres = EngineObject.FindObjectsByType<InSphereGenerator>();
+        Assert.NotEmpty(spheres);
+        Assert.Equal(spheres.Count, spheres.Select(static s => s.IndexOfSphere).Distinct().Count());
+        Assert.All(spheres, s => Assert.True(s.IndexOfSphere >= 0 && s.Transform.ChildCount > 0, $"{scene}: {s.Name} ({s.IndexOfSphere}) placed nothing"));
+        return (spawn, leaver);
+    }
+
     private static bool Inside(BoxCollider box, Vector3 point)
     {
         var local = Vector3.Abs(box.Transform.InverseTransformPoint(point) - box.Center) * 2f;
         return local.X < box.Size.X && local.Y < box.Size.Y && local.Z < box.Size.Z;
     }
 
-    private void Visit(string scene)
+    private void Visit(string request, string? scene = null)
     {
-        SceneLoader.Load(scene);
-        _shell.StepUntilScene(scene);
+        SceneLoader.Load(request);
+        _shell.StepUntilScene(scene ?? request);
     }
 
     private static List<string> Objects() =>
