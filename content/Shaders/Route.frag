@@ -1,7 +1,8 @@
 #version 330
 // Driftmark/Route: the route hint's line, unlit so it reads on sand and grass, its texture scrolled by the
-// material's offset and faded by "alphaFade".
+// material's offset and faded by "alphaFade". Blended, so its soft band lets the ground show through.
 //   alphaFade (float)  1 opaque .. 0 gone
+// tag: Queue=Transparent
 in vec2 fragTexCoord;
 in vec4 fragColor;
 uniform sampler2D texture0;

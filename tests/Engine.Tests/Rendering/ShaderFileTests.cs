@@ -26,6 +26,13 @@ public sealed class ShaderFileTests : IDisposable
         Assert.False(shader.HasProperty("_somethingElse"));
     }
 
+    // A shader that fades by alpha must be blended: drawn with the solid ones, its see-through parts come out dark.
+    [Theory]
+    [InlineData("Driftmark/Fade")]
+    [InlineData("Driftmark/BuildGhost")]
+    [InlineData("Driftmark/Route")]
+    public void SeeThroughShadersDrawInTheBlendedQueue(string name) => Assert.True(Shader.Find(name)!.IsTransparent, name);
+
     [Theory]
     [InlineData("Driftmark/Missing")]
     [InlineData("Driftmark/../Outline")]
