@@ -1,6 +1,8 @@
 using System.Numerics;
 using Driftmark.Engine;
+using Driftmark.Engine.Rendering;
 using Driftmark.Game.Actors.Controls;
+using Driftmark.Game.Content.Islands;
 using Driftmark.Game.Islands;
 using Driftmark.Game.Rules.Records;
 using Driftmark.Game.Rules.Progression;
@@ -114,7 +116,12 @@ public sealed class LeavingIslandTests : IDisposable
         Seconds(1.5f);
         var arrow = Raft.ArrowObject!;
         Assert.Equal(Raft.Transform.Position + new Vector3(0f, IlsandRaft.ArrowHeight, 0f), arrow.Transform.Position);
-        Assert.Equal(new Vector3(2f), arrow.Transform.LocalScale);
+        Assert.Equal(new Vector3(IlsandRaft.ArrowScale), arrow.Transform.LocalScale);
+        // Under the follow camera's height (10) so it shows from the beach, and bobbing clear above the mast.
+        var model = arrow.GetComponentInChildren<MeshRenderer>()!.Bounds;
+        var bob = 0.3f * IlsandRaft.ArrowScale;
+        Assert.InRange(model.Min.Y - bob - Raft.Transform.Position.Y, MooredRaftModel.MastHeight, 10f);
+        Assert.InRange(model.Max.Y + bob - Raft.Transform.Position.Y, MooredRaftModel.MastHeight, 10f);
         var first = Assert.Single(Hints());
 
         Seconds(3f);

@@ -6,7 +6,7 @@ using Driftmark.Game.Content.Map.Art;
 namespace Driftmark.Game.Content.Islands;
 
 /// <summary>"Islands/RaftArrow": a gold arrow hanging point down from its origin, 3.5 long, turning slowly
-/// and bobbing; set 12 over the raft at twice its size, its tip stays clear above the mast.</summary>
+/// and bobbing; set over the raft (IlsandRaft), its tip stays clear above the mast.</summary>
 internal static class RaftArrowTemplate
 {
     public const string Path = "Islands/RaftArrow";

@@ -20,7 +20,10 @@ public sealed class IlsandRaft : Behaviour, ITriggerListener
 {
     public const string RaftButtonName = "Raft";
     public const string PlayerTag = "Player";
-    public const float ArrowHeight = 12f;
+    public const float ArrowHeight = 7.8f;
+
+    /// <summary>The arrow's size against its template: small and low enough to stay in the steep follow camera's view, its tip clear above the mast.</summary>
+    public const float ArrowScale = 1.2f;
     public const float WayTime = 3f;
     public const float WaySampleDistance = 10f;
 
@@ -59,7 +62,7 @@ public sealed class IlsandRaft : Behaviour, ITriggerListener
         }
     }
 
-    /// <summary>The arrow, twice its size, high over the raft.</summary>
+    /// <summary>The arrow, hanging over the raft.</summary>
     public void InstantiateTarget()
     {
         var arrow = Engine.Resources.Instantiate(Arrow);
@@ -70,7 +73,7 @@ public sealed class IlsandRaft : Behaviour, ITriggerListener
         }
 
         arrow.Transform.Position = Transform.Position + (Vector3.UnitY * ArrowHeight);
-        arrow.Transform.LocalScale *= 2f;
+        arrow.Transform.LocalScale *= ArrowScale;
         _arrow = arrow;
     }
 
