@@ -142,6 +142,23 @@ public sealed class BodyTests : ActorFixture
         Assert.Equal(0f, mover.GetStateInput());
     }
 
+    [Fact]
+    public void An_attack_turns_the_player_to_its_locked_enemy_at_once_and_it_stays_facing_it()
+    {
+        var player = Player(yaw: 0f);
+        Enemy(new Vector3(3f, 0.3f, -3f), out _);
+        Step(2);
+        var fire = new GameObject("Attack Button").AddComponent<CustomButton>();
+        fire.Configure("Fire1");
+        fire.Press();
+        Step();
+
+        Assert.InRange(GameMath.DeltaAngle(135f, player.Transform.EulerAngles.Y), -1f, 1f);
+        fire.Release();
+        Step(30);
+        Assert.InRange(GameMath.DeltaAngle(135f, player.Transform.EulerAngles.Y), -3f, 3f);
+    }
+
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 
     private static Vector3 Toward(float yaw) =>

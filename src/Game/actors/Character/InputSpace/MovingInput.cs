@@ -52,6 +52,28 @@ public sealed class MovingInput
 
     public void SetLookAtTarget(Transform? lookAtTrans) => _lookAtTrans = lookAtTrans;
 
+    /// <summary>
+    /// Points the look straight at the look-at object, skipping the smoothing, so a swing starts facing it;
+    /// the heading to take, or null without such an object.
+    /// </summary>
+    public float? SnapToLookTarget()
+    {
+        if (!_lookAtTrans.IsAlive() || _selfTrans is null)
+        {
+            return null;
+        }
+
+        var toTarget = _lookAtTrans!.Position - _selfTrans.Position;
+        if (toTarget.X == 0f && toTarget.Z == 0f)
+        {
+            return null;
+        }
+
+        var yaw = MathF.Atan2(toTarget.X, toTarget.Z) * (180f / MathF.PI);
+        _newTargetAngle = _newTargetAngle with { Y = yaw };
+        return yaw;
+    }
+
     public void UpdateSettings() => _settingsSens = Driftmark.Game.Shell.Settings.SettingsController.GetSettingsByType(
         Driftmark.Game.Shell.Settings.SettingsController.SettingsType.Sensetivity);
 

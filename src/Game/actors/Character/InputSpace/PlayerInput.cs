@@ -55,6 +55,14 @@ public sealed class PlayerInput : Behaviour
 
     protected override void Update()
     {
+        // An attack turns the body to the locked target at once: the smoothed turn would swing at the air first.
+        _attack.SetInputs(out var isAttack);
+        if (isAttack && _firstPersonMoving.SnapToLookTarget() is { } heading)
+        {
+            var facing = Transform.EulerAngles;
+            Transform.EulerAngles = new Vector3(facing.X, heading, facing.Z);
+        }
+
         _firstPersonMoving.SetInputs(out var move, out var target, Time.DeltaTime);
         if (IsLockMove)
         {
@@ -75,7 +83,6 @@ public sealed class PlayerInput : Behaviour
             _charContr.Center = new Vector3(center.X, center.Y, lean);
         }
 
-        _attack.SetInputs(out var isAttack);
         if (isAttack)
         {
             _charAttacker?.SetAttackInputs();
