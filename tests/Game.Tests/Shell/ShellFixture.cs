@@ -120,6 +120,8 @@ public sealed class ShellFixture : IDisposable
         HUDView.Notices.Clear();
         YesNoDialog.Reset();
         CrossPromoSettings.Current = null;
+        // Every run draws the same numbers whichever tests ran before it.
+        Driftmark.Engine.Mathematics.EngineRandom.Seed(1);
         SharedTime.ForgetSync();
         PushNotificationManager.IPush = new DummyPushNotification();
         NotifyController.DailyChestCountdownStart = static () => 0;
