@@ -1,4 +1,6 @@
+using System.Collections;
 using Driftmark.Engine;
+using Driftmark.Engine.Animation;
 using Driftmark.Engine.Physics;
 using Driftmark.Game.Actors.Interactions;
 using Driftmark.Game.Rules.Data;
@@ -35,12 +37,15 @@ public sealed class DeadPlayer : Behaviour
     {
         _miniMapReciever = GetComponent<MiniMapReceiver>();
         _inventoryId = inventoryId;
+        // A body on the ground is stepped over, never walked into: the player may rise right on it.
+        GameObject.AddComponent<BoxCollider>().IsTrigger = true;
         _boxInteraction = GameObject.AddComponent<BoxInteraction>();
         _boxInteraction.FurnitureType = FurnitureType.box;
         _boxInteraction.Id = inventoryId;
         _boxInteraction.BoxNameKey = NameKey;
         _storages = ShellRules.Logic?.Get<StoragesModule>();
         _alreadyInteracted = false;
+        StartRoutine(FitWhenLying());
     }
 
     /// <summary>Takes the behaviour away at once; the remains stay to look at.</summary>
@@ -100,6 +105,16 @@ public sealed class DeadPlayer : Behaviour
 
         _inventoryId = -1;
         Destroy(this);
+    }
+
+    // The box is fitted to the body still standing at the start of its fall: once it lies, the box follows it down.
+    private IEnumerator FitWhenLying()
+    {
+        yield return new WaitSeconds(DieController.DeathAnimationTime);
+        if (GetComponent<BoxCollider>() is { } box)
+        {
+            DieController.FitLying(GetComponent<Animator>(), box, Transform);
+        }
     }
 
     private static bool IsInventoryOpen() =>

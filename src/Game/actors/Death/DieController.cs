@@ -192,11 +192,14 @@ public sealed class DieController : BodyDeath
         }
     }
 
-    // The box round the lying body's bones, not its renderers: the target ring and the held tool would make it
-    // tall and wide, and a box reaching below the feet starts in the ground and is pushed through it.
-    private void Fit(BoxCollider box, Transform body)
+    /// <summary>
+    /// Fits <paramref name="box"/> on <paramref name="body"/> round the lying body's bones, not its renderers: the target
+    /// ring and the held tool would make it tall and wide, a box fitted before the body lay down stands upright, and a
+    /// box reaching below the feet starts in the ground and is pushed through it.
+    /// </summary>
+    public static void FitLying(Animator? anim, BoxCollider box, Transform body)
     {
-        if (_anim is not { IsHuman: true })
+        if (anim is not { IsHuman: true })
         {
             return;
         }
@@ -204,7 +207,7 @@ public sealed class DieController : BodyDeath
         Bounds? lying = null;
         foreach (var bone in LyingBones)
         {
-            if (_anim.GetBoneTransform(bone) is { } joint)
+            if (anim.GetBoneTransform(bone) is { } joint)
             {
                 var at = body.InverseTransformPoint(joint.Position);
                 lying = lying?.Encapsulate(at) ?? new Bounds(at, Vector3.Zero);
@@ -251,7 +254,7 @@ public sealed class DieController : BodyDeath
 
             if (!solid)
             {
-                Fit(body.GameObject.AddComponent<BoxCollider>(), body.Transform);
+                FitLying(_anim, body.GameObject.AddComponent<BoxCollider>(), body.Transform);
             }
 
             body.Enabled = true;

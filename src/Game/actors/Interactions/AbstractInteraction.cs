@@ -109,7 +109,8 @@ public abstract class AbstractInteraction : Behaviour, IInteractiveObject
 
     protected override void Start()
     {
-        if (GetComponent<Animator>() is not null)
+        // An animated body gets a box, unless it brought its own (the player's remains bring one to step over).
+        if (GetComponent<Animator>() is not null && GetComponent<Collider>() is null)
         {
             GameObject.AddComponent<BoxCollider>();
         }

@@ -1,10 +1,13 @@
 using System.Globalization;
 using System.Numerics;
 using Driftmark.Engine;
+using Driftmark.Engine.Animation;
 using Driftmark.Engine.Input;
+using Driftmark.Engine.Physics;
 using Driftmark.Engine.UI;
 using Driftmark.Game.Actors.Death;
 using Driftmark.Game.Actors.Stats;
+using Driftmark.Game.Content.Bodies;
 using Driftmark.Game.Core.Host;
 using Driftmark.Game.Rules.Economy;
 using Driftmark.Game.Rules.Items;
@@ -159,6 +162,39 @@ public sealed class DeathTests : IslandRun
         Assert.Null(EngineObject.FindFirstObjectByType<DeadPlayer>());
         Assert.Equal(carried, Rules.Get<PlayerInventoryModule>().GetAllElements().Count(s => !s.IsEmpty()));
         Assert.Single(Shell.Analytics.Named("BlackMarkSpend"));
+    }
+
+    // A death where the player spawns leaves the remains where it rises: they must neither hold it nor stand upright.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_player_risen_where_it_fell_walks_on_W_at_once_with_its_animator_playing(bool forMarks)
+    {
+        AdsManager.Service = new ScriptedVideoService();
+        Rules.Get<BlackMarkModule>().State.AmountOfMarks = 1;
+        Kill();
+        Play(5.2f);
+        Click(forMarks ? Window!.BuyButton! : Window!.FreeButton!);
+        Shell.StepUntilScene(SceneNames.LoadingScene);
+        Shell.StepUntilScene(SceneNames.HomeScene);
+        var remains = EngineObject.FindFirstObjectByType<DeadPlayer>();
+        Assert.Equal(!forMarks, remains is not null);
+
+        var body = Player;
+        var from = body.Transform.Position;
+        Keys.Press(Key.W);
+        Play(DieController.DeathAnimationTime + 0.4f);
+        Keys.Release(Key.W);
+
+        Assert.True(Vector3.Distance(from, body.Transform.Position) > 4f, $"{from} -> {body.Transform.Position}");
+        var animator = body.GetComponent<Animator>()!;
+        Assert.True(animator.IsActiveAndEnabled);
+        Assert.Equal("Locomotion", animator.GetCurrentAnimatorStateInfo(HumanoidController.BaseLayer).Name);
+        Assert.False(body.GetComponent<DieController>()!.IsDead);
+        if (remains is not null)
+        {
+            Assert.InRange(remains.GetComponent<BoxCollider>()!.Size.Y, 0.2f, 0.6f);
+        }
     }
 
     private void RiseAtHomeWithRemains()
