@@ -12,18 +12,23 @@ using Driftmark.Game.Actors.IslandObjects;
 using Driftmark.Game.Core.Singletons;
 using Driftmark.Game.Rules.Items;
 using Driftmark.Game.Rules.World;
+using Driftmark.Game.Screens.Craft;
+using Driftmark.Game.Screens.Hud;
 using Driftmark.Game.Screens.Inventory;
+using Driftmark.Game.Rules.Data;
 using Driftmark.Game.Shell.Windows;
 using Driftmark.Game.Shell.Loader;
 using Driftmark.Game.Shell.Rules;
+using Driftmark.Game.Tests.Rules.Economy;
 using Driftmark.Game.Tests.Shell;
 
 namespace Driftmark.Game.Tests.PlayThrough;
 
 /// <summary>
 /// A new game on the home island played through the desktop keys only (scripted input, fake clock, set seed):
-/// walk to a palm and hold E until it falls, pick berries, hold E on a chest until it opens and close it with
-/// Esc, switch auto-harvest on with H and off with a move key, quit
+/// walk to a palm and hold E until it falls, pick berries, hold E on a chest until it opens, take all and close
+/// it with Esc, wear the pants by a double click, craft a rope by the craft window's buttons, switch auto-harvest
+/// on with H and off with a move key, fight a crab, rise for free and open the remains, quit
 /// through the quit path and start again: the palm stays gone, the inventory and the spheres' seeds are as
 /// saved, the chest opens at the press, the log clean.
 /// </summary>
@@ -32,6 +37,8 @@ public sealed class HomeIslandPlayThroughTests : IDisposable
     private readonly ShellFixture _shell = new();
     private readonly ScriptedInput _keys = new();
     private readonly List<string> _errors = [];
+    // Loot rolls are clock-seeded in the game; a set generator makes what the grass and the chest give repeatable.
+    private readonly LootGenerators _loot = new(new Random(25));
 
     public HomeIslandPlayThroughTests()
     {
@@ -45,6 +52,7 @@ public sealed class HomeIslandPlayThroughTests : IDisposable
     {
         Log.MessageLogged -= Record;
         Input.Source = NoInput.Instance;
+        _loot.Dispose();
         _shell.Dispose();
     }
 
@@ -75,8 +83,27 @@ public sealed class HomeIslandPlayThroughTests : IDisposable
         _keys.Press(Key.E);
         Until(() => SimpleUI.Instance!.Get<InventoryView>() is { IsActiveAndEnabled: true }, 5f, "holding E opens the chest beside the inventory");
         _keys.Release(Key.E);
+        var opened = SimpleUI.Instance!.Get<InventoryView>()!;
+        var chestStore = opened.GetOtherInventoryIndex();
+        Click(opened.GetTakeAllBtnRect()!.ScreenRect.Center);
+        Assert.True(ShellRules.Logic!.Get<StoragesModule>().IsEmpty(chestStore), "Take all empties the chest into the pockets");
         Tap(Key.Escape);
-        Assert.False(SimpleUI.Instance!.Get<InventoryView>()!.IsActiveAndEnabled);
+        Assert.False(opened.IsActiveAndEnabled);
+
+        // Ten pockets are full by now: wearing the pants (a double click) makes room for the rope.
+        DoubleClick("armor_pants_leather");
+        Assert.Equal("armor_pants_leather", Worn(EquipType.pants));
+
+        // A rope by the craft window: its HUD button, the recipe's cell, Craft, and the minute it takes.
+        while (Inventory.Count("res_grass") < 3)
+        {
+            var grass = Lone<InteractableIslandObject>(o => o.Id == "bush_grass" && !o.IsUsedUp, 1f);
+            WalkTo(grass.Transform.Position, 1.4f);
+            Tap(Key.E);
+            Until(() => grass.IsUsedUp, 5f, "E picks the grass");
+        }
+
+        Craft("res_rope", 61);
 
         var harvester = Player.GetComponent<PlayerAutoHarvester>()!;
         Tap(Key.H);
@@ -133,6 +160,43 @@ public sealed class HomeIslandPlayThroughTests : IDisposable
         Tap(Key.E);
         Assert.True(SimpleUI.Instance!.Get<InventoryView>() is { IsActiveAndEnabled: true }, "the opened chest opens at once");
         Assert.Empty(_errors);
+    }
+
+    private static string? Worn(EquipType type) =>
+        ShellRules.Logic!.Get<EquipmentModule>().GetInfo().GetEquip(type) is { } stack && !stack.IsEmpty() ? stack.ItemId : null;
+
+    // Opens the inventory window by I and double-clicks the pocket that holds the item.
+    private void DoubleClick(string item)
+    {
+        Tap(Key.I);
+        var window = SimpleUI.Instance!.Get<InventoryView>()!;
+        Assert.True(window.IsActiveAndEnabled, "I opens the inventory window");
+        var pocket = window._pocketInventory!.Cells.First(c => c.Item?.Id == item);
+        var at = ((RectTransform)pocket.Transform).ScreenRect.Center;
+        Click(at);
+        Click(at);
+        Tap(Key.Escape);
+    }
+
+    private void Craft(string product, int seconds)
+    {
+        Click(EngineObject.FindFirstObjectByType<CraftButton>()!._button!.RectTransform.ScreenRect.Center);
+        var craft = SimpleUI.Instance!.Get<CraftView>()!;
+        Assert.True(craft.IsActiveAndEnabled, "the HUD button opens the craft window");
+        Click(craft.GetRectOf(product).Center);
+        var had = Inventory.Count(product);
+        Click(craft.GetRectOfCraftButton().Center);
+
+        // The clock and the frames go on together, in quarter seconds, until the craft's time is past.
+        for (var quarter = 0; quarter < seconds * 4 && Inventory.Count(product) == had; quarter++)
+        {
+            _shell.Clock.AdvanceMilliseconds(250);
+            _shell.Step(1, 0.25f);
+        }
+
+        Assert.True(Inventory.Count(product) > had, "the craft of " + product + " ends in the pockets");
+        Tap(Key.Escape);
+        Assert.False(craft.IsActiveAndEnabled);
     }
 
     private static PlayerInventoryModule Inventory => ShellRules.Logic!.Get<PlayerInventoryModule>();
@@ -240,6 +304,7 @@ public sealed class HomeIslandPlayThroughTests : IDisposable
 
     private void Record(string message, string stackTrace, LogKind kind)
     {
+
         if (kind is LogKind.Error or LogKind.Exception)
         {
             _errors.Add(message);
