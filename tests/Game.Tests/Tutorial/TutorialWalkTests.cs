@@ -16,6 +16,7 @@ using Driftmark.Game.Screens.Inventory;
 using Driftmark.Game.Shell.Loader;
 using Driftmark.Game.Shell.Notices;
 using Driftmark.Game.Shell.Spotlight;
+using Driftmark.Game.Screens.Building;
 using Driftmark.Game.Screens.Craft;
 using Driftmark.Game.Shell.Windows;
 using Driftmark.Game.Shop;
@@ -170,8 +171,11 @@ public sealed class TutorialWalkTests : IDisposable
         Put(place + new Vector3(0.3f, 0f, 0f));
         _shell.Step();
         Assert.True(PlayerInput.IsLockMove);
-        var shower = manager.GetBuildingShower()!;
-        shower.Show();
+        // The build mode button opens the panel as a player's press does (it also starts the tile lists).
+        var buildMode = SimpleUI.Find("HUDView/BuildModeButton")!.GetComponent<ShowHideBuildButton>()!;
+        buildMode.ShowOrHideBuildUI(false);
+        _shell.Step(2);
+        AssertHoleOn(SimpleUI.FindRect("HUDView/BuildPanel/BuildCategories/Body/BuildCategory/Tiles")!.GetChild(1));
         for (var i = 0; i < 4; i++)
         {
             _shell.Step();
@@ -180,7 +184,7 @@ public sealed class TutorialWalkTests : IDisposable
 
         _shell.Step();
         Assert.Equal(TutorialStep.Build, Stored);
-        shower.Hide();
+        buildMode.ShowOrHideBuildUI(false);
         Until(TutorialStep.OpenCraftForBox);
         Assert.Equal(0f, Vector2.Distance(new(place.X, place.Z), new(Player.Transform.Position.X, Player.Transform.Position.Z)), 0.01f);
 
@@ -190,11 +194,16 @@ public sealed class TutorialWalkTests : IDisposable
         Until(TutorialStep.CloseCraftAfterBox);
         Windows.Hide<CraftView>();
         Until(TutorialStep.BuildChest);
-        shower.Show();
-        _shell.Step();
+        buildMode.ShowOrHideBuildUI(false);
+        _shell.Step(3);
+        var furnitureTab = SimpleUI.FindRect("HUDView/BuildPanel/BuildCategories/Tabs/Tab 2")!;
+        AssertHoleOn(furnitureTab);
+        furnitureTab.GameObject.GetComponent<Toggle>()!.IsOn = true;
+        _shell.Step(2);
+        AssertHoleOn(SimpleUI.FindRect("HUDView/BuildPanel/BuildCategories/Body/FurnitureCategory/Tiles/Content")!.GetChild(1));
         FurnUnit.OnTutorBuild();
         _shell.Step();
-        shower.Hide();
+        buildMode.ShowOrHideBuildUI(false);
         Until(TutorialStep.AutoHarvest);
 
         Player.GetComponent<Driftmark.Game.Actors.AutoHarvest.PlayerAutoHarvester>()!.Enabled = true;
@@ -228,6 +237,15 @@ public sealed class TutorialWalkTests : IDisposable
     private static TutorialMessage Bubble => EngineObject.FindFirstObjectByType<TutorialMessage>()!;
 
     private void OnStep(SetStepEvent e) => _changes.Add(e.TutorialStep);
+
+    // The spotlight's hole stands on the centre of that cell (a made tile, not the inactive template).
+    private static void AssertHoleOn(Transform cell)
+    {
+        var overlay = Windows.Get<ModalBlockerUI>()!;
+        Assert.True(cell.GameObject.ActiveSelf);
+        Assert.True(overlay.GameObject.ActiveSelf && overlay.Hole!.ActiveSelf);
+        Assert.Equal(0f, Vector3.Distance(overlay.GetRectCenterWorldSpace((RectTransform)cell), overlay.Hole.Transform.Position), 0.5f);
+    }
 
     private void Until(TutorialStep step, Action? each = null)
     {

@@ -48,22 +48,17 @@ public sealed class BuildChestStep : TutorialStepState
         }
 
         Hole(Manager.FurnRect);
-        if (_boxRectTrans is null)
-        {
-            var scroll = Manager.FurnScrollViewRect;
-            var second = scroll is { ChildCount: >= 2 } ? scroll.GetChild(1) : null;
-            var list = second is { ChildCount: > 0 } ? second.GetChild(0) : null;
-            if (list is { ChildCount: >= 2 })
-            {
-                _boxRectTrans = list.GetChild(1) as RectTransform;
-                _boxToggle = _boxRectTrans?.GetComponentInChildren<Toggle>(includeInactive: true);
-                _furnCategoryToggle = Manager.FurnRect?.GetComponentInChildren<Toggle>(includeInactive: true);
-            }
+        _furnCategoryToggle ??= Manager.FurnRect?.GetComponentInChildren<Toggle>(includeInactive: true);
 
-            return;
+        // The furniture grid fills its tiles once its tab first opens: its first child is the inactive
+        // template, the next the wooden box.
+        if (_boxRectTrans is null && Manager.FurnScrollViewRect is { ChildCount: >= 2 } list)
+        {
+            _boxRectTrans = list.GetChild(1) as RectTransform;
+            _boxToggle = _boxRectTrans?.GetComponentInChildren<Toggle>(includeInactive: true);
         }
 
-        if (_furnCategoryToggle is { IsOn: true })
+        if (_furnCategoryToggle is { IsOn: true } && _boxRectTrans is not null)
         {
             Bubble("tutorial_building_furniture_choose", BubblePlace.A);
             Hole(_boxRectTrans);

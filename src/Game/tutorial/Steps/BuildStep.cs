@@ -77,7 +77,8 @@ public sealed class BuildStep : TutorialStepState
         Bubble("tutorial_found_building", BubblePlace.A);
         if (_foundRectTrans is null)
         {
-            var list = FirstChild(FirstChild(Manager.BuildingScrollViewRect));
+            // The piece grid: its first child is the inactive tile template, the next the foundation.
+            var list = Manager.BuildingScrollViewRect;
             if (list is { ChildCount: >= 2 })
             {
                 _foundRectTrans = list.GetChild(1) as RectTransform;
@@ -119,8 +120,6 @@ public sealed class BuildStep : TutorialStepState
         DestroyRouteLine();
         LockMove = false;
     }
-
-    private static Transform? FirstChild(Transform? parent) => parent is { ChildCount: > 0 } ? parent.GetChild(0) : null;
 
     private void PutPlayer(Vector3 place)
     {
