@@ -16,6 +16,7 @@ using Driftmark.Game.Screens.Craft;
 using Driftmark.Game.Screens.Hud;
 using Driftmark.Game.Screens.Inventory;
 using Driftmark.Game.Rules.Data;
+using Driftmark.Game.Shell.Dialogs;
 using Driftmark.Game.Shell.Windows;
 using Driftmark.Game.Shell.Loader;
 using Driftmark.Game.Shell.Rules;
@@ -38,7 +39,7 @@ public sealed class HomeIslandPlayThroughTests : IDisposable
     private readonly ScriptedInput _keys = new();
     private readonly List<string> _errors = [];
     // Loot rolls are clock-seeded in the game; a set generator makes what the grass and the chest give repeatable.
-    private readonly LootGenerators _loot = new(new Random(25));
+    private LootGenerators _loot = new(new Random(25));
 
     public HomeIslandPlayThroughTests()
     {
@@ -115,6 +116,39 @@ public sealed class HomeIslandPlayThroughTests : IDisposable
         _keys.Release(Key.D);
         Assert.False(harvester.Enabled, "a move key takes control back");
 
+        // The pockets are full again: wielding the machete and putting the berries in the quick slot (double clicks)
+        // free two.
+        DoubleClick("weapon_machete_iron");
+        DoubleClick("food_berries");
+        Assert.True(Worn(EquipType.weapon) == "weapon_machete_iron" && Worn(EquipType.fastslot) == "food_berries", Pockets());
+        // A small rock near the path; a quarter of their rolls hold flint, so the roll is set to one of those.
+        var rock = Lone<InteractableIslandObject>(o => o.Id == "rock_small" && !o.IsUsedUp, 1f);
+        WalkTo(rock.Transform.Position, 1.4f);
+        UseLoot(new ScriptedRandom(0.9));
+        _keys.Press(Key.E);
+        Until(() => rock.IsUsedUp, 30f, "the rock breaks while E is held");
+        _keys.Release(Key.E);
+        _shell.Step(10);
+        Assert.True(Inventory.Count("res_flint") == 1, "the rock gives flint: " + Pockets());
+
+        var palm2 = Lone<InteractableIslandObject>(o => o.Id == "tree_palm" && !o.IsUsedUp, 2f);
+        WalkTo(palm2.Transform.Position, 1.6f);
+        _keys.Press(Key.E);
+        Until(() => palm2.IsUsedUp, 30f, "the second palm falls while E is held");
+        _keys.Release(Key.E);
+        Assert.True(Inventory.Count("res_wood") >= 4, "a second palm gives the spear's wood: " + Pockets());
+
+
+        // The gathered grass took the last pocket: the inventory window's Delete button throws it away, so the
+        // spear has a pocket to land in.
+        Discard("res_grass");
+        Assert.Equal(0, Inventory.Count("res_grass"));
+
+        // A wooden spear by the craft window, then wielded by a double click in the inventory window.
+        Craft("weapon_spear_wood", 6);
+        DoubleClick("weapon_spear_wood");
+        Assert.Equal("weapon_spear_wood", Worn(EquipType.weapon));
+
         // A crab's fight: walk in and hold Space until the castaway falls, rise at home for free by a click,
         // and open the remains where the body fell.
         var crab = EngineObject.FindObjectsByType<IslandMob>().OrderBy(m => Vector3.Distance(Player.Transform.Position, m.Transform.Position)).First();
@@ -162,6 +196,14 @@ public sealed class HomeIslandPlayThroughTests : IDisposable
         Assert.Empty(_errors);
     }
 
+    private void UseLoot(Random random)
+    {
+        _loot.Dispose();
+        _loot = new LootGenerators(random);
+    }
+
+    private static string Pockets() => string.Join(", ", Inventory.GetAllElements().Select(s => s.ItemId + "x" + s.Count));
+
     private static string? Worn(EquipType type) =>
         ShellRules.Logic!.Get<EquipmentModule>().GetInfo().GetEquip(type) is { } stack && !stack.IsEmpty() ? stack.ItemId : null;
 
@@ -176,6 +218,21 @@ public sealed class HomeIslandPlayThroughTests : IDisposable
         Click(at);
         Click(at);
         Tap(Key.Escape);
+    }
+
+    // Opens the inventory window by I, selects the item's pocket, presses Delete and confirms by Yes.
+    private void Discard(string item)
+    {
+        Tap(Key.I);
+        var window = SimpleUI.Instance!.Get<InventoryView>()!;
+        var pocket = window._pocketInventory!.Cells.First(c => c.Item?.Id == item);
+        Click(((RectTransform)pocket.Transform).ScreenRect.Center);
+        Click(window._deleteButton!.RectTransform.ScreenRect.Center);
+        _shell.Step(10);
+        Click(YesNoDialog.Instance!.YesButton!.RectTransform.ScreenRect.Center);
+        Until(() => WindowStack.IsTop(window.GameObject), 5f, "the inventory window is on top again");
+        Tap(Key.Escape);
+        Assert.False(window.IsActiveAndEnabled);
     }
 
     private void Craft(string product, int seconds)
@@ -194,7 +251,9 @@ public sealed class HomeIslandPlayThroughTests : IDisposable
             _shell.Step(1, 0.25f);
         }
 
-        Assert.True(Inventory.Count(product) > had, "the craft of " + product + " ends in the pockets");
+        Assert.True(Inventory.Count(product) > had, "the craft of " + product + " ends in the pockets: " + Pockets());
+        // A hit's red flash is a window of its own and takes the top while it shows; Esc goes to the top window.
+        Until(() => WindowStack.IsTop(craft.GameObject), 5f, "the craft window is on top again");
         Tap(Key.Escape);
         Assert.False(craft.IsActiveAndEnabled);
     }
