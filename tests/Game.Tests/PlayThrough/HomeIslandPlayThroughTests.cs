@@ -29,7 +29,8 @@ namespace Driftmark.Game.Tests.PlayThrough;
 /// A new game on the home island played through the desktop keys only (scripted input, fake clock, set seed):
 /// walk to a palm and hold E until it falls, pick berries, hold E on a chest until it opens, take all and close
 /// it with Esc, wear the pants by a double click, craft a rope by the craft window's buttons, switch auto-harvest
-/// on with H and off with a move key, fight a crab, rise for free and open the remains, quit
+/// on with H and off with a move key, break a rock for flint, fell a second palm, craft a wooden spear and wield
+/// it by a double click, fight a crab with it, rise for free and take all from the remains, quit
 /// through the quit path and start again: the palm stays gone, the inventory and the spheres' seeds are as
 /// saved, the chest opens at the press, the log clean.
 /// </summary>
@@ -138,7 +139,6 @@ public sealed class HomeIslandPlayThroughTests : IDisposable
         _keys.Release(Key.E);
         Assert.True(Inventory.Count("res_wood") >= 4, "a second palm gives the spear's wood: " + Pockets());
 
-
         // The gathered grass took the last pocket: the inventory window's Delete button throws it away, so the
         // spear has a pocket to land in.
         Discard("res_grass");
@@ -171,6 +171,12 @@ public sealed class HomeIslandPlayThroughTests : IDisposable
         _keys.Press(Key.E);
         Until(() => SimpleUI.Instance!.Get<InventoryView>() is { IsActiveAndEnabled: true }, 5f, "the remains open beside the inventory");
         _keys.Release(Key.E);
+        var body = SimpleUI.Instance!.Get<InventoryView>()!;
+        var bodyStore = body.GetOtherInventoryIndex();
+        Click(body.GetTakeAllBtnRect()!.ScreenRect.Center);
+        // Ten pockets take most of what the castaway carried and wore; the spear is back in them.
+        Assert.True(Inventory.Count("weapon_spear_wood") == 1 && Inventory.GetAllElements().All(e => !e.IsEmpty()), "Take all fills the pockets from the remains: " + Pockets());
+        Assert.False(ShellRules.Logic!.Get<StoragesModule>().IsEmpty(bodyStore));
         Tap(Key.Escape);
         var corpse = remains.InventoryId;
 
