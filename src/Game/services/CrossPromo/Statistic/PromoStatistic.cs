@@ -136,17 +136,13 @@ public sealed class PromoStatistic : IDisposable
             _connected = ReferenceEquals(socket, _socket) && socket.Connected;
             Log.Info("Socket connected " + _connected);
         }
-        // A client closed meanwhile has given the attempt up itself: its end is no news.
-        catch (OperationCanceledException) when (ReferenceEquals(socket, _socket))
-        {
-            Log.Warning("Socket not connected within " + ConnectLimit.TotalSeconds + " s");
-        }
-        catch (Exception e) when (ReferenceEquals(socket, _socket) && e is SocketException or ObjectDisposedException or InvalidOperationException)
-        {
-            Log.Warning(e.Message);
-        }
         catch (Exception e) when (e is OperationCanceledException or SocketException or ObjectDisposedException or InvalidOperationException)
         {
+            // A client closed meanwhile has given the attempt up itself: its end is no news.
+            if (ReferenceEquals(socket, _socket))
+            {
+                Log.Warning(e is OperationCanceledException ? "Socket not connected within " + ConnectLimit.TotalSeconds + " s" : e.Message);
+            }
         }
     }
 }
